@@ -1,0 +1,358 @@
+using System.Numerics;
+using Trifecta.Platform.Audio;
+using Trifecta.Platform.Input;
+using Trifecta.Platform.Physics;
+using Trifecta.Platform.Rendering;
+using Trifecta.Platform.Storage;
+using Trifecta.Platform.Tweening;
+using Trifecta.Platform.UI;
+
+namespace Trifecta.Platform;
+
+/// <summary>
+/// One running game: its clock, scenes, subsystems and the frame. Both hosts call <see cref="Frame"/>;
+/// the window host then draws, the headless one does not.
+/// </summary>
+/// <remarks>
+/// Order of one frame: sample input and pointer events; fixed steps for the accumulated scaled time
+/// (each: starts, fixed updates, one physics step with its contact and trigger callbacks, routines
+/// waiting for a fixed step); starts; updates; routines and calls whose wait is over; tweens; late
+/// updates; end-of-frame waits; deferred destroys; scene switch; store autosave.
+/// </remarks>
+public sealed class Engine
+{
+    private readonly List<(SceneObject Target, double Due)> _delayedDestroys = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+
+    public Engine(EngineBackends? backends = null, int? seed = null)
+    {
+        Backends = backends ?? EngineBackends.Headless();
+        Time = new Clock();
+        Random = new RandomSource(seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(Time);
+        Calls = new CallScheduler(Time);
+        Store = new PersistedStore(Backends.StoreFile);
+        Input = new InputState(Backends.Input);
+        Audio = new AudioSystem(Backends.Audio, Backends.Assets);
+        Physics = new PhysicsWorld(this);
+        Rendering = new RenderWorld(this);
+        Ui = new UiSystem(this);
+        Tweens = new TweenRunner(Time);
+        Scenes = new SceneManager(this);
+        Services = new ServiceRegistry();
+    }
+
+    public EngineBackends Backends { get; }
+    public Clock Time { get; }
+    public RandomSource Random { get; }
+    public SceneManager Scenes { get; }
+    public PersistedStore Store { get; }
+    public InputState Input { get; }
+    public AudioSystem Audio { get; }
+    public PhysicsWorld Physics { get; }
+    public RenderWorld Rendering { get; }
+    public UiSystem Ui { get; }
+    public TweenRunner Tweens { get; }
+    public IDevice Device => Backends.Device;
+    public AssetLoader Assets => Backends.Assets;
+    /// <summary>Services (SDK stand-ins) the app registers for the games.</summary>
+    public ServiceRegistry Services { get; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineRunner Routines { get; }
+    internal CallScheduler Calls { get; }
+
+    /// <summary>True while the app is in the background: the host runs no frames.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set by the game or the window to end the run.</summary>
+    public bool QuitRequested { get; private set; }
+
+    private readonly List<IOverlayCard> _cards = new();
+    private bool _inBackground;
+
+    /// <summary>The cards open over the game, last on top.</summary>
+    public IReadOnlyList<IOverlayCard> Cards => _cards;
+    public bool IsCovered => _cards.Count > 0;
+
+    /// <summary>Opens a full-window card over the game; the game pauses until it closes.</summary>
+    public void OpenCard(IOverlayCard card)
+    {
+        if (!_cards.Contains(card)) _cards.Add(card);
+        UpdatePause();
+    }
+
+    /// <summary>The window was minimised or lost focus (true), or came back.</summary>
+    public void SetInBackground(bool inBackground)
+    {
+        _inBackground = inBackground;
+        UpdatePause();
+    }
+
+    private void UpdatePause() => SetPaused(_inBackground || _cards.Count > 0);
+
+    /// <summary>
+    /// What a host calls once per displayed frame: runs a game frame, or, while a card covers the game,
+    /// only the card; in the background nothing runs.
+    /// </summary>
+    public void Step(float rawDeltaSeconds)
+    {
+        if (_cards.Count > 0)
+        {
+            float raw = Math.Clamp(rawDeltaSeconds, 0f, Time.MaximumDeltaTime);
+            Time.UnscaledNow += raw;
+            Input.Sample(Time.UnscaledNow);
+            var top = _cards[^1];
+            try { top.Update(raw, Input); }
+            catch (Exception e) { Log.Error($"Card failed: {e}"); _cards.Remove(top); }
+            _cards.RemoveAll(c => !c.IsOpen);
+            if (_cards.Count == 0) UpdatePause();
+            return;
+        }
+        if (_inBackground) return;
+        Frame(rawDeltaSeconds);
+    }
+
+    /// <summary>Runs one game frame of <paramref name="rawDeltaSeconds"/> real seconds.</summary>
+    public void Frame(float rawDeltaSeconds)
+    {
+        var t = Time;
+        float raw = Math.Clamp(rawDeltaSeconds, 0f, t.MaximumDeltaTime);
+        t.UnscaledDeltaTime = raw;
+        t.UnscaledNow += raw;
+        float scaled = raw * t.Scale;
+
+        Input.Sample(t.UnscaledNow);
+        Ui.ProcessPointer();
+
+        // Fixed steps for the scaled time that has built up.
+        t.Accumulator += scaled;
+        float step = t.FixedDeltaTime;
+        int guard = 0;
+        double frameStart = t.Now;
+        while (t.Accumulator >= step - 1e-7 && step > 0 && guard++ < 64)
+        {
+            t.Accumulator -= step;
+            t.InFixedStep = true;
+            t.DeltaTime = step;
+            Lifecycle.RunPendingStarts();
+            Lifecycle.RunFixedUpdates();
+            Physics.Step(step);
+            t.FixedNow += step;
+            Routines.Resume(fixedPhase: true, endOfFramePhase: false);
+            t.InFixedStep = false;
+        }
+        if (guard >= 64) t.Accumulator = 0;
+
+        t.Now = frameStart + scaled;
+        t.DeltaTime = scaled;
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunUpdates();
+        Routines.Resume(fixedPhase: false, endOfFramePhase: false);
+        Calls.Run();
+        RunDelayedDestroys();
+        Tweens.Update();
+        Lifecycle.RunLateUpdates();
+        Audio.Update(raw);
+        Routines.Resume(fixedPhase: false, endOfFramePhase: true);
+        CommitDestroys();
+        Scenes.EndOfFrame();
+        Store.Tick(t.UnscaledNow);
+        t.FrameCount++;
+    }
+
+    /// <summary>The app goes to the background (true) or comes back (false); every component hears it.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        if (paused) Store.Save();
+        Broadcast(c => c.OnApplicationPause(paused));
+        Audio.SetAllPaused(paused);
+    }
+
+    /// <summary>Asks the host to end the run; components hear OnApplicationQuit and the store is saved.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Broadcast(c => c.OnApplicationQuit());
+        Store.Save();
+    }
+
+    /// <summary>Calls an action on every live component of the loaded scenes.</summary>
+    public void Broadcast(Action<Component> action)
+    {
+        foreach (var obj in AllObjects(includeInactive: true).ToArray())
+            foreach (var c in obj.ComponentList.ToArray())
+            {
+                if (c.IsDestroyed || !c.Awoken) continue;
+                try { action(c); } catch (Exception e) { Log.Error($"{c.GetType().Name} failed: {e}"); }
+            }
+    }
+
+    // --- creating and destroying ---------------------------------------------------------------
+
+    public SceneObject CreateObject(string name, Transform? parent = null) =>
+        parent is not null ? parent.Object.Scene.CreateObject(name, parent) : Scenes.Active.CreateObject(name);
+
+    public SceneObject Instantiate(SceneObject template, Transform? parent = null)
+    {
+        var scene = parent?.Object.Scene ?? Scenes.Active;
+        var copy = ObjectCopier.Copy(template, scene);
+        if (parent is not null) copy.Transform.AttachChildSilently(parent);
+        else scene.AddRoot(copy);
+        if (copy.ActiveInHierarchy && !scene.IsBuilding) Lifecycle.Activate(copy);
+        return copy;
+    }
+
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var scene = parent?.Object.Scene ?? Scenes.Active;
+        var copy = ObjectCopier.Copy(template, scene);
+        if (parent is not null) copy.Transform.AttachChildSilently(parent);
+        else scene.AddRoot(copy);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        if (copy.ActiveInHierarchy && !scene.IsBuilding) Lifecycle.Activate(copy);
+        return copy;
+    }
+
+    public T Instantiate<T>(T template, Transform? parent = null) where T : Component =>
+        CopiedComponent(template, Instantiate(template.Owner, parent));
+
+    public T Instantiate<T>(T template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
+        CopiedComponent(template, Instantiate(template.Owner, position, rotation, parent));
+
+    private static T CopiedComponent<T>(T template, SceneObject copy) where T : Component
+    {
+        int index = template.Owner.ComponentList.IndexOf(template);
+        return (T)copy.ComponentList[index];
+    }
+
+    /// <summary>Destroys an object at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(SceneObject? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (delay > 0f) { _delayedDestroys.Add((target, Time.Now + delay)); return; }
+        if (target.DestroyQueued) return;
+        target.DestroyQueued = true;
+        _destroyQueue.Add(target);
+    }
+
+    public void Destroy(Component? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (delay > 0f) { Invoke(() => Destroy(target), delay); return; }
+        _componentDestroyQueue.Add(target);
+    }
+
+    /// <summary>Destroys at once; for builders and tests.</summary>
+    public void DestroyImmediate(SceneObject target) => Lifecycle.DestroyNow(target);
+
+    private void Invoke(Action action, float delay) => Calls.Add(null, "", action, delay, 0f);
+
+    private void RunDelayedDestroys()
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (Time.Now < _delayedDestroys[i].Due) continue;
+            var target = _delayedDestroys[i].Target;
+            _delayedDestroys.RemoveAt(i);
+            Destroy(target);
+        }
+    }
+
+    private void CommitDestroys()
+    {
+        for (int i = 0; i < _componentDestroyQueue.Count; i++) Lifecycle.DestroyNow(_componentDestroyQueue[i]);
+        _componentDestroyQueue.Clear();
+        for (int i = 0; i < _destroyQueue.Count; i++) Lifecycle.DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+    }
+
+    internal void SceneUnloaded(Scene scene)
+    {
+        _delayedDestroys.RemoveAll(d => ReferenceEquals(d.Target.Scene, scene) || d.Target.IsDestroyed);
+        Physics.SceneUnloaded(scene);
+        Tweens.KillOrphans();
+    }
+
+    // --- finding ------------------------------------------------------------------------------
+
+    /// <summary>Objects of the active and the persistent scene, roots first, depth first.</summary>
+    public IEnumerable<SceneObject> AllObjects(bool includeInactive = false)
+    {
+        foreach (var scene in new[] { Scenes.Active, Scenes.Persistent })
+            foreach (var root in scene.Roots.ToArray())
+                foreach (var o in Walk(root, includeInactive))
+                    yield return o;
+    }
+
+    private static IEnumerable<SceneObject> Walk(SceneObject obj, bool includeInactive)
+    {
+        if (obj.IsDestroyed || (!includeInactive && !obj.ActiveSelf)) yield break;
+        yield return obj;
+        foreach (var child in obj.Transform.ChildList.ToArray())
+            foreach (var o in Walk(child.Object, includeInactive))
+                yield return o;
+    }
+
+    /// <summary>The first enabled component of a type on an active object.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var obj in AllObjects())
+            foreach (var c in obj.ComponentList)
+                if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var obj in AllObjects())
+            foreach (var c in obj.ComponentList)
+                if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list.ToArray();
+    }
+
+    /// <summary>Components of a type on every object, active or not (builders and tests).</summary>
+    public T[] FindObjectsOfTypeAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var obj in AllObjects(includeInactive: true))
+            foreach (var c in obj.ComponentList)
+                if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list.ToArray();
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var obj in AllObjects()) if (obj.Tag == tag) return obj;
+        return null;
+    }
+
+    public SceneObject[] FindObjectsWithTag(string tag) => AllObjects().Where(o => o.Tag == tag).ToArray();
+
+    /// <summary>An active object by name, or by a path from a root such as "Canvas/Panel".</summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var slash = nameOrPath.IndexOf('/');
+            var rootName = nameOrPath[..slash];
+            foreach (var scene in new[] { Scenes.Active, Scenes.Persistent })
+                foreach (var root in scene.Roots)
+                    if (root.Name == rootName && root.ActiveSelf)
+                    {
+                        var found = root.Find(nameOrPath[(slash + 1)..]);
+                        if (found is not null && found.ActiveInHierarchy) return found;
+                    }
+            return null;
+        }
+        foreach (var obj in AllObjects()) if (obj.Name == nameOrPath) return obj;
+        return null;
+    }
+}

@@ -1,0 +1,29 @@
+using Trifecta.Platform.Audio;
+using Trifecta.Platform.Input;
+
+namespace Trifecta.Platform;
+
+/// <summary>The parts of an engine that touch the machine; hosts pick real or headless ones.</summary>
+public sealed class EngineBackends
+{
+    public required IInputSource Input { get; init; }
+    public required IAudioBackend Audio { get; init; }
+    public required IDevice Device { get; init; }
+    public required AssetLoader Assets { get; init; }
+    /// <summary>The store's file, or null for a store kept in memory only.</summary>
+    public string? StoreFile { get; init; }
+
+    /// <summary>Headless back-ends: scripted input, recorded audio, a temporary-free memory store.</summary>
+    public static EngineBackends Headless(string? dataDirectory = null, AssetLoader? assets = null)
+    {
+        var dir = dataDirectory ?? Path.Combine(Path.GetTempPath(), "trifecta-headless");
+        return new EngineBackends
+        {
+            Input = new ScriptedInput(),
+            Audio = new HeadlessAudio(),
+            Device = new HeadlessDevice(dir),
+            Assets = assets ?? AssetLoader.FindDefault(),
+            StoreFile = dataDirectory is null ? null : Path.Combine(dataDirectory, "store.json"),
+        };
+    }
+}

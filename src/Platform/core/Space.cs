@@ -1,0 +1,3 @@
+namespace Trifecta.Platform;
+
+public enum Space { World, Self }

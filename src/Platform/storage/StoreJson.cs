@@ -1,0 +1,7 @@
+using System.Text.Json.Serialization;
+
+namespace Trifecta.Platform.Storage;
+
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(StoreDocument))]
+internal sealed partial class StoreJson : JsonSerializerContext;

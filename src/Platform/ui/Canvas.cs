@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Trifecta.Platform.UI;
+
+/// <summary>
+/// Root of a UI tree, laid out in reference units (1280 x 720 by default) scaled to the window, matching
+/// width and height half and half. Canvases with a higher <see cref="SortOrder"/> draw on top.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public int SortOrder { get; set; }
+    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    /// <summary>0 matches width, 1 matches height.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Window pixels per reference unit for a window of the given size.</summary>
+    public float ScaleFactor(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return 1f;
+        float lw = MathF.Log2(width / ReferenceResolution.X), lh = MathF.Log2(height / ReferenceResolution.Y);
+        return MathF.Pow(2, lw + (lh - lw) * MatchWidthOrHeight);
+    }
+
+    /// <summary>The canvas rectangle in reference units for a window of the given size.</summary>
+    public Rect UnitRect(int width, int height)
+    {
+        float s = ScaleFactor(width, height);
+        return new Rect(0, 0, width / s, height / s);
+    }
+
+    protected internal override void OnEnable() => Engine.Ui.AddCanvas(this);
+    protected internal override void OnDisable() => Engine.Ui.RemoveCanvas(this);
+}

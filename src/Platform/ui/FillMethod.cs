@@ -1,0 +1,3 @@
+namespace Trifecta.Platform.UI;
+
+public enum FillMethod { Horizontal, Vertical, Radial }

@@ -1,0 +1,3 @@
+namespace Trifecta.Platform.UI;
+
+public enum ImageType { Simple, Filled }

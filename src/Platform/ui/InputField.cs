@@ -1,0 +1,118 @@
+using System.Numerics;
+using Trifecta.Platform.Input;
+
+namespace Trifecta.Platform.UI;
+
+/// <summary>
+/// A one-line text field: a click focuses it and selects the whole text, typing (any Unicode) replaces
+/// the selection or appends, Backspace deletes, Enter or a click elsewhere ends the edit.
+/// </summary>
+public sealed class InputField : Selectable
+{
+    private string _text = "";
+
+    /// <summary>The label that shows the text.</summary>
+    public Label? TextComponent { get; set; }
+    /// <summary>Shown while the text is empty.</summary>
+    public Label? Placeholder { get; set; }
+    /// <summary>0 means no limit.</summary>
+    public int CharacterLimit { get; set; }
+    public bool IsFocused { get; private set; }
+    /// <summary>The whole text is selected (typing replaces it).</summary>
+    public bool AllSelected { get; private set; }
+    public UiEvent<string> OnValueChanged { get; } = new();
+    public UiEvent<string> OnEndEdit { get; } = new();
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            var v = Limit(value ?? "");
+            if (v == _text) { Refresh(); return; }
+            _text = v;
+            Refresh();
+            OnValueChanged.Invoke(_text);
+        }
+    }
+
+    public void Focus()
+    {
+        if (!IsInteractable) return;
+        IsFocused = true;
+        AllSelected = _text.Length > 0;
+        Engine.Ui.Focused = this;
+        Refresh();
+    }
+
+    public void EndEdit()
+    {
+        if (!IsFocused) return;
+        IsFocused = false;
+        AllSelected = false;
+        if (ReferenceEquals(Engine.Ui.Focused, this)) Engine.Ui.Focused = null;
+        Refresh();
+        OnEndEdit.Invoke(_text);
+    }
+
+    public void SelectAll() { if (IsFocused) AllSelected = _text.Length > 0; }
+
+    public override void OnPointerClick(Vector2 position) => Focus();
+
+    private Color? _textColor;
+
+    protected internal override void Start() => Refresh();
+
+    protected internal override void Update()
+    {
+        if (!IsFocused) return;
+        var typed = Input.TypedText;
+        if (typed.Length > 0)
+        {
+            var clean = new string(typed.Where(c => !char.IsControl(c)).ToArray());
+            if (clean.Length > 0)
+            {
+                Text = AllSelected ? clean : _text + clean;
+                AllSelected = false;
+            }
+        }
+        if (Input.GetKeyDown(Key.Backspace) && _text.Length > 0)
+        {
+            if (AllSelected) { Text = ""; AllSelected = false; }
+            else
+            {
+                // Remove one whole character, surrogate pairs included.
+                int cut = _text.Length - 1;
+                if (cut > 0 && char.IsLowSurrogate(_text[cut]) && char.IsHighSurrogate(_text[cut - 1])) cut--;
+                Text = _text[..cut];
+            }
+        }
+        if (Input.GetKeyDown(Key.Enter)) EndEdit();
+        Refresh();
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        if (IsFocused) EndEdit();
+    }
+
+    private string Limit(string v)
+    {
+        if (CharacterLimit <= 0 || v.Length <= CharacterLimit) return v;
+        return v[..CharacterLimit];
+    }
+
+    private void Refresh()
+    {
+        if (TextComponent is not null)
+        {
+            bool caret = IsFocused && ((int)(Time.RealTime * 2) % 2 == 0);
+            TextComponent.RichTextEnabled = false;
+            TextComponent.Text = _text + (caret ? "|" : "");
+            _textColor ??= TextComponent.Color;
+            TextComponent.Color = AllSelected ? new Color(0.3f, 0.5f, 1f, 1f) : _textColor.Value;
+        }
+        if (Placeholder is not null) Placeholder.Enabled = _text.Length == 0 && !IsFocused;
+    }
+}

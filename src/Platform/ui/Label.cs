@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Trifecta.Platform.UI;
+
+/// <summary>Text with &lt;color=#rrggbb(aa)&gt; markup, a size in reference units and an alignment; it wraps at its width.</summary>
+public sealed class Label : UiElement
+{
+    private string _text = "";
+    private string? _parsedFor;
+    private List<RichText.Run> _runs = new();
+
+    public Label() => RaycastTarget = false;
+
+    public string Text { get => _text; set => _text = value ?? ""; }
+    public float FontSize { get; set; } = 28;
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public bool RichTextEnabled { get; set; } = true;
+    public bool Wrap { get; set; } = true;
+    /// <summary>Draws a dark copy behind the text for legibility over pictures.</summary>
+    public bool Shadow { get; set; }
+
+    /// <summary>The text without markup.</summary>
+    public string PlainText => RichTextEnabled ? RichText.Plain(_text) : _text;
+
+    public override void Draw(IUiPainter painter, Rect rect, float alpha, float scale)
+    {
+        if (_text.Length == 0) return;
+        var baseColor = Color * Tint;
+        baseColor.A *= alpha;
+        if (baseColor.A <= 0.001f) return;
+        if (!ReferenceEquals(_parsedFor, _text))
+        {
+            _runs = RichTextEnabled ? RichText.Parse(_text, Color.White) : new List<RichText.Run> { new(_text, Color.White) };
+            _parsedFor = _text;
+        }
+        float size = MathF.Max(4, FontSize * scale);
+        var lines = LayoutLines(painter, rect.Width, size);
+        float lineH = size * 1.15f;
+        float total = lines.Count * lineH;
+        int v = (int)Alignment / 3, h = (int)Alignment % 3;
+        float top = v switch
+        {
+            0 => rect.YMax,
+            1 => rect.Y + rect.Height / 2 + total / 2,
+            _ => rect.Y + total,
+        };
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            float width = 0;
+            foreach (var seg in line) width += painter.MeasureText(seg.Text, size).X;
+            float x = h switch { 0 => rect.X, 1 => rect.X + (rect.Width - width) / 2, _ => rect.XMax - width };
+            float y = top - (li + 1) * lineH + (lineH - size) / 2;
+            foreach (var seg in line)
+            {
+                var c = baseColor * seg.Color;
+                if (Shadow) painter.DrawText(seg.Text, new Vector2(x + size * 0.06f, y - size * 0.06f), size, new Color(0, 0, 0, c.A * 0.6f));
+                painter.DrawText(seg.Text, new Vector2(x, y), size, c);
+                x += painter.MeasureText(seg.Text, size).X;
+            }
+        }
+    }
+
+    private List<List<RichText.Run>> LayoutLines(IUiPainter painter, float maxWidth, float size)
+    {
+        var lines = new List<List<RichText.Run>> { new() };
+        float x = 0;
+        foreach (var run in _runs)
+        {
+            var parts = run.Text.Split('\n');
+            for (int p = 0; p < parts.Length; p++)
+            {
+                if (p > 0) { lines.Add(new()); x = 0; }
+                var words = parts[p].Split(' ');
+                for (int w = 0; w < words.Length; w++)
+                {
+                    var word = w < words.Length - 1 ? words[w] + " " : words[w];
+                    if (word.Length == 0) continue;
+                    float ww = painter.MeasureText(word, size).X;
+                    if (Wrap && x > 0 && x + ww > maxWidth + 0.5f && word.Trim().Length > 0) { lines.Add(new()); x = 0; }
+                    lines[^1].Add(new RichText.Run(word, run.Color));
+                    x += ww;
+                }
+            }
+        }
+        return lines;
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+
+namespace Trifecta.Platform.UI;
+
+/// <summary>
+/// The canvases of the loaded scenes: layout, drawing order, pointer hit-testing and dispatch.
+/// Canvases draw by sort order, then in the order they were enabled; inside a canvas the hierarchy
+/// order is the drawing order, so later siblings draw on top. The topmost element that takes the
+/// pointer wins.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Engine _engine;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<(UiElement Element, Rect Rect, float Alpha, bool Blocks)> _drawList = new(256);
+    private IPointerHandler? _pressed;
+    private IPointerHandler? _hovered;
+    private bool _orderDirty;
+
+    internal UiSystem(Engine engine) => _engine = engine;
+
+    /// <summary>The input field that takes typing, if any.</summary>
+    public InputField? Focused { get; internal set; }
+
+    /// <summary>True when the pointer is over an element that takes it.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal void AddCanvas(Canvas c) { if (!_canvases.Contains(c)) { _canvases.Add(c); _orderDirty = true; } }
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+
+    private (int W, int H) ScreenSize => (_engine.Device.ScreenWidth, _engine.Device.ScreenHeight);
+
+    /// <summary>Window-pixel rectangle (origin bottom-left) of a UI object, through its RectLayouts up to its canvas.</summary>
+    public Rect ScreenRectOf(SceneObject obj)
+    {
+        var (w, h) = ScreenSize;
+        var canvas = obj.GetComponentInParent<Canvas>();
+        if (canvas is null) return default;
+        float s = canvas.ScaleFactor(w, h);
+        var r = UnitRectOf(obj, canvas, w, h);
+        return new Rect(r.X * s, r.Y * s, r.Width * s, r.Height * s);
+    }
+
+    private static Rect UnitRectOf(SceneObject obj, Canvas canvas, int w, int h)
+    {
+        if (ReferenceEquals(obj, canvas.Owner)) return canvas.UnitRect(w, h);
+        var parent = obj.Transform.Parent;
+        var parentRect = parent is null ? canvas.UnitRect(w, h) : UnitRectOf(parent.Object, canvas, w, h);
+        var layout = obj.GetComponent<RectLayout>();
+        return layout is null ? parentRect : layout.Resolve(parentRect);
+    }
+
+    /// <summary>Builds the ordered list of visible elements with their rectangles; drawing and hit-testing share it.</summary>
+    private void BuildDrawList()
+    {
+        _drawList.Clear();
+        if (_orderDirty)
+        {
+            // Stable sort by sort order keeps the enabling order within one order.
+            var sorted = _canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+            _canvases.Clear();
+            _canvases.AddRange(sorted);
+            _orderDirty = false;
+        }
+        var (w, h) = ScreenSize;
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            float s = canvas.ScaleFactor(w, h);
+            Collect(canvas.Owner, canvas.UnitRect(w, h), 1f, true, s);
+        }
+    }
+
+    /// <summary>Call when a canvas's sort order changed at run time.</summary>
+    public void SortOrderChanged() => _orderDirty = true;
+
+    private void Collect(SceneObject obj, Rect unitRect, float alpha, bool blocks, float scale)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group is not null)
+        {
+            alpha *= group.Alpha;
+            blocks &= group.BlocksRaycasts;
+        }
+        var screen = new Rect(unitRect.X * scale, unitRect.Y * scale, unitRect.Width * scale, unitRect.Height * scale);
+        foreach (var c in obj.ComponentList)
+        {
+            if (c is Selectable sel && sel.IsActiveAndEnabled) sel.ApplyTint();
+            if (c is UiElement e && e.IsActiveAndEnabled) _drawList.Add((e, screen, alpha, blocks));
+        }
+        foreach (var child in obj.Transform.ChildList)
+        {
+            var childObj = child.Object;
+            if (childObj.GetComponent<Canvas>() is { } nested && nested.IsActiveAndEnabled) continue; // drawn as its own canvas
+            var layout = childObj.GetComponent<RectLayout>();
+            var r = layout is null ? unitRect : layout.Resolve(unitRect);
+            Collect(childObj, r, alpha, blocks, scale);
+        }
+    }
+
+    /// <summary>The handler under a window point: the topmost raycast target, then its nearest handler up the tree.</summary>
+    public IPointerHandler? HandlerAt(Vector2 point, out UiElement? hit)
+    {
+        hit = null;
+        for (int i = _drawList.Count - 1; i >= 0; i--)
+        {
+            var (e, r, _, blocks) = _drawList[i];
+            if (!e.RaycastTarget || !blocks || !r.Contains(point)) continue;
+            hit = e;
+            for (var t = e.Transform; t is not null; t = t.Parent)
+                foreach (var c in t.Object.ComponentList)
+                    if (c is IPointerHandler handler && c.IsActiveAndEnabled) return handler;
+            return null;
+        }
+        return null;
+    }
+
+    /// <summary>Finds what lies under the pointer and sends press, drag, release and click.</summary>
+    internal void ProcessPointer()
+    {
+        if (_canvases.Count == 0) { PointerOverUi = false; return; }
+        BuildDrawList();
+        var input = _engine.Input;
+        var pos = input.PointerPosition;
+        var handler = HandlerAt(pos, out var hit);
+        PointerOverUi = hit is not null;
+
+        if (!ReferenceEquals(handler, _hovered))
+        {
+            Safe(_hovered, h => h.OnPointerExit());
+            _hovered = handler;
+            Safe(_hovered, h => h.OnPointerEnter());
+        }
+
+        if (input.PointerDown)
+        {
+            if (Focused is not null && !ReferenceEquals(handler, Focused)) Focused.EndEdit();
+            _pressed = handler;
+            if (_pressed is Selectable s) s.IsPressed = true;
+            Safe(_pressed, h => h.OnPointerDown(pos));
+        }
+        else if (input.PointerHeld && _pressed is not null)
+        {
+            Safe(_pressed, h => h.OnPointerDrag(pos));
+        }
+        if (input.PointerUp && _pressed is not null)
+        {
+            var was = _pressed;
+            _pressed = null;
+            if (was is Selectable s) s.IsPressed = false;
+            Safe(was, h => h.OnPointerUp(pos));
+            if (ReferenceEquals(was, handler)) Safe(was, h => h.OnPointerClick(pos));
+        }
+
+        UpdateHoldButtons(input);
+    }
+
+    private void UpdateHoldButtons(Input.InputState input)
+    {
+        int touches = input.TouchCount;
+        for (int i = 0; i < _drawList.Count; i++)
+        {
+            var (e, r, _, blocks) = _drawList[i];
+            var hold = e.Owner.GetComponent<HoldButton>();
+            if (hold is null || !hold.IsActiveAndEnabled) continue;
+            bool held = false;
+            if (hold.IsInteractable && blocks)
+                for (int t = 0; t < touches && !held; t++) held = r.Contains(input.GetTouch(t));
+            hold.SetHeld(held);
+        }
+    }
+
+    /// <summary>Draws every canvas; called by the window host after the 3D scene.</summary>
+    public void Draw(IUiPainter painter)
+    {
+        BuildDrawList();
+        foreach (var (e, r, a, _) in _drawList)
+        {
+            var canvas = e.Owner.GetComponentInParent<Canvas>();
+            float s = canvas?.ScaleFactor(painter.Width, painter.Height) ?? 1f;
+            try { e.Draw(painter, r, a, s); }
+            catch (Exception ex) { Log.Error($"Drawing {e.GetType().Name} on '{e.Owner.Name}' failed: {ex.Message}"); }
+        }
+    }
+
+    /// <summary>Elements in drawing order with their window rectangles (tests and hit-testing).</summary>
+    public IReadOnlyList<(UiElement Element, Rect Rect)> VisibleElements()
+    {
+        BuildDrawList();
+        return _drawList.Select(d => (d.Element, d.Rect)).ToList();
+    }
+
+    private static void Safe(IPointerHandler? h, Action<IPointerHandler> call)
+    {
+        if (h is null) return;
+        try { call(h); }
+        catch (Exception e) { Log.Error($"Pointer handler failed: {e}"); }
+    }
+}
