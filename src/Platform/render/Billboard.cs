@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Trifecta.Platform.Rendering;
+
+/// <summary>A textured quad that always faces the camera (icons over goals).</summary>
+public sealed class Billboard : Component
+{
+    public Texture? Texture { get; set; }
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Width and height in world units.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+}

@@ -1,0 +1,3 @@
+namespace Trifecta.Platform.Rendering;
+
+public enum CameraClearFlags { SolidColor, Sky, DepthOnly, Nothing }

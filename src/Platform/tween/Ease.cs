@@ -1,0 +1,3 @@
+namespace Trifecta.Platform.Tweening;
+
+public enum Ease { Linear, InQuad, OutQuad, InOutQuad, InCubic, OutCubic, InOutCubic, InSine, OutSine, InOutSine, OutBack }
