@@ -1,9 +1,23 @@
+using Trifecta.Game.Scenes;
+
 namespace Trifecta.Game;
 
-/// <summary>Registers every scene of the game with an engine, in build order.</summary>
+/// <summary>Registers every scene of the game with an engine; the order here is the build index.</summary>
 public static class GameSetup
 {
     public static void Register(Engine engine)
     {
+        var scenes = engine.Scenes;
+        scenes.Register(SplashScene.Name, SplashScene.Build);
+        scenes.Register(GameSelectionScene.Name, GameSelectionScene.Build);
+        scenes.Register(SplashScreenFScene.Name, SplashScreenFScene.Build);
+        scenes.Register(UserNameDataFScene.Name, UserNameDataFScene.Build);
+        scenes.Register(MainMenuFScene.Name, MainMenuFScene.Build);
+        scenes.Register(ModeSelectionFScene.Name, ModeSelectionFScene.Build);
+        scenes.Register(CarSelectionFScene.Name, CarSelectionFScene.Build);
+        scenes.Register(StadiumSelectionFScene.Name, StadiumSelectionFScene.Build);
+        scenes.Register(GamePlayFScene.Name, GamePlayFScene.Build);
+        scenes.Register(AdTestScene.Name, AdTestScene.Build);
+        scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 }

@@ -1,0 +1,11 @@
+namespace Trifecta.Game.Scenes;
+
+/// <summary>Builds the scene "CarSelection_f".</summary>
+public static class CarSelectionfScene
+{
+    public const string Name = "CarSelection_f";
+
+    public static void Build(Scene scene)
+    {
+    }
+}

@@ -1,0 +1,11 @@
+namespace Trifecta.Game.Scenes;
+
+/// <summary>Builds the scene "Showcase".</summary>
+public static class ShowcaseScene
+{
+    public const string Name = "Showcase";
+
+    public static void Build(Scene scene)
+    {
+    }
+}

@@ -1,0 +1,11 @@
+namespace Trifecta.Game.Scenes;
+
+/// <summary>Builds the scene "SplashScreen_f".</summary>
+public static class SplashScreenfScene
+{
+    public const string Name = "SplashScreen_f";
+
+    public static void Build(Scene scene)
+    {
+    }
+}

@@ -1,0 +1,11 @@
+namespace Trifecta.Game.Scenes;
+
+/// <summary>Builds the scene "StadiumSelection_f".</summary>
+public static class StadiumSelectionfScene
+{
+    public const string Name = "StadiumSelection_f";
+
+    public static void Build(Scene scene)
+    {
+    }
+}

@@ -1,0 +1,11 @@
+namespace Trifecta.Game.Scenes;
+
+/// <summary>Builds the scene "UserName_Data_f".</summary>
+public static class UserNameDatafScene
+{
+    public const string Name = "UserName_Data_f";
+
+    public static void Build(Scene scene)
+    {
+    }
+}
