@@ -1,7 +1,7 @@
 namespace Trifecta.Game.Scenes;
 
 /// <summary>Builds the scene "GamePlay_f".</summary>
-public static class GamePlayfScene
+public static class GamePlayFScene
 {
     public const string Name = "GamePlay_f";
 

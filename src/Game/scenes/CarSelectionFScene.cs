@@ -1,7 +1,7 @@
 namespace Trifecta.Game.Scenes;
 
 /// <summary>Builds the scene "CarSelection_f".</summary>
-public static class CarSelectionfScene
+public static class CarSelectionFScene
 {
     public const string Name = "CarSelection_f";
 

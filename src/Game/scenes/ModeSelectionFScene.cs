@@ -1,7 +1,7 @@
 namespace Trifecta.Game.Scenes;
 
 /// <summary>Builds the scene "ModeSelection_f".</summary>
-public static class ModeSelectionfScene
+public static class ModeSelectionFScene
 {
     public const string Name = "ModeSelection_f";
 

@@ -1,7 +1,7 @@
 namespace Trifecta.Game.Scenes;
 
 /// <summary>Builds the scene "MainMenu_f".</summary>
-public static class MainMenufScene
+public static class MainMenuFScene
 {
     public const string Name = "MainMenu_f";
 

@@ -1,7 +1,7 @@
 namespace Trifecta.Game.Scenes;
 
 /// <summary>Builds the scene "StadiumSelection_f".</summary>
-public static class StadiumSelectionfScene
+public static class StadiumSelectionFScene
 {
     public const string Name = "StadiumSelection_f";
 

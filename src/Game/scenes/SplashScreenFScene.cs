@@ -1,7 +1,7 @@
 namespace Trifecta.Game.Scenes;
 
 /// <summary>Builds the scene "SplashScreen_f".</summary>
-public static class SplashScreenfScene
+public static class SplashScreenFScene
 {
     public const string Name = "SplashScreen_f";
 
