@@ -5,8 +5,9 @@ namespace Trifecta.Game;
 /// <summary>Registers every scene of the game with an engine; the order here is the build index.</summary>
 public static class GameSetup
 {
-    public static void Register(Engine engine)
+    public static void Register(Engine engine, GameOptions options)
     {
+        engine.Services.Set(options);
         var scenes = engine.Scenes;
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(GameSelectionScene.Name, GameSelectionScene.Build);
