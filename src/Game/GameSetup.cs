@@ -1,4 +1,5 @@
 using Trifecta.Game.Scenes;
+using Trifecta.Game.Shell;
 
 namespace Trifecta.Game;
 
@@ -8,6 +9,8 @@ public static class GameSetup
     public static void Register(Engine engine, GameOptions options)
     {
         engine.Services.Set(options);
+        ActiveEngine.Current = engine;
+        SaveLoad.DataDirectory = engine.Device.DataDirectory;
         var scenes = engine.Scenes;
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(GameSelectionScene.Name, GameSelectionScene.Build);
