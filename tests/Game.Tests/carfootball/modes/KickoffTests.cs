@@ -1,5 +1,6 @@
 using Trifecta.Game.CarFootball.Match;
 using Trifecta.Game.Scenes.CarFootball;
+using Trifecta.Platform.Physics;
 using Trifecta.Platform.Rendering;
 using Trifecta.Platform.Vehicles;
 
@@ -125,6 +126,31 @@ public class KickoffTests
         Assert.Same(goal, ai.Opponets_goal);
         Assert.Same(k.Ball.Transform, driver.ChaseTarget);
         ai.hit_ball();
+        Assert.Same(k.Ball.Transform, driver.ChaseTarget);
+    }
+
+    [Fact]
+    public void After_pushing_the_ball_an_opponent_heads_for_the_goal_until_5_s_after_its_first_push()
+    {
+        using var k = new Kickoff(4);
+        var goal = k.Bed.Engine.CreateObject("Goal");
+        goal.Tag = "OpponetsGoal";
+        var ballCollider = k.Ball.AddComponent<SphereCollider>();
+        k.Countdown.Opponets_Cars_fun();
+        k.Bed.Step();
+        var ai = k.Opponents[0].GetComponent<AiControls_VO>()!;
+        var driver = ai.GetComponent<AiDriver>()!;
+        var onExit = typeof(AiControls_VO).GetMethod("OnCollisionExit",
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        void ContactEnds() => onExit.Invoke(ai, new object[] { new Collision(ballCollider, Array.Empty<ContactPoint>(), Vector3.Zero) });
+
+        ContactEnds();
+        Assert.Same(goal.Transform, driver.ChaseTarget);
+        k.Bed.Seconds(2);
+        ContactEnds();
+        k.Bed.Seconds(2.9f);
+        Assert.Same(goal.Transform, driver.ChaseTarget);
+        k.Bed.Seconds(0.2f);
         Assert.Same(k.Ball.Transform, driver.ChaseTarget);
     }
 
