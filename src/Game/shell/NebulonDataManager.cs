@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Trifecta.Game.Ads;
 
 namespace Trifecta.Game.Shell;
 
@@ -24,7 +25,6 @@ public class NebulonDataManager : Component
     public bool isLowQualityMobile;
 
     private Task<string?>? _pendingText;
-    private bool _analyticsReady;
 
     protected override void OnEnable()
     {
@@ -112,8 +112,13 @@ public class NebulonDataManager : Component
         if (source.IsConfigured) _pendingText = source.FetchAsync();
     }
 
-    // Hooks to the analytics logger and the ad facade.
-    private bool IsAnalyticsReady() => _analyticsReady;
-    private void MarkAnalyticsReady() => _analyticsReady = true;
-    private static void ShowSmartBanner() { }
+    private static bool IsAnalyticsReady() => AnalyticsLogger.Instance is { cirroluxInitialized: true };
+
+    private static void MarkAnalyticsReady()
+    {
+        if (AnalyticsLogger.Instance is { } analytics) analytics.Initialize();
+        else Log.Warning("No analytics logger: the remote configuration is not applied.");
+    }
+
+    private static void ShowSmartBanner() => ShellAds.ShowSmartBanner();
 }

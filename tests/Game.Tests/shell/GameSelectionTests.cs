@@ -9,27 +9,17 @@ public class GameSelectionTests
     private const string Unlock = GameSelectionScene.UnlockKeyPrefix;
     private const string Watched = GameSelectionScene.WatchedAdsKeyPrefix;
 
-    private static HeadlessHost Host()
+    private static ShellBed Bed(int horrorAds = 2)
     {
-        var host = new HeadlessHost();
-        GameSetup.Register(host.Engine, new GameOptions());
-        return host;
+        var bed = new ShellBed();
+        bed.Config._ServerGameData.modesConfigData[0].NumberOfAdsToUnlock = horrorAds;
+        return bed;
     }
 
-    /// <summary>A configuration manager in the persistent scene, as the first scene leaves it.</summary>
-    private static NebulonDataManager Manager(HeadlessHost host, int horrorAds)
+    private static GameSelectionHandler Hub(ShellBed bed)
     {
-        host.Engine.Scenes.Register("Boot", s => s.CreateObject("Config").AddComponent<NebulonDataManager>());
-        host.Load("Boot");
-        var manager = NebulonDataManager.Instance!;
-        manager._ServerGameData.modesConfigData[0].NumberOfAdsToUnlock = horrorAds;
-        return manager;
-    }
-
-    private static GameSelectionHandler Hub(HeadlessHost host)
-    {
-        host.Load("GameSelection");
-        return host.Engine.FindObjectOfType<GameSelectionHandler>()!;
+        bed.Host.Load("GameSelection");
+        return bed.Engine.FindObjectOfType<GameSelectionHandler>()!;
     }
 
     private static bool Locked(Gamemodes mode) => mode.GameSelectionLocks!.ActiveSelf && mode.WatchadsObject!.ActiveSelf;
@@ -37,28 +27,28 @@ public class GameSelectionTests
     [Fact]
     public void First_visit_frees_car_football_and_locks_the_horror_game_behind_two_ads()
     {
-        using var host = Host();
-        var hub = Hub(host);
+        using var bed = Bed();
+        var hub = Hub(bed);
         var (horror, football) = (hub.gamemodes[0], hub.gamemodes[1]);
 
         Assert.True(Locked(horror));
         Assert.False(horror.isUnlocked);
         Assert.Equal("<color=#ffff00ff>0</color> /2", horror.AdsStatusinfo_text!.Text);
-        Assert.Equal(0, host.Engine.Store.GetInt(Unlock + "0"));
+        Assert.Equal(0, bed.Engine.Store.GetInt(Unlock + "0"));
         Assert.False(football.GameSelectionLocks!.ActiveSelf);
         Assert.False(football.WatchadsObject!.ActiveSelf);
         Assert.True(football.isUnlocked);
-        Assert.Equal(1, host.Engine.Store.GetInt(Unlock + "1"));
+        Assert.Equal(1, bed.Engine.Store.GetInt(Unlock + "1"));
         Assert.False(hub.NextButton!.Interactable);
     }
 
     [Fact]
     public void The_names_and_costs_come_from_the_remote_record()
     {
-        using var host = Host();
-        var manager = Manager(host, 3);
+        using var bed = Bed(3);
+        var manager = bed.Config;
         manager._ServerGameData.modesConfigData[1].ModeName = "Arena";
-        var hub = Hub(host);
+        var hub = Hub(bed);
         Assert.Equal("Arena", hub.gamemodes[1].name);
         Assert.Equal("Arena", hub.gamemodes[1].NameLabel!.Text);
         Assert.Equal("<color=#ffff00ff>0</color> /3", hub.gamemodes[0].AdsStatusinfo_text!.Text);
@@ -67,25 +57,39 @@ public class GameSelectionTests
     [Fact]
     public void Each_tap_on_a_locked_game_watches_one_ad_and_the_third_unlocks_it()
     {
-        using var host = Host();
-        Manager(host, 3);
-        var hub = Hub(host);
+        using var bed = Bed(3);
+        var hub = Hub(bed);
         var horror = hub.gamemodes[0];
 
         for (int tap = 1; tap <= 3; tap++)
         {
             hub.GameSelction_function(0);
             Assert.Equal($"<color=#ffff00ff>{tap}</color> /3", horror.AdsStatusinfo_text!.Text);
-            Assert.Equal(tap, host.Engine.Store.GetInt(Watched + "0"));
+            Assert.Equal(tap, bed.Engine.Store.GetInt(Watched + "0"));
+            Assert.Equal(tap, bed.RewardedShows);
             Assert.Equal(tap == 3, !Locked(horror));
             Assert.False(hub.NextButton!.Interactable); // the ad callback leaves the button alone
         }
         Assert.True(horror.GameSelectionSelect_img!.ActiveSelf);
-        Assert.Equal(1, host.Engine.Store.GetInt(Unlock + "0"));
+        Assert.Equal(1, bed.Engine.Store.GetInt(Unlock + "0"));
 
         hub.GameSelction_function(0);
         Assert.True(hub.NextButton!.Interactable);
-        Assert.Equal(3, host.Engine.Store.GetInt(Watched + "0"));
+        Assert.Equal(3, bed.Engine.Store.GetInt(Watched + "0"));
+        Assert.Equal(3, bed.RewardedShows);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Starting_a_game_asks_for_an_ad_only_when_the_remote_switch_is_on(bool switchOn, int ads)
+    {
+        using var bed = Bed();
+        bed.Config._ServerGameData.ModeSelectionNextAd = switchOn;
+        var hub = Hub(bed);
+        hub.GameSelction_function(1);
+        hub.StartGame_fun();
+        Assert.Equal(ads, bed.RewardedShows);
     }
 
     [Theory]
@@ -96,25 +100,24 @@ public class GameSelectionTests
     [InlineData(3, 0, 2, true, true)] // above the need but not equal: locked until the next ad, which unlocks at "or more"
     public void Start_unlocks_on_an_equal_count_only_while_the_tap_trusts_the_key(int watched, int key, int needed, bool lockedAtStart, bool adOnTap)
     {
-        using var host = Host();
-        Manager(host, needed);
-        host.Engine.Store.SetInt(Watched + "0", watched);
-        host.Engine.Store.SetInt(Unlock + "0", key);
-        var hub = Hub(host);
+        using var bed = Bed(needed);
+        bed.Engine.Store.SetInt(Watched + "0", watched);
+        bed.Engine.Store.SetInt(Unlock + "0", key);
+        var hub = Hub(bed);
 
         Assert.Equal(lockedAtStart, Locked(hub.gamemodes[0]));
         hub.GameSelction_function(0);
-        int after = host.Engine.Store.GetInt(Watched + "0");
+        int after = bed.Engine.Store.GetInt(Watched + "0");
         Assert.Equal(adOnTap ? watched + 1 : watched, after);
-        Assert.Equal(!adOnTap || watched + 1 >= needed ? 1 : 0, host.Engine.Store.GetInt(Unlock + "0"));
+        Assert.Equal(!adOnTap || watched + 1 >= needed ? 1 : 0, bed.Engine.Store.GetInt(Unlock + "0"));
         Assert.Equal(!adOnTap, hub.NextButton!.Interactable);
     }
 
     [Fact]
     public void Selecting_moves_the_highlight()
     {
-        using var host = Host();
-        var hub = Hub(host);
+        using var bed = Bed();
+        var hub = Hub(bed);
         hub.GameSelction_function(1);
         Assert.True(hub.gamemodes[1].GameSelectionSelect_img!.ActiveSelf);
         Assert.False(hub.gamemodes[0].GameSelectionSelect_img!.ActiveSelf);
@@ -127,27 +130,27 @@ public class GameSelectionTests
     [InlineData(0, "MainMenu", "GameSelection")] // the horror game is not in this build: the error is logged and the hub stays
     public void Start_goes_through_the_loading_screen_to_the_chosen_game(int entry, string next, string landed)
     {
-        using var host = Host();
-        var hub = Hub(host);
-        host.Engine.Store.SetInt(Unlock + "0", 1);
+        using var bed = Bed();
+        var hub = Hub(bed);
+        bed.Engine.Store.SetInt(Unlock + "0", 1);
         hub.GameSelction_function(entry);
         using var log = Log.Capture();
         hub.NextButton!.Click();
 
         Assert.True(hub.Loading_obj!.ActiveSelf);
         Assert.Equal(next, hub.loadingManager!.NextScen.ToString());
-        host.Step((int)(GameSelectionScene.HubLoadingTime / 0.25f) + 2, 0.25f);
-        Assert.Equal(landed, host.Engine.Scenes.Active.Name);
+        bed.Host.Step((int)(GameSelectionScene.HubLoadingTime / 0.25f) + 2, 0.25f);
+        Assert.Equal(landed, bed.Engine.Scenes.Active.Name);
         Assert.Equal(entry == 0, log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains("'MainMenu'")));
     }
 
     [Fact]
     public void Tapping_a_tile_on_screen_selects_its_game()
     {
-        using var host = Host();
-        var hub = Hub(host);
-        var rect = host.Engine.Ui.ScreenRectOf(hub.gamemodes[1].GameSelectionSelect_img!.Transform.Parent!.Object);
-        host.Click(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        using var bed = Bed();
+        var hub = Hub(bed);
+        var rect = bed.Engine.Ui.ScreenRectOf(hub.gamemodes[1].GameSelectionSelect_img!.Transform.Parent!.Object);
+        bed.Host.Click(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         Assert.Equal(1, hub.CurrentSelectedMode);
         Assert.True(hub.NextButton!.Interactable);
     }

@@ -92,6 +92,22 @@ public class LoadingManagerTests
     }
 
     [Fact]
+    public void A_fresh_install_asks_for_an_ad_on_the_first_and_third_ad_enabled_runs_only()
+    {
+        using var bed = new ShellBed();
+        var rig = Start(bed.Host);
+        var shows = new List<int>();
+        for (int run = 0; run < 3; run++)
+        {
+            rig.Loading.showad = true;
+            rig.Loading.Owner.SetActive(true);
+            shows.Add(bed.RewardedShows);
+            rig.Loading.Owner.SetActive(false);
+        }
+        Assert.Equal(new[] { 1, 1, 2 }, shows);
+    }
+
+    [Fact]
     public void Panel_mode_swaps_the_panels_and_switches_itself_off()
     {
         using var host = new HeadlessHost();

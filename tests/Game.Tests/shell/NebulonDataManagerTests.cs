@@ -1,3 +1,4 @@
+using Trifecta.Game.Ads;
 using Trifecta.Game.Shell;
 using Trifecta.Platform.Hosting;
 using Trifecta.Platform.Storage;
@@ -15,19 +16,9 @@ public class NebulonDataManagerTests
 
     private static HeadlessHost Host(string? configText, out NebulonDataManager manager, int memoryMb = 8192)
     {
-        var host = new HeadlessHost();
-        host.Device.SystemMemoryMb = memoryMb;
-        var options = new GameOptions();
-        if (configText is not null)
-        {
-            options.RemoteConfig = Path.Combine(host.DataDirectory, "remote.json");
-            File.WriteAllText(options.RemoteConfig, configText);
-        }
-        GameSetup.Register(host.Engine, options);
-        host.Engine.Scenes.Register("Boot", s => s.CreateObject("Config").AddComponent<NebulonDataManager>());
-        host.Load("Boot");
-        manager = NebulonDataManager.Instance!;
-        return host;
+        var bed = new ShellBed(configText, memoryMb);
+        manager = bed.Config;
+        return bed.Host;
     }
 
     /// <summary>Runs frames while the background fetch finishes.</summary>
@@ -41,6 +32,7 @@ public class NebulonDataManagerTests
         Assert.True(Pump(host, () => host.Engine.Store.HasKey("CirroluxDataTest1")));
 
         Assert.Equal(Remote, manager.CirroluxDataString);
+        Assert.True(AnalyticsLogger.Instance!.cirroluxInitialized);
         Assert.Equal(Remote, host.Engine.Store.GetString("CirroluxDataTest1"));
         Assert.Equal(Remote, new PersistedStore(host.Engine.Store.FilePath).GetString("CirroluxDataTest1"));
         var live = manager._ServerGameData;
@@ -59,6 +51,7 @@ public class NebulonDataManagerTests
         host.Step(120);
         Assert.Same(before, manager._ServerGameData);
         Assert.False(host.Engine.Store.HasKey("CirroluxDataTest1"));
+        Assert.False(AnalyticsLogger.Instance!.cirroluxInitialized);
         Assert.Equal(2, before.modesConfigData[0].NumberOfAdsToUnlock);
         Assert.True(before.modesConfigData[1].isDefaultUnlock);
     }
