@@ -142,6 +142,7 @@ public class GameSelectionTests
         bed.Host.Step((int)(GameSelectionScene.HubLoadingTime / 0.25f) + 2, 0.25f);
         Assert.Equal(landed, bed.Engine.Scenes.Active.Name);
         Assert.Equal(entry == 0, log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains("'MainMenu'")));
+        if (entry == 0) Assert.False(hub.Loading_obj.ActiveSelf); // the hub is usable again
     }
 
     [Fact]

@@ -143,4 +143,27 @@ public class LoadingManagerTests
         Assert.Equal(2, halves);
         Assert.False(rig.Loading.isLoading);
     }
+
+    [Fact]
+    public void The_first_scene_handler_gives_its_loading_screen_fifteen_seconds_to_the_hub()
+    {
+        using var bed = new ShellBed();
+        bed.Engine.Scenes.Register("First", s =>
+        {
+            var loading = LoadingScreenView.Create(s, null, 3f, all_Scen.GameSelection);
+            s.CreateObject("Handler").AddComponent<SpashHandler>().loadingManager = loading;
+        });
+        bed.Host.Load("First");
+        var screen = bed.Engine.FindObjectsOfTypeAll<loadingManager>().Single();
+        Assert.Equal(15f, screen.LoadingTime);
+
+        screen.Owner.SetActive(true);
+        bed.Host.Step(59, 0.25f);
+        Assert.False(screen.isLoading);
+        bed.Host.Step(1, 0.25f);
+        Assert.True(screen.isLoading);
+        bed.Host.Step(2, 0.25f);
+        Assert.Equal("GameSelection", bed.Engine.Scenes.Active.Name);
+        Assert.NotNull(bed.Engine.FindObjectOfType<GameSelectionHandler>());
+    }
 }
