@@ -75,4 +75,34 @@ public sealed class ConsentTests
         Assert.NotNull(AnalyticsLogger.Instance);
         Assert.Equal("KeptAcrossLoads", AdsManagerWrapper.Instance!.Owner.Scene.Name);
     }
+
+    [Theory]
+    [InlineData("Agree", 1)]
+    [InlineData("Decline", 0)]
+    public void Either_answer_leads_to_the_hub_after_fifteen_seconds_of_loading(string button, int stored)
+    {
+        using var host = Splash();
+        host.Step(30, 0.1f); // the consent screen waits as long as it takes
+        ClickOn(host, "UserConsentCanvas/Card/" + button);
+        var loading = host.Engine.FindObjectOfType<Trifecta.Game.Shell.loadingManager>()!;
+        Assert.Equal(15f, loading.LoadingTime);
+
+        host.Step(148, 0.1f);
+        Assert.Equal(SplashScene.Name, host.Engine.Scenes.Active.Name);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.Active.Name == "GameSelection", 0.5f, 0.1f));
+        Assert.Equal(stored, host.Engine.Store.GetInt("UserConsents"));
+    }
+
+    [Theory]
+    [InlineData("agree", 1)]
+    [InlineData("decline", 0)]
+    public void The_development_answer_clicks_its_button_after_a_second(string answer, int stored)
+    {
+        using var host = Splash(o => o.Values[ConsentAutoAnswer.Setting] = answer);
+        host.Step(9, 0.1f);
+        Assert.True(host.Engine.Find("UserConsentCanvas") is not null);
+        host.Step(2, 0.1f);
+        Assert.Null(host.Engine.Find("UserConsentCanvas"));
+        Assert.Equal(stored, host.Engine.Store.GetInt("UserConsents"));
+    }
 }
