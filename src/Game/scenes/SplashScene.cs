@@ -74,6 +74,7 @@ public static class SplashScene
         linkText.Text = "Privacy Policy";
         linkText.FontSize = 24;
         linkText.Color = AdUi.LinkBlue;
+        AdUi.Panel(scene, "Underline", link.Owner.Transform, AdUi.LinkBlue, r => r.Place(0, -14, 150, 2)).GetComponent<Image>()!.RaycastTarget = false;
         return canvas;
     }
 }
