@@ -50,7 +50,7 @@ public static class CarSelectionFScene
         var caption = selection.AddComponent<CarCaption>();
 
         // Ratings card.
-        var card = MenuUi.Card(canvas, "StatsCard", -24, 10, 400, 500, null, 1f, 0.5f).Transform;
+        var card = MenuUi.Card(canvas, "StatsCard", -24, -12, 400, 540, null, 1f, 0.5f).Transform;
         caption.NameText = MenuUi.Text(card, "CarName", "", 40, MenuUi.Gold, 0, -18, 360, 54, TextAnchor.MiddleLeft, 0.5f, 1f, shadow: true);
         caption.InfoText = MenuUi.Text(card, "CarInfo", "", 21, MenuUi.Dim, 0, -76, 360, 64, TextAnchor.UpperLeft, 0.5f, 1f);
         string[] rating = { "SPEED", "BRAKE", "GRIP", "ACCELERATION" };
@@ -58,9 +58,9 @@ public static class CarSelectionFScene
         var bars = new Image[4];
         for (int i = 0; i < 4; i++)
         {
-            float y = -156 - i * 58;
+            float y = -150 - i * 54;
             MenuUi.Text(card, rating[i], rating[i], 20, Color.White, 20, y, 200, 24, TextAnchor.MiddleLeft, 0f, 1f);
-            bars[i] = MenuUi.Bar(card, rating[i] + "Bar", 20, y - 26, 360, 18, colors[i], 0f, 1f);
+            bars[i] = MenuUi.Bar(card, rating[i] + "Bar", 20, y - 24, 360, 16, colors[i], 0f, 1f);
         }
         var locked = MenuUi.Box(card, "LockBadge", 20, 92, 170, 50, new Color(0.35f, 0.1f, 0.1f, 0.95f), 16, 0f, 0f);
         MenuUi.Picture(locked.Transform, "Padlock", MenuArt.Padlock(), 8, 0, 34, 40, 0f, 0.5f);

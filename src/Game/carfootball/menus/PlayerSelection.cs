@@ -63,7 +63,7 @@ public sealed class PlayerSelection : Component
         if (ui.Speed_Bar is not null) ui.Speed_Bar.FillAmount = p.Speed / 100f;
         if (ui.Handling_Bar is not null) ui.Handling_Bar.FillAmount = p.Handling / 100f;
         if (ui.Acceleration_Bar is not null) ui.Acceleration_Bar.FillAmount = p.Acceleration / 100f;
-        p.Locked = SaveData.Instance.Level < p.LevelRequired;
+        p.Locked = (SaveData.Instance?.Level ?? 1) < p.LevelRequired;
         if (ui.InfoText is not null) ui.InfoText.Text = p.Locked ? p.Info : "";
         if (ui.PlayBtn is not null) ui.PlayBtn.Interactable = !p.Locked;
         MenuScreen.Show(ui.PrevBtn, current > 0);
