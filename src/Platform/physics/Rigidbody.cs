@@ -69,7 +69,7 @@ public sealed partial class Rigidbody : Component
             // A body let go starts from rest; a body taken over stops where it is.
             b.Velocity = JVector.Zero;
             b.AngularVelocity = JVector.Zero;
-            if (!value) b.SetMassInertia(_mass);
+            if (!value) { b.SetMassInertia(_mass); b.SetActivationState(true); }
             if (Entry is { } e) e.Version = Transform.Version;
         }
     }
