@@ -30,6 +30,9 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
     private Camera[] _cams = new Camera[8];
     private uint[] _texKeys = new uint[256];
     private int[] _opaque = new int[256];
+    private int[] _order2 = new int[256];
+    private MeshData[] _meshes = new MeshData[256];
+    private MeshData[] _blendedMeshes = new MeshData[256];
     private float[] _sortKeys = new float[256];
     private int[] _order = new int[256];
     private Vector3[] _centres = new Vector3[256];
