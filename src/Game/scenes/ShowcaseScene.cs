@@ -46,7 +46,7 @@ public static class ShowcaseScene
         burst.SpeedMin = 4f;
         burst.SpeedMax = 10f;
         burst.Lifetime = 1.6f;
-        burst.Size = 0.22f;
+        burst.Size = 0.3f;
         burst.GravityScale = 0.6f;
         burst.Colors = new[] { new Color(1f, 0.85f, 0.2f), new Color(1f, 0.35f, 0.2f), new Color(0.35f, 0.75f, 1f), Color.White };
 
@@ -165,8 +165,8 @@ public static class ShowcaseScene
         var mesh = Shape(scene, "BallMesh", ball.Transform, Mesh.Sphere, Mat(new Color(0.97f, 0.97f, 0.95f)), Vector3.Zero, new Vector3(BallRadius * 2));
         // Two coloured bands so the roll shows.
         var band = Mat(new Color(0.9f, 0.2f, 0.25f));
-        Shape(scene, "Band", mesh.Transform, Mesh.Cylinder, band, Vector3.Zero, new Vector3(1.01f, 0.18f, 1.01f));
-        Shape(scene, "Band2", mesh.Transform, Mesh.Cylinder, Mat(new Color(0.2f, 0.35f, 0.9f)), Vector3.Zero, new Vector3(1.01f, 0.18f, 1.01f), new Vector3(90, 0, 0));
+        Shape(scene, "Band", mesh.Transform, Mesh.Cylinder, band, Vector3.Zero, new Vector3(1.06f, 0.18f, 1.06f));
+        Shape(scene, "Band2", mesh.Transform, Mesh.Cylinder, Mat(new Color(0.2f, 0.35f, 0.9f)), Vector3.Zero, new Vector3(1.06f, 0.18f, 1.06f), new Vector3(90, 0, 0));
         var outline = ball.AddComponent<OutlineHighlight>();
         outline.Color = new Color(1f, 0.85f, 0.2f);
         outline.Width = 3f;

@@ -130,7 +130,7 @@ internal sealed partial class RaylibSceneRenderer
                     EmitRenderer(r, _blendedMeshes[slot], 1f, default, 0f);
                     break;
                 case KindParticles:
-                    batch.UseTexture(Rlgl.GetTextureIdDefault());
+                    batch.UseTexture(_softDot);
                     EmitParticles(world.Particles[index], f);
                     break;
                 case KindTrail:
@@ -245,13 +245,13 @@ internal sealed partial class RaylibSceneRenderer
     private void EmitParticles(ParticleEffect p, in CameraFrame f)
     {
         int n = p.AliveCount;
-        float life = MathF.Max(1e-4f, p.Lifetime), half = p.Size * 0.5f;
+        float life = MathF.Max(1e-4f, p.Lifetime), half = p.Size * 0.7f; // the soft dot fills less than its quad
         for (int i = 0; i < n; i++)
         {
             float fade = 1f - p.Ages[i] / life;
             // Shrink a little as they fade so bursts thin out instead of popping.
             float s = half * (0.5f + 0.5f * fade);
-            EmitQuad(p.Positions[i], f, s, s, BatchVertex.Pack(p.Tints[i], fade), false);
+            EmitQuad(p.Positions[i], f, s, s, BatchVertex.Pack(p.Tints[i], fade), true);
         }
     }
 
