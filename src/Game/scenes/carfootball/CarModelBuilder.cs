@@ -59,7 +59,10 @@ public static class CarModelBuilder
         fx.Colors = new[] { Hex("#ff9a1f"), Hex("#ffe14d"), Hex("#4db8ff") };
         flame.SetActive(false);
 
-        // LINK modes: ControlesVhicals { Nos_Fx = flame, force = spec.JumpPush, force_farderd = spec.SidePush }
+        var stunts = car.AddComponent<ControlesVhicals>();
+        stunts.Nos_Fx = flame;
+        stunts.force = spec.JumpPush;
+        stunts.force_farderd = spec.SidePush;
         car.SetActive(false);
         return car;
     }
@@ -73,23 +76,7 @@ public static class CarModelBuilder
         var driver = car.AddComponent<AiDriver>();
         driver.Car = controller;
         driver.Aggression = 0.85f;
-        // LINK modes: AiControls_VO
-        return car;
-    }
-
-    /// <summary>A frozen opponent placed on the pitch (the penalty keeper); it moves once released.</summary>
-    public static SceneObject PlacedOpponent(Scene scene, Transform parent, string name, Vector3 position, float yaw)
-    {
-        var car = scene.CreateObject(name, parent);
-        car.Tag = "AI_Car";
-        car.Transform.LocalPosition = position;
-        car.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
-        var controller = Assemble(scene, car, OpponentModel with { TopSpeed = 12f });
-        car.GetComponent<Rigidbody>()!.IsKinematic = true;
-        var driver = car.AddComponent<AiDriver>();
-        driver.Car = controller;
-        driver.Aggression = 0.6f;
-        // LINK modes: AiControls_VO
+        car.AddComponent<AiControls_VO>();
         return car;
     }
 
