@@ -51,7 +51,8 @@ public class NebulonDataManager : Component
         // The fetch finishes on another thread; its text is taken over here, on the main thread.
         if (_pendingText is not { IsCompleted: true } done) return;
         _pendingText = null;
-        if (done.IsCompletedSuccessfully && done.Result is { } text) OnConfigurationText(text);
+        if (done.IsCompletedSuccessfully) { if (done.Result is { } text) OnConfigurationText(text); }
+        else Log.Warning("Remote configuration fetch failed: " + done.Exception?.GetBaseException().Message);
     }
 
     /// <summary>Starts the fetch routine once the analytics service is ready; otherwise does nothing.</summary>
