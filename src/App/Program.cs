@@ -2,9 +2,5 @@ namespace Trifecta.App;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Trifecta");
-        return 0;
-    }
+    public static int Main(string[] args) => AppCommandLine.Invoke(args, AppRunner.Run);
 }

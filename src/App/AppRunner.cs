@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Trifecta.Game;
+using Trifecta.Platform;
+using Trifecta.Platform.Hosting;
+
+namespace Trifecta.App;
+
+/// <summary>Starts the game: data directory, log file, settings, game options, then a window or a headless run.</summary>
+public static class AppRunner
+{
+    public static int Run(LaunchOptions launch)
+    {
+        var dataDir = DataDirectory.Resolve(launch.DataDir);
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"trifecta: cannot use the data directory {dataDir}: {e.Message}");
+            return 1;
+        }
+        using var logFile = new LogFile(dataDir);
+        var settings = AppSettings.Load(dataDir);
+        var options = GameOptionsFrom(launch, settings);
+        int? seed = launch.Seed ?? settings.Seed;
+        try
+        {
+            return launch.Headless ? RunHeadless(launch, dataDir, seed, options) : RunWindow(launch, settings, dataDir, seed, options);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The game stopped: {e}");
+            return 1;
+        }
+    }
+
+    /// <summary>Settings first, then what the command line gives on top.</summary>
+    public static GameOptions GameOptionsFrom(LaunchOptions launch, AppSettings settings)
+    {
+        var options = new GameOptions
+        {
+            FirstScene = launch.Scene ?? (string.IsNullOrWhiteSpace(settings.Scene) ? null : settings.Scene),
+            AdsMode = launch.Ads ?? (settings.Ads is "ready" or "delayed" or "none" ? settings.Ads : "delayed"),
+            RemoteConfig = launch.RemoteConfig ?? (string.IsNullOrWhiteSpace(settings.RemoteConfig) ? null : settings.RemoteConfig),
+            Mode = launch.Mode,
+            Car = launch.Car,
+            Stadium = launch.Stadium,
+        };
+        foreach (var (k, v) in settings.Values) options.Values[k] = v;
+        foreach (var (action, key) in settings.Keys) options.Values["key." + action] = key;
+        return options;
+    }
+
+    private static void Prepare(Engine engine, GameOptions options)
+    {
+        GameSetup.Register(engine, options);
+        var scenes = engine.Scenes;
+        string? first = options.FirstScene;
+        if (first is not null && !scenes.IsRegistered(first))
+        {
+            Log.Error($"There is no scene '{first}'; scenes: {string.Join(", ", scenes.Names)}.");
+            first = null;
+        }
+        first ??= scenes.NameOf(0);
+        if (first is not null) scenes.LoadNow(first);
+    }
+
+    private static int RunHeadless(LaunchOptions launch, string dataDir, int? seed, GameOptions options)
+    {
+        double seconds = launch.Seconds ?? 5;
+        using var host = new HeadlessHost(dataDir, seed ?? Environment.TickCount);
+        Prepare(host.Engine, options);
+        host.StepSeconds((float)seconds);
+        Log.Info($"Headless run: {host.Engine.Time.FrameCount} frames, {seconds:0.##} s, scene '{host.Engine.Scenes.Active.Name}'.");
+        return 0;
+    }
+
+    private static int RunWindow(LaunchOptions launch, AppSettings settings, string dataDir, int? seed, GameOptions options)
+    {
+        var size = launch.Window ?? (AppCommandLine.TryParseSize(settings.Window, out var s) ? s : (1280, 720));
+        var frameTimes = launch.Bench ? new List<double>(1024) : null;
+        double firstFrameSeconds = -1, previous = 0;
+        var startedAt = Process.GetCurrentProcess().StartTime;
+        var hostOptions = new WindowHostOptions
+        {
+            Width = size.Item1,
+            Height = size.Item2,
+            Fullscreen = launch.Fullscreen ?? settings.Fullscreen,
+            BackgroundWhenUnfocused = settings.BackgroundWhenUnfocused && !launch.Bench,
+            DataDirectory = dataDir,
+            Seed = seed,
+            Volume = Math.Clamp(settings.Volume, 0f, 1f),
+            QuitAfterFrames = launch.Frames ?? (launch.Bench ? 300 : 0),
+            ScreenshotPath = launch.Screenshot,
+            UncappedFrameRate = launch.Bench,
+            FrameDrawn = (frame, elapsed) =>
+            {
+                if (frame == 1) firstFrameSeconds = (DateTime.Now - startedAt).TotalSeconds;
+                frameTimes?.Add(elapsed - previous);
+                previous = elapsed;
+            },
+        };
+        using var host = new WindowHost(hostOptions);
+        Prepare(host.Engine, options);
+        host.Run();
+        if (frameTimes is not null) PrintBench(firstFrameSeconds, frameTimes);
+        return 0;
+    }
+
+    private static void PrintBench(double firstFrameSeconds, List<double> frameTimes)
+    {
+        // The first frames carry the start-up work; steady state is what follows.
+        var steady = frameTimes.Skip(Math.Min(10, frameTimes.Count / 2)).Select(t => t * 1000).Order().ToArray();
+        double median = steady.Length > 0 ? steady[steady.Length / 2] : 0;
+        double p95 = steady.Length > 0 ? steady[(int)(steady.Length * 0.95)] : 0;
+        Console.WriteLine($"first frame: {firstFrameSeconds * 1000:0} ms after process start");
+        Console.WriteLine($"frame time: median {median:0.00} ms, p95 {p95:0.00} ms over {steady.Length} frames");
+    }
+}

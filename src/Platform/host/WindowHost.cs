@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Trifecta.Platform.Audio;
+using Trifecta.Platform.Input;
+using Trifecta.Platform.Rendering;
+using Trifecta.Platform.UI;
+
+namespace Trifecta.Platform.Hosting;
+
+/// <summary>
+/// Runs an engine in a resizable Raylib window. Each displayed frame: a game frame (or only the open cards),
+/// then the 3D scene, the UI and the cards on top. F11 toggles full screen; closing the window quits and
+/// saves the store. A minimised (or, by setting, unfocused) window sends the game to the background.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly WindowHostOptions _options;
+    private readonly IAudioBackend _audio;
+    private bool _hadFocus;
+    private bool _disposed;
+    private int _drawFailures;
+
+    /// <summary>Opens the window and makes the engine; register scenes on <see cref="Engine"/>, load one, then <see cref="Run"/>.</summary>
+    public WindowHost(WindowHostOptions options)
+    {
+        _options = options;
+        Directory.CreateDirectory(options.DataDirectory);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(options.UncappedFrameRate ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Math.Max(160, options.Width), Math.Max(120, options.Height), options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?).");
+        // Escape is the game's back key, not a quit key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(options.UncappedFrameRate ? 0 : hz > 0 ? hz : 60);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        Input = new RaylibInput();
+        _audio = RaylibAudio.Create();
+        Device = new RaylibDevice(options.DataDirectory);
+        Engine = new Engine(new EngineBackends
+        {
+            Input = Input,
+            Audio = _audio,
+            Device = Device,
+            Assets = options.Assets ?? AssetLoader.FindDefault(),
+            StoreFile = Path.Combine(options.DataDirectory, "store.json"),
+        }, options.Seed);
+        Engine.Audio.MasterVolume = options.Volume;
+    }
+
+    public Engine Engine { get; }
+    public RaylibInput Input { get; }
+    public RaylibDevice Device { get; }
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Runs frames until the game quits, the window closes or the frame limit is reached.</summary>
+    public void Run()
+    {
+        using var renderer = new RaylibSceneRenderer(Engine);
+        using var painter = new RaylibUiPainter(Engine.Assets);
+        var clock = Stopwatch.StartNew();
+        bool screenshotSaved = false;
+        while (!Engine.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose()) { Engine.Quit(); break; }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            UpdateBackground();
+
+            Engine.Step(Raylib.GetFrameTime());
+
+            bool last = _options.QuitAfterFrames > 0 && FramesDrawn + 1 >= _options.QuitAfterFrames;
+            DrawFrame(renderer, painter, last ? _options.ScreenshotPath : null);
+            if (last) screenshotSaved = true;
+            _options.FrameDrawn?.Invoke(FramesDrawn, clock.Elapsed.TotalSeconds);
+            if (last) Engine.Quit();
+            if (Engine.IsPaused && Raylib.IsWindowMinimized()) Raylib.WaitTime(0.05);
+        }
+        // Quit by the game or the window: the picture asked for is the last frame as it stands.
+        if (!screenshotSaved && _options.ScreenshotPath is not null && !Raylib.WindowShouldClose())
+            DrawFrame(renderer, painter, _options.ScreenshotPath);
+    }
+
+    private void UpdateBackground()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused) _hadFocus = true;
+        // Focus counts only once the window had it: some desktops never hand it to a new window.
+        bool away = Raylib.IsWindowMinimized() || (_options.BackgroundWhenUnfocused && _hadFocus && !focused);
+        Engine.SetInBackground(away);
+    }
+
+    private void DrawFrame(RaylibSceneRenderer renderer, RaylibUiPainter painter, string? screenshotPath)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        var c = _options.ClearColor;
+        Raylib.ClearBackground(new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255));
+        try { renderer.Draw(w, h); }
+        catch (Exception e) { ReportDrawFailure("scene", e); }
+        if (Engine.Scenes.Active.Roots.Count == 0 && Engine.Scenes.Persistent.Roots.Count == 0) DrawTitle(painter, w, h);
+        try { Engine.Ui.Draw(painter); }
+        catch (Exception e) { ReportDrawFailure("UI", e); }
+        foreach (var card in Engine.Cards)
+        {
+            try { card.Draw(painter); }
+            catch (Exception e) { ReportDrawFailure("card", e); }
+        }
+        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+        FramesDrawn++;
+    }
+
+    /// <summary>An empty scene still shows something: the title on the clear colour.</summary>
+    private void DrawTitle(IUiPainter painter, int w, int h)
+    {
+        float size = MathF.Max(24, h / 8f);
+        var text = _options.Title;
+        var m = painter.MeasureText(text, size);
+        painter.DrawText(text, new Vector2((w - m.X) / 2, (h - size) / 2), size, new Color(0.95f, 0.95f, 0.95f, 1));
+        var line = new Rect((w - m.X) / 2, (h - size) / 2 - size * 0.25f, m.X, MathF.Max(2, size / 16));
+        painter.FillRect(line, new Color(0.95f, 0.6f, 0.15f, 1));
+    }
+
+    private void ReportDrawFailure(string what, Exception e)
+    {
+        // One line per kind is enough; a failure usually repeats every frame.
+        if (_drawFailures++ < 5) Log.Error($"Drawing the {what} failed: {e}");
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // Draw calls are batched: flush them so the picture holds the whole frame.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (ok) Log.Info($"Screenshot saved to {path}");
+            else Log.Error($"Could not save the screenshot to {path}");
+        }
+        catch (Exception e) { Log.Error($"Could not save the screenshot to {path}: {e.Message}"); }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (!Engine.QuitRequested) Engine.Quit();
+        if (_audio is IDisposable d) d.Dispose();
+        Raylib.CloseWindow();
+    }
+}

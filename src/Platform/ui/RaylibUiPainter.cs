@@ -1,0 +1,233 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
+using Raylib_cs;
+using Trifecta.Platform.Rendering;
+using RlColor = Raylib_cs.Color;
+
+namespace Trifecta.Platform.UI;
+
+/// <summary>
+/// Draws UI with Raylib. Callers speak in window pixels with the origin at the bottom-left; Raylib's origin
+/// is the top-left, so every y is flipped here. Textures are uploaded on first use and kept by texture id.
+/// Text uses a TrueType font found on the machine or in assets/Fonts, else Raylib's built-in one.
+/// </summary>
+public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
+{
+    /// <summary>Pixel size glyphs are rasterised at; larger text is scaled from it.</summary>
+    private const int FontBaseSize = 48;
+
+    private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly HashSet<int> _failed = new();
+    private readonly Stack<Rectangle> _clips = new();
+    private readonly AssetLoader? _assets;
+    private Font _font;
+    private bool _ownsFont;
+    private byte[] _utf8 = new byte[256];
+
+    public RaylibUiPainter(AssetLoader? assets = null)
+    {
+        _assets = assets;
+        LoadFont();
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+    /// <summary>The TrueType file in use, or null for the built-in font.</summary>
+    public string? FontPath { get; private set; }
+
+    private float Flip(float y, float h) => Height - y - h;
+
+    private static RlColor ToRaylib(Color c) => new(
+        (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+
+    private Rectangle ToRaylib(Rect r) => new(r.X, Flip(r.Y, r.Height), r.Width, r.Height);
+
+    public void FillRect(Rect rect, Color color) => Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        if (radius <= 0 || shorter <= 0) { FillRect(rect, color); return; }
+        float roundness = Math.Clamp(2f * radius / shorter, 0f, 1f);
+        Raylib.DrawRectangleRounded(ToRaylib(rect), roundness, 8, ToRaylib(color));
+    }
+
+    public void OutlineRect(Rect rect, float thickness, Color color) =>
+        Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
+
+    public void DrawTexture(Texture texture, Rect source, Rect target, Color tint)
+    {
+        if (!TryGetTexture(texture, out var t)) { FillRect(target, tint); return; }
+        var src = new Rectangle(source.X * t.Width, source.Y * t.Height, source.Width * t.Width, source.Height * t.Height);
+        Raylib.DrawTexturePro(t, src, ToRaylib(target), Vector2.Zero, 0f, ToRaylib(tint));
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color) =>
+        Raylib.DrawCircleV(new Vector2(center.X, Height - center.Y), radius, ToRaylib(color));
+
+    public void DrawText(string text, Vector2 bottomLeft, float size, Color color)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        fixed (byte* p = Utf8(text))
+            Raylib.DrawTextEx(_font, (sbyte*)p, new Vector2(bottomLeft.X, Height - bottomLeft.Y - size), size, Spacing(size), ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        fixed (byte* p = Utf8(text))
+            return Raylib.MeasureTextEx(_font, (sbyte*)p, size, Spacing(size));
+    }
+
+    private float Spacing(float size) => _ownsFont ? 0f : size / 10f;
+
+    public void PushClip(Rect rect)
+    {
+        var r = ToRaylib(rect);
+        if (_clips.Count > 0) r = Intersect(_clips.Peek(), r);
+        _clips.Push(r);
+        Scissor(r);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        Raylib.EndScissorMode();
+        if (_clips.Count > 0) Scissor(_clips.Peek());
+    }
+
+    private static void Scissor(Rectangle r) =>
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    /// <summary>The text as zero-terminated UTF-8 in a buffer reused between calls.</summary>
+    private byte[] Utf8(string text)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < needed) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        int n = Encoding.UTF8.GetBytes(text, 0, text.Length, _utf8, 0);
+        _utf8[n] = 0;
+        return _utf8;
+    }
+
+    private bool TryGetTexture(Texture texture, out Texture2D t)
+    {
+        if (_textures.TryGetValue(texture.Id, out t)) return true;
+        if (_failed.Contains(texture.Id)) return false;
+        t = Upload(texture);
+        if (t.Id == 0)
+        {
+            _failed.Add(texture.Id);
+            Log.Warning($"Could not upload texture '{texture.Name}'.");
+            return false;
+        }
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        _textures[texture.Id] = t;
+        return true;
+    }
+
+    private static Texture2D Upload(Texture texture)
+    {
+        if (texture.Path is not null) return File.Exists(texture.Path) ? Raylib.LoadTexture(texture.Path) : default;
+        var pixels = texture.Pixels;
+        if (pixels is null || texture.Width <= 0 || texture.Height <= 0 || pixels.Length < texture.Width * texture.Height) return default;
+        var bytes = new byte[texture.Width * texture.Height * 4];
+        for (int i = 0; i < texture.Width * texture.Height; i++)
+        {
+            var c = ToRaylib(pixels[i]);
+            bytes[i * 4] = c.R; bytes[i * 4 + 1] = c.G; bytes[i * 4 + 2] = c.B; bytes[i * 4 + 3] = c.A;
+        }
+        fixed (byte* p = bytes)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    private void LoadFont()
+    {
+        var path = FindFontFile(_assets?.Root);
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            _font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(_font) && _font.GlyphCount > 0)
+            {
+                Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+                _ownsFont = true;
+                FontPath = path;
+                return;
+            }
+            Log.Warning($"Could not load the font {path}; using the built-in one.");
+        }
+        else Log.Warning("No TrueType font found; using the built-in one.");
+        _font = Raylib.GetFontDefault();
+    }
+
+    /// <summary>Latin with its extensions, Greek, Cyrillic, punctuation, currency and a few symbols.</summary>
+    internal static int[] Codepoints()
+    {
+        var list = new List<int>(1200);
+        void Range(int from, int to) { for (int c = from; c <= to; c++) list.Add(c); }
+        Range(0x20, 0x7E);
+        Range(0xA0, 0x24F);
+        Range(0x370, 0x3FF);
+        Range(0x400, 0x4FF);
+        Range(0x1E00, 0x1EFF);
+        Range(0x2010, 0x2044);
+        Range(0x20A0, 0x20BF);
+        Range(0x2190, 0x2199);
+        list.AddRange(new[] { 0x2122, 0x2605, 0x2606, 0x2713, 0x2714, 0x2715, 0x2716, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF, 0x2665 });
+        return list.ToArray();
+    }
+
+    /// <summary>A TrueType font: one shipped in assets/Fonts first, then well-known system fonts.</summary>
+    internal static string? FindFontFile(string? assetsRoot)
+    {
+        if (assetsRoot is not null)
+        {
+            var dir = Path.Combine(assetsRoot, "Fonts");
+            if (Directory.Exists(dir))
+                foreach (var f in Directory.EnumerateFiles(dir, "*.ttf").Order(StringComparer.Ordinal)) return f;
+        }
+        string[] candidates = OperatingSystem.IsWindows()
+            ? new[] { Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Fonts), "segoeui.ttf"),
+                      Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Fonts), "arial.ttf") }
+            : OperatingSystem.IsMacOS()
+                ? new[] { "/System/Library/Fonts/Supplemental/Arial.ttf", "/Library/Fonts/Arial.ttf", "/System/Library/Fonts/Geneva.ttf" }
+                : new[] { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf",
+                          "/usr/share/fonts/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+                          "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf" };
+        foreach (var c in candidates)
+            if (File.Exists(c)) return c;
+        if (!OperatingSystem.IsWindows() && Directory.Exists("/usr/share/fonts"))
+        {
+            try
+            {
+                var all = Directory.EnumerateFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories).ToList();
+                return all.FirstOrDefault(f => Path.GetFileName(f).Equals("DejaVuSans.ttf", StringComparison.OrdinalIgnoreCase))
+                    ?? all.FirstOrDefault(f => Path.GetFileName(f).Contains("Sans", StringComparison.OrdinalIgnoreCase))
+                    ?? all.FirstOrDefault();
+            }
+            catch (Exception) { }
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        _textures.Clear();
+        if (_ownsFont) Raylib.UnloadFont(_font);
+        _ownsFont = false;
+    }
+}
