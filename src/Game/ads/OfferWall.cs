@@ -1,5 +1,4 @@
 using System.Collections;
-using Trifecta.Game.CarFootball.Match;
 using Trifecta.Game.Shell;
 
 namespace Trifecta.Game.Ads;
@@ -36,9 +35,7 @@ public sealed class OfferWall : Component
                 Store.SetInt(StoreKeys.watc_add_true, 1);
                 offers.Hide_Reward_panel?.SetActive(false);
                 // Each result panel then pays its award a second time and shows the doubled amount.
-                foreach (var panel in FindObjectsOfType<match_reasult_manager>()) panel.bb = true;
-                foreach (var panel in FindObjectsOfType<knokout_Pnel_VO>()) panel.bb = true;
-                foreach (var panel in FindObjectsOfType<Match_result_manager_Penelti>()) panel.bb = true;
+                foreach (var panel in FindObjectsOfType<IDoubleRewardPanel>()) panel.bb = true;
             }
         }
         yield return Wait.Seconds(0.1f);
