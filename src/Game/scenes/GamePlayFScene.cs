@@ -35,6 +35,7 @@ public static class GamePlayFScene
         // Set-up component first (see above).
         var setupObj = scene.CreateObject("GamePlayManager");
         var gpm = setupObj.AddComponent<GamePlayManager>();
+        setupObj.AddComponent<Rest_Manager>();
         var controllerObj = scene.CreateObject("GameController");
         controllerObj.Tag = "GameController";
         var controller = controllerObj.AddComponent<GameController>();
