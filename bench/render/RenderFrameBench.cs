@@ -36,6 +36,7 @@ public static class RenderFrameBench
         var proc = Process.GetCurrentProcess();
         var total = Stopwatch.StartNew();
         int drawn = 0, calls = 0, alive = 0;
+        long drawAlloc = 0;
         for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {
             if (i % 60 == 0) burst.Play();
@@ -47,7 +48,9 @@ public static class RenderFrameBench
             long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (i >= 30) drawAlloc += GC.GetAllocatedBytesForCurrentThread() - a0;
             long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             step[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
@@ -64,6 +67,7 @@ public static class RenderFrameBench
         // The first frames upload meshes and textures; leave them out.
         var w = wall.Skip(30).Order().ToArray();
         var c = cpu.Skip(30).Order().ToArray();
+        Console.WriteLine($"render: bytes allocated by drawing after warm-up: {drawAlloc}");
         Console.WriteLine($"render: main-thread CPU per frame median {Median(thread):0.00} ms");
         Console.WriteLine($"render: engine frame median {Median(step):0.00} ms, scene drawing (CPU side) median {Median(draw):0.00} ms, the rest is the buffer swap");
         Console.WriteLine($"render: {frames} frames, {frames / seconds:0.0} fps; frame on main thread median {w[w.Length / 2]:0.00} ms (p90 {w[w.Length * 9 / 10]:0.00}); " +
