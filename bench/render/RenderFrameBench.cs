@@ -30,21 +30,33 @@ public static class RenderFrameBench
         var burst = engine.FindObjectOfType<ParticleEffect>()!;
         var wall = new double[frames];
         var cpu = new double[frames];
+        var step = new double[frames];
+        var thread = new double[frames];
+        var draw = new double[frames];
         var proc = Process.GetCurrentProcess();
         var total = Stopwatch.StartNew();
         int drawn = 0, calls = 0, alive = 0;
+        long drawAlloc = 0;
         for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {
             if (i % 60 == 0) burst.Play();
             proc.Refresh();
             var cpu0 = proc.TotalProcessorTime;
+            double th0 = ThreadCpuMs();
             long t0 = Stopwatch.GetTimestamp();
             engine.Step(1f / 60f);
+            long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (i >= 30) drawAlloc += GC.GetAllocatedBytesForCurrentThread() - a0;
+            long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            step[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            draw[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
             wall[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            thread[i] = ThreadCpuMs() - th0;
             proc.Refresh();
             cpu[i] = (proc.TotalProcessorTime - cpu0).TotalMilliseconds;
             drawn = renderer.LastDrawnRenderers; calls = renderer.LastDrawCalls; alive = Math.Max(alive, burst.AliveCount);
@@ -55,9 +67,30 @@ public static class RenderFrameBench
         // The first frames upload meshes and textures; leave them out.
         var w = wall.Skip(30).Order().ToArray();
         var c = cpu.Skip(30).Order().ToArray();
+        Console.WriteLine($"render: bytes allocated by drawing after warm-up: {drawAlloc}");
+        Console.WriteLine($"render: main-thread CPU per frame median {Median(thread):0.00} ms");
+        Console.WriteLine($"render: engine frame median {Median(step):0.00} ms, scene drawing (CPU side) median {Median(draw):0.00} ms, the rest is the buffer swap");
         Console.WriteLine($"render: {frames} frames, {frames / seconds:0.0} fps; frame on main thread median {w[w.Length / 2]:0.00} ms (p90 {w[w.Length * 9 / 10]:0.00}); " +
                           $"process CPU per frame median {c[c.Length / 2]:0.00} ms; {drawn} renderers in {calls} draw calls; up to {alive} particles");
         return 0;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec t);
+
+    private struct TimeSpec { public long Seconds, Nanoseconds; }
+
+    /// <summary>CPU time of the calling thread (Linux); NaN elsewhere.</summary>
+    private static double ThreadCpuMs()
+    {
+        if (!OperatingSystem.IsLinux()) return double.NaN;
+        return ClockGetTime(3, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : double.NaN; // CLOCK_THREAD_CPUTIME_ID
+    }
+
+    private static double Median(double[] a)
+    {
+        var s = a.Skip(30).Order().ToArray();
+        return s.Length == 0 ? 0 : s[s.Length / 2];
     }
 
     private static void Build(Scene scene)

@@ -43,7 +43,7 @@ public static class AppCommandLine
                 Scene = result.GetValue(scene),
                 DataDir = result.GetValue(dataDir),
                 Window = result.GetValue(window),
-                Fullscreen = result.GetResult(fullscreen) is null ? null : result.GetValue(fullscreen),
+                Fullscreen = result.GetResult(fullscreen) is { Implicit: false } ? result.GetValue(fullscreen) : null,
                 Seed = result.GetValue(seed),
                 Ads = result.GetValue(ads),
                 RemoteConfig = result.GetValue(remote),

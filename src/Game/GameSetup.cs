@@ -24,5 +24,6 @@ public static class GameSetup
         scenes.Register(UserNameDataFScene.Name, UserNameDataFScene.Build);
         scenes.Register(AdTestScene.Name, AdTestScene.Build);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        CarFootball.Match.DevMatchStart.Apply(engine, options);
     }
 }

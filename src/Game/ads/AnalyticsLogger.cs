@@ -1,29 +1,17 @@
+using Trifecta.Game.PenaltyKick.Presentation;
+
 namespace Trifecta.Game.Ads;
 
 /// <summary>
 /// The analytics logger, kept for the whole run. Its ready flag gates the remote configuration fetch;
 /// the logging operations send nothing.
 /// </summary>
-// PENDING: derives from the shared Singleton base once it lands; until then it registers itself the same way.
-public sealed class AnalyticsLogger : Component
+public sealed class AnalyticsLogger : Singleton<AnalyticsLogger>
 {
-    private static AnalyticsLogger? _instance;
-
-    static AnalyticsLogger() => StaticReset.Register(() => _instance = null);
-
-    public static AnalyticsLogger? Instance => _instance;
-
     /// <summary>The analytics service is ready.</summary>
     public bool cirroluxInitialized;
     public bool IsLogEnabled = true;
     public bool isLogErrorshow;
-
-    protected override void Awake()
-    {
-        if (_instance != null && _instance != this) { Destroy(Owner); return; }
-        _instance = this;
-        KeepAcrossLoads(Owner);
-    }
 
     /// <summary>
     /// The analytics service is ready: called by the remote configuration integration once its text

@@ -44,9 +44,9 @@ public static class GameSelectionScene
         floor.GetComponent<RectLayout>()!.Anchor(0.5f, 0, 0, 0, 1280, 150);
 
         var title = Text(scene, root, "Title", "CHOOSE YOUR GAME", 58, Ink);
-        title.Owner.GetComponent<RectLayout>()!.Anchor(0.5f, 1, 0, -40, 1000, 70);
+        title.Owner.GetComponent<RectLayout>()!.Anchor(0.5f, 1, 0, -30, 1000, 70);
         var subtitle = Text(scene, root, "Subtitle", "Tap a game, then press play", 26, new Color(0.62f, 0.66f, 0.8f));
-        subtitle.Owner.GetComponent<RectLayout>()!.Anchor(0.5f, 1, 0, -112, 1000, 34);
+        subtitle.Owner.GetComponent<RectLayout>()!.Anchor(0.5f, 1, 0, -100, 1000, 34);
 
         var handler = root.AddComponent<GameSelectionHandler>();
         var defaults = ServerGameData.LayoutDefault().modesConfigData;
@@ -57,7 +57,7 @@ public static class GameSelectionScene
         };
 
         var play = Panel(scene, root, "PlayButton", new Color(0.16f, 0.72f, 0.38f), 18);
-        play.GetComponent<RectLayout>()!.Anchor(0.5f, 0, 0, 34, 340, 86);
+        play.GetComponent<RectLayout>()!.Anchor(0.5f, 0, 0, 30, 340, 86);
         var playButton = play.AddComponent<Button>();
         playButton.TargetGraphic = play.GetComponent<Image>();
         // Nothing is selected yet, and entry 0 may be locked: play waits for the first tap.
@@ -66,8 +66,8 @@ public static class GameSelectionScene
         Text(scene, play, "Label", "PLAY", 44, Color.White).Shadow = true;
         handler.NextButton = playButton;
 
-        var (loadingObj, loading) = LoadingScreen(scene, root);
-        handler.Loading_obj = loadingObj;
+        var loading = LoadingScreenView.Create(scene, root.Transform, HubLoadingTime, all_Scen.SplashScreen_f);
+        handler.Loading_obj = loading.Owner;
         handler.loadingManager = loading;
     }
 
@@ -75,7 +75,7 @@ public static class GameSelectionScene
         modesConfigData config, Color body, Action<Scene, SceneObject> emblem)
     {
         var tile = scene.CreateObject("Game" + index, root.Transform);
-        tile.AddComponent<RectLayout>().Place(x, 10, 470, 410);
+        tile.AddComponent<RectLayout>().Place(x, -12, 470, 390);
 
         var highlight = Panel(scene, tile, "Selected", Gold, 30);
         highlight.GetComponent<RectLayout>()!.Stretch(-10);
@@ -88,19 +88,19 @@ public static class GameSelectionScene
         button.OnClick.AddListener(() => handler.GameSelction_function(index));
 
         var art = Panel(scene, tile, "Emblem", new Color(0, 0, 0, 0.28f), 18);
-        art.GetComponent<RectLayout>()!.Anchor(0.5f, 1, 0, -22, 426, 270);
+        art.GetComponent<RectLayout>()!.Anchor(0.5f, 1, 0, -22, 426, 260);
         emblem(scene, art);
 
         var nameLabel = Text(scene, tile, "Name", config.ModeName, 40, Ink);
         nameLabel.Shadow = true;
-        nameLabel.Owner.GetComponent<RectLayout>()!.Anchor(0.5f, 0, 0, 30, 440, 60);
+        nameLabel.Owner.GetComponent<RectLayout>()!.Anchor(0.5f, 0, 0, 24, 440, 60);
 
         var locks = Panel(scene, tile, "Lock", new Color(0.01f, 0.01f, 0.03f, 0.62f), 24);
         locks.GetComponent<RectLayout>()!.Stretch();
         Padlock(scene, locks);
 
         var badge = Panel(scene, tile, "WatchAds", new Color(0.95f, 0.42f, 0.1f), 20);
-        badge.GetComponent<RectLayout>()!.Anchor(1, 1, 16, 16, 190, 88);
+        badge.GetComponent<RectLayout>()!.Anchor(1, 1, 12, 12, 190, 88);
         var badgeTitle = Text(scene, badge, "Title", "WATCH ADS", 24, Color.White);
         badgeTitle.Owner.GetComponent<RectLayout>()!.Anchor(0.5f, 1, 0, -8, 180, 30);
         var progress = Text(scene, badge, "Progress", GameSelectionHandler.ProgressText(0, config.NumberOfAdsToUnlock), 34, Color.White);
@@ -134,7 +134,7 @@ public static class GameSelectionScene
         Shape(scene, art, "Knob", Gold, -80, -36, 14, 14, 7);
         Shape(scene, art, "EyeLeft", new Color(1f, 0.15f, 0.12f), 110, -60, 18, 10, 5);
         Shape(scene, art, "EyeRight", new Color(1f, 0.15f, 0.12f), 146, -60, 18, 10, 5);
-        Shape(scene, art, "Ground", new Color(0.03f, 0.02f, 0.05f), 0, -118, 426, 34, 0);
+        Shape(scene, art, "Ground", new Color(0.03f, 0.02f, 0.05f), 0, -113, 426, 34, 0);
     }
 
     // A pitch from above: lines, centre circle, the ball and a car about to hit it.
@@ -166,29 +166,6 @@ public static class GameSelectionScene
         Shape(scene, locks, "Body", Gold, 0, 2, 128, 100, 16);
         Shape(scene, locks, "Keyhole", new Color(0.3f, 0.2f, 0.05f), 0, 10, 20, 20, 10);
         Shape(scene, locks, "KeySlot", new Color(0.3f, 0.2f, 0.05f), 0, -10, 8, 30, 3);
-    }
-
-    private static (SceneObject, loadingManager) LoadingScreen(Scene scene, SceneObject root)
-    {
-        var screen = Panel(scene, root, "Loading", Backdrop);
-        screen.GetComponent<RectLayout>()!.Stretch();
-        var caption = Text(scene, screen, "Caption", "LOADING", 48, Ink);
-        caption.Owner.GetComponent<RectLayout>()!.Place(0, 60, 800, 60);
-
-        var bar = Panel(scene, screen, "Bar", new Color(1, 1, 1, 0.12f), 14);
-        bar.GetComponent<RectLayout>()!.Place(0, -20, 760, 28);
-        var fill = Panel(scene, bar, "Fill", Gold, 14);
-        fill.GetComponent<RectLayout>()!.Stretch(3);
-        var slider = bar.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.Fill = fill.GetComponent<Image>();
-
-        var loading = screen.AddComponent<loadingManager>();
-        loading.LoadingTime = HubLoadingTime;
-        loading.loadingSlider = slider;
-        loading.NextScen = all_Scen.SplashScreen_f;
-        screen.SetActive(false);
-        return (screen, loading);
     }
 
     private static SceneObject Panel(Scene scene, SceneObject parent, string name, Color color, float radius = 0)

@@ -28,6 +28,10 @@ public static class SplashScreenFScene
         Panel(scene, pitch, "CircleInside", new Color(0.08f, 0.32f, 0.16f), 112).GetComponent<RectLayout>()!.Place(0, 0, 224, 224);
         Panel(scene, pitch, "Shade", new Color(0, 0, 0, 0.45f)).GetComponent<RectLayout>()!.Stretch();
 
+        Panel(scene, root, "BallShadow", new Color(0, 0, 0, 0.35f), 50).GetComponent<RectLayout>()!.Place(12, 160, 100, 100);
+        Panel(scene, root, "Ball", Color.White, 48).GetComponent<RectLayout>()!.Place(0, 172, 96, 96);
+        Panel(scene, root, "BallPatch", new Color(0.1f, 0.1f, 0.12f), 16).GetComponent<RectLayout>()!.Place(0, 172, 32, 32);
+
         var title = Label(scene, root, "Title", "CAR FOOTBALL", 96);
         title.Owner.GetComponent<RectLayout>()!.Place(0, 60, 1100, 120);
         var tagline = Label(scene, root, "Tagline", "Drive. Boost. Score.", 34);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Trifecta.Game.Ads;
 
 namespace Trifecta.Game.Shell;
 
@@ -24,7 +25,6 @@ public class NebulonDataManager : Component
     public bool isLowQualityMobile;
 
     private Task<string?>? _pendingText;
-    private bool _analyticsReady;
 
     protected override void OnEnable()
     {
@@ -51,7 +51,8 @@ public class NebulonDataManager : Component
         // The fetch finishes on another thread; its text is taken over here, on the main thread.
         if (_pendingText is not { IsCompleted: true } done) return;
         _pendingText = null;
-        if (done.IsCompletedSuccessfully && done.Result is { } text) OnConfigurationText(text);
+        if (done.IsCompletedSuccessfully) { if (done.Result is { } text) OnConfigurationText(text); }
+        else Log.Warning("Remote configuration fetch failed: " + done.Exception?.GetBaseException().Message);
     }
 
     /// <summary>Starts the fetch routine once the analytics service is ready; otherwise does nothing.</summary>
@@ -112,8 +113,13 @@ public class NebulonDataManager : Component
         if (source.IsConfigured) _pendingText = source.FetchAsync();
     }
 
-    // Hooks to the analytics logger and the ad facade.
-    private bool IsAnalyticsReady() => _analyticsReady;
-    private void MarkAnalyticsReady() => _analyticsReady = true;
-    private static void ShowSmartBanner() { }
+    private static bool IsAnalyticsReady() => AnalyticsLogger.Instance is { cirroluxInitialized: true };
+
+    private static void MarkAnalyticsReady()
+    {
+        if (AnalyticsLogger.Instance is { } analytics) analytics.Initialize();
+        else Log.Warning("No analytics logger: the remote configuration is not applied.");
+    }
+
+    private static void ShowSmartBanner() => ShellAds.ShowSmartBanner();
 }

@@ -20,7 +20,17 @@ public static class SaveLoad
     /// <summary>The app's private data directory; set when the scenes are registered.</summary>
     public static string? DataDirectory { get; set; }
 
-    public static string GetSavePath() => Path.Combine(DataDirectory ?? ActiveEngine.Current?.Device.DataDirectory ?? "", FileName);
+    public static string GetSavePath() => Path.Combine(Folder ?? "", FileName);
+
+    private static string? Folder => DataDirectory ?? ActiveEngine.Current?.Device.DataDirectory;
+
+    /// <summary>Without a data directory nothing is read or written, rather than a file in some working folder.</summary>
+    private static bool HasFolder()
+    {
+        if (Folder is not null) return true;
+        Log.Error("No data directory for the save file.");
+        return false;
+    }
 
     private static SaveData Shared => SaveData.Instance ??= new SaveData();
 
@@ -34,6 +44,7 @@ public static class SaveLoad
     public static void SaveProgress()
     {
         var shared = Shared;
+        if (!HasFolder()) return;
         shared.hashOfSaveData = HashGenerator(SaveObjectJSON());
         var path = GetSavePath();
         try
@@ -51,6 +62,7 @@ public static class SaveLoad
 
     public static void LoadProgress()
     {
+        if (!HasFolder()) return;
         var path = GetSavePath();
         if (!File.Exists(path))
         {
@@ -79,6 +91,7 @@ public static class SaveLoad
 
     public static void DeleteProgress()
     {
+        if (!HasFolder()) return;
         var path = GetSavePath();
         try
         {

@@ -1,17 +1,16 @@
+using Trifecta.Game.CarFootball.Match;
+
 namespace Trifecta.Game.Shell;
 
-/// <summary>Loads the save file once per run, as the car-football screens expect of the shared game state.</summary>
+/// <summary>Loads the save file once per run and marks the shared game state initialised.</summary>
 internal static class ShellGameState
 {
-    private static bool _initialized;
-
-    static ShellGameState() => StaticReset.Register(() => _initialized = false);
-
     public static void EnsureInitialized()
     {
-        if (_initialized) return;
+        var state = GameManager.Instance;
+        if (state.Initialized) return;
         SaveData.Instance = new SaveData();
         SaveLoad.LoadProgress();
-        _initialized = true;
+        state.Initialized = true;
     }
 }

@@ -53,7 +53,8 @@ public class loadingManager : Component
             if (PreviousPanal != null) PreviousPanal.SetActive(false);
             Owner.SetActive(false);
         }
-        else Scenes.LoadAsync(NextScen.ToString());
+        // A scene this build lacks is logged by the loader; hide the screen so the player is not stuck behind it.
+        else if (Scenes.LoadAsync(NextScen.ToString()) is null) Owner.SetActive(false);
     }
 
     public void NextPanal_fun(SceneObject NextPanal_p, SceneObject PreviousPanal_p, float loadTime, bool isShow, bool ishowAd)

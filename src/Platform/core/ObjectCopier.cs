@@ -69,6 +69,8 @@ internal static class ObjectCopier
         {
             case SceneObject or Component or Transform:
                 return map.TryGetValue(value, out var m) ? m : value;
+            case ICopiedPerInstance own:
+                return own.CopyFor(v => MapValue(v, map));
             case Array array:
             {
                 var copy = (Array)array.Clone();

@@ -27,6 +27,9 @@ public sealed class RaylibInput : IInputSource
     /// <summary>Raylib's key for one of ours; <see cref="RlKey.Null"/> when there is none.</summary>
     internal static RlKey ToRaylib(Key key) => KeyMap[(int)key];
 
+    /// <summary>Raylib's key code for one of ours; 0 when there is none.</summary>
+    internal static int KeyCodeOf(Key key) => (int)KeyMap[(int)key];
+
     public void Poll(InputFrame frame)
     {
         for (int i = 1; i < KeyMap.Length; i++) frame.Keys[i] = KeyMap[i] != RlKey.Null && Raylib.IsKeyDown(KeyMap[i]);

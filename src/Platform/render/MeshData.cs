@@ -22,23 +22,29 @@ internal sealed class MeshData
         foreach (var v in Positions) Radius = MathF.Max(Radius, v.Length());
     }
 
-    private static readonly MeshData?[] Cache = new MeshData?[6];
+    /// <summary>Levels of detail: 0 near, 2 for things a few pixels across.</summary>
+    public const int Levels = 3;
+    private static readonly MeshData?[] Cache = new MeshData?[6 * Levels];
 
-    public static MeshData Of(PrimitiveShape shape)
+    public static MeshData Of(PrimitiveShape shape, int lod = 0)
     {
+        lod = Math.Clamp(lod, 0, Levels - 1);
         lock (Cache)
         {
-            return Cache[(int)shape] ??= shape switch
+            return Cache[(int)shape * Levels + lod] ??= shape switch
             {
                 PrimitiveShape.Box => Box(),
-                PrimitiveShape.Sphere => Sphere(12, 10),
-                PrimitiveShape.Cylinder => Cylinder(12),
-                PrimitiveShape.Capsule => Capsule(12, 4),
+                PrimitiveShape.Sphere => lod switch { 0 => Sphere(12, 10), 1 => Sphere(8, 6), _ => Sphere(6, 4) },
+                PrimitiveShape.Cylinder => Cylinder(lod switch { 0 => 12, 1 => 8, _ => 6 }),
+                PrimitiveShape.Capsule => lod switch { 0 => Capsule(12, 4), 1 => Capsule(8, 3), _ => Capsule(6, 2) },
                 PrimitiveShape.Plane => Plane(),
                 _ => Quad(),
             };
         }
     }
+
+    /// <summary>Whether a shape has coarser levels.</summary>
+    public static bool HasLevels(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule;
 
     private sealed class Builder
     {

@@ -9,36 +9,51 @@ internal sealed partial class RaylibSceneRenderer
 
     private static bool IsUnlit(Material m) => m.Shader.Contains("Unlit", StringComparison.Ordinal) || m.Shader.Contains("Particles", StringComparison.Ordinal);
 
-    private bool Visible(MeshRenderer r, Camera cam, in CameraFrame f, out MeshData data)
+    /// <summary>Layer and view test; picks the level of detail by the size on screen.</summary>
+    private static bool Visible(MeshRenderer r, Camera cam, in CameraFrame f, out MeshData data)
     {
-        data = MeshData.Of(r.Mesh.Shape);
+        var shape = r.Mesh.Shape;
+        data = MeshData.Of(shape);
         if (!cam.DrawsLayer(r.Owner.Layer)) return false;
         var t = r.Transform;
         var s = t.LossyScale;
-        float scale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-        return Camera.SphereInView(f, t.Position, data.Radius * scale);
+        var centre = t.Position;
+        float radius = data.Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        if (!Camera.SphereInView(f, centre, radius)) return false;
+        if (MeshData.HasLevels(shape))
+        {
+            float px = radius / f.WorldPerPixel(Vector3.Dot(centre - f.Position, f.Forward));
+            if (px < LodFarPixels) data = MeshData.Of(shape, 2);
+            else if (px < LodMidPixels) data = MeshData.Of(shape, 1);
+        }
+        return true;
     }
+
+    // Radii on screen, in pixels, under which the coarser meshes are used.
+    private const float LodMidPixels = 28f, LodFarPixels = 12f;
 
     private void DrawOpaque(Camera cam, in CameraFrame f)
     {
         var list = _engine.Rendering.Renderers;
         int n = list.Count, k = 0;
-        Grow(ref _texKeys, n); Grow(ref _opaque, n);
+        Grow(ref _texKeys, n); Grow(ref _opaque, n); Grow(ref _meshes, n); Grow(ref _order2, n);
         for (int i = 0; i < n; i++)
         {
             var r = list[i];
-            if (r.SharedMaterial.IsTransparent || !Visible(r, cam, f, out _)) continue;
+            if (r.SharedMaterial.IsTransparent || !Visible(r, cam, f, out var data)) continue;
             _texKeys[k] = TextureId(r.SharedMaterial.MainTexture);
+            _meshes[k] = data;
             _opaque[k++] = i;
         }
         // Group by texture so each texture costs one draw call.
-        Array.Sort(_texKeys, _opaque, 0, k);
+        for (int j = 0; j < k; j++) _order2[j] = j;
+        Array.Sort(_texKeys, _order2, 0, k);
         var batch = _batch!;
         for (int j = 0; j < k; j++)
         {
-            var r = list[_opaque[j]];
+            int slot = _order2[j];
             batch.UseTexture(_texKeys[j]);
-            EmitRenderer(r, 1f, default, 0f);
+            EmitRenderer(list[_opaque[slot]], _meshes[slot], 1f, default, 0f);
         }
         batch.Flush();
         LastDrawnRenderers += k;
@@ -59,9 +74,9 @@ internal sealed partial class RaylibSceneRenderer
             for (int j = 0; j < _outlineScratch.Count; j++)
             {
                 var r = _outlineScratch[j];
-                if (!Visible(r, cam, f, out _)) continue;
+                if (!Visible(r, cam, f, out var data)) continue;
                 float dist = Vector3.Dot(r.Transform.Position - f.Position, f.Forward);
-                EmitRenderer(r, 1f, o.Color, o.Width * f.WorldPerPixel(dist));
+                EmitRenderer(r, data, 1f, o.Color, o.Width * f.WorldPerPixel(dist));
             }
         }
         batch.Flush();
@@ -74,11 +89,12 @@ internal sealed partial class RaylibSceneRenderer
         int n = 0;
         var renderers = world.Renderers;
         int cap = renderers.Count + world.Particles.Count + world.Trails.Count + world.Billboards.Count;
-        Grow(ref _blended, cap); Grow(ref _centres, cap); Grow(ref _sortKeys, cap); Grow(ref _order, cap);
+        Grow(ref _blended, cap); Grow(ref _blendedMeshes, cap); Grow(ref _centres, cap); Grow(ref _sortKeys, cap); Grow(ref _order, cap);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.SharedMaterial.IsTransparent || !Visible(r, cam, f, out _)) continue;
+            if (!r.SharedMaterial.IsTransparent || !Visible(r, cam, f, out var data)) continue;
+            _blendedMeshes[n] = data;
             _blended[n] = (KindRenderer, i); _centres[n++] = r.Transform.Position;
         }
         for (int i = 0; i < world.Particles.Count; i++)
@@ -104,16 +120,17 @@ internal sealed partial class RaylibSceneRenderer
         var batch = _batch!;
         for (int j = 0; j < n; j++)
         {
-            var (kind, index) = _blended[_order[j]];
+            int slot = _order[j];
+            var (kind, index) = _blended[slot];
             switch (kind)
             {
                 case KindRenderer:
                     var r = renderers[index];
                     batch.UseTexture(TextureId(r.SharedMaterial.MainTexture));
-                    EmitRenderer(r, 1f, default, 0f);
+                    EmitRenderer(r, _blendedMeshes[slot], 1f, default, 0f);
                     break;
                 case KindParticles:
-                    batch.UseTexture(Rlgl.GetTextureIdDefault());
+                    batch.UseTexture(_softDot);
                     EmitParticles(world.Particles[index], f);
                     break;
                 case KindTrail:
@@ -139,9 +156,8 @@ internal sealed partial class RaylibSceneRenderer
     /// Writes a renderer's mesh into the batch in the mirrored frame. With <paramref name="grow"/> above
     /// zero it writes the outline hull instead: pushed out by that many world units, flat in <paramref name="outline"/>.
     /// </summary>
-    private void EmitRenderer(MeshRenderer r, float alpha, Color outline, float grow)
+    private void EmitRenderer(MeshRenderer r, MeshData data, float alpha, Color outline, float grow)
     {
-        var data = MeshData.Of(r.Mesh.Shape);
         var batch = _batch!;
         int vn = data.Positions.Length, iN = data.Indices.Length;
         if (!batch.Reserve(vn, iN)) return;
@@ -229,13 +245,13 @@ internal sealed partial class RaylibSceneRenderer
     private void EmitParticles(ParticleEffect p, in CameraFrame f)
     {
         int n = p.AliveCount;
-        float life = MathF.Max(1e-4f, p.Lifetime), half = p.Size * 0.5f;
+        float life = MathF.Max(1e-4f, p.Lifetime), half = p.Size * 0.7f; // the soft dot fills less than its quad
         for (int i = 0; i < n; i++)
         {
             float fade = 1f - p.Ages[i] / life;
             // Shrink a little as they fade so bursts thin out instead of popping.
             float s = half * (0.5f + 0.5f * fade);
-            EmitQuad(p.Positions[i], f, s, s, BatchVertex.Pack(p.Tints[i], fade), false);
+            EmitQuad(p.Positions[i], f, s, s, BatchVertex.Pack(p.Tints[i], fade), true);
         }
     }
 

@@ -25,11 +25,15 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
     private Shader _shader;
     private int _locViewProj, _locLightDir, _locLightColor, _locAmbient, _locTexture;
     private bool _ready, _failed;
+    private uint _softDot;
 
     // Per-frame scratch, kept between frames so drawing allocates nothing.
     private Camera[] _cams = new Camera[8];
     private uint[] _texKeys = new uint[256];
     private int[] _opaque = new int[256];
+    private int[] _order2 = new int[256];
+    private MeshData[] _meshes = new MeshData[256];
+    private MeshData[] _blendedMeshes = new MeshData[256];
     private float[] _sortKeys = new float[256];
     private int[] _order = new int[256];
     private Vector3[] _centres = new Vector3[256];
@@ -77,6 +81,24 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
         _locTexture = Raylib.GetShaderLocation(_shader, "texture0");
         _batch = new SceneBatch();
+        _softDot = SoftDot();
+    }
+
+    /// <summary>A white dot fading out to its edge: particles drawn with it look round and soft.</summary>
+    private static unsafe uint SoftDot()
+    {
+        const int size = 32;
+        var bytes = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
+                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                int i = (y * size + x) * 4;
+                bytes[i] = bytes[i + 1] = bytes[i + 2] = 255;
+                bytes[i + 3] = ToByte(MathF.Min(1f, a * 1.8f));
+            }
+        fixed (byte* p = bytes) return Rlgl.LoadTexture(p, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
     }
 
     private static Shader LoadShader(string name)
@@ -276,6 +298,7 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
             if (id != Rlgl.GetTextureIdDefault()) Rlgl.UnloadTexture(id);
         _gpuTextures.Clear();
         _batch?.Dispose();
+        if (_softDot != 0) Rlgl.UnloadTexture(_softDot);
         if (_shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_shader);
         _ready = false;
     }

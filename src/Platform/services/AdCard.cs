@@ -90,7 +90,9 @@ public sealed class AdCard : IOverlayCard
 
         var box = new Rect(w * 0.2f, h * 0.3f, w * 0.6f, h * 0.4f);
         painter.FillRoundedRect(box, 18, Panel);
-        painter.OutlineRect(box, 2, Accent);
+        painter.FillRoundedRect(new Rect(box.X + 24, box.YMax - 40, 44, 24), 6, Accent);
+        var tag = painter.MeasureText("Ad", 16);
+        painter.DrawText("Ad", new Vector2(box.X + 46 - tag.X / 2, box.YMax - 36), 16, Backdrop);
         string line = _countdownDone ? _doneText : _countdownTexts[Math.Min(SecondsLeft, _countdownTexts.Length - 1)];
         CenterText(painter, line, box.Y + box.Height / 2 - titleSize * 0.35f, titleSize * 0.7f, Accent, w);
 

@@ -51,8 +51,9 @@ public sealed class RemoteConfigSource
         {
             Log.Warning($"Remote configuration timed out after {Timeout.TotalSeconds:0.#} s.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or HttpRequestException or ArgumentException or NotSupportedException)
+        catch (Exception e)
         {
+            // Whatever goes wrong out there, the game only learns that there is no text.
             Log.Warning($"Remote configuration could not be read: {e.Message}");
         }
         return null;

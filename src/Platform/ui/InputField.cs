@@ -66,7 +66,9 @@ public sealed class InputField : Selectable
     protected internal override void Update()
     {
         if (!IsFocused) return;
-        var typed = Input.TypedText;
+        bool control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
+        if (control && Input.GetKeyDown(Key.A)) SelectAll();
+        var typed = control ? "" : Input.TypedText;
         if (typed.Length > 0)
         {
             var clean = new string(typed.Where(c => !char.IsControl(c)).ToArray());

@@ -1,7 +1,7 @@
 namespace Trifecta.Platform.UI;
 
 /// <summary>A list of listeners, as a button's click: add, remove, replace all, invoke.</summary>
-public sealed class UiEvent
+public sealed class UiEvent : ICopiedPerInstance
 {
     private readonly List<Action> _listeners = new();
 
@@ -12,6 +12,14 @@ public sealed class UiEvent
 
     /// <summary>Replaces every listener by this one.</summary>
     public void SetListener(Action listener) { _listeners.Clear(); _listeners.Add(listener); }
+
+    /// <summary>A template copy gets its own list; listeners on the template's components move to the copy's.</summary>
+    object ICopiedPerInstance.CopyFor(Func<object, object> map)
+    {
+        var copy = new UiEvent();
+        foreach (var l in _listeners) copy._listeners.Add(ListenerCopy.Retarget(l, map));
+        return copy;
+    }
 
     public void Invoke()
     {

@@ -118,6 +118,8 @@ public sealed class UiSystem
         return null;
     }
 
+    private enum PointerEvent { Enter, Exit, Down, Drag, Up, Click }
+
     /// <summary>Finds what lies under the pointer and sends press, drag, release and click.</summary>
     internal void ProcessPointer()
     {
@@ -130,9 +132,9 @@ public sealed class UiSystem
 
         if (!ReferenceEquals(handler, _hovered))
         {
-            Safe(_hovered, h => h.OnPointerExit());
+            Send(_hovered, PointerEvent.Exit, pos);
             _hovered = handler;
-            Safe(_hovered, h => h.OnPointerEnter());
+            Send(_hovered, PointerEvent.Enter, pos);
         }
 
         if (input.PointerDown)
@@ -140,19 +142,19 @@ public sealed class UiSystem
             if (Focused is not null && !ReferenceEquals(handler, Focused)) Focused.EndEdit();
             _pressed = handler;
             if (_pressed is Selectable s) s.IsPressed = true;
-            Safe(_pressed, h => h.OnPointerDown(pos));
+            Send(_pressed, PointerEvent.Down, pos);
         }
         else if (input.PointerHeld && _pressed is not null)
         {
-            Safe(_pressed, h => h.OnPointerDrag(pos));
+            Send(_pressed, PointerEvent.Drag, pos);
         }
         if (input.PointerUp && _pressed is not null)
         {
             var was = _pressed;
             _pressed = null;
             if (was is Selectable s) s.IsPressed = false;
-            Safe(was, h => h.OnPointerUp(pos));
-            if (ReferenceEquals(was, handler)) Safe(was, h => h.OnPointerClick(pos));
+            Send(was, PointerEvent.Up, pos);
+            if (ReferenceEquals(was, handler)) Send(was, PointerEvent.Click, pos);
         }
 
         UpdateHoldButtons(input);
@@ -193,10 +195,22 @@ public sealed class UiSystem
         return _drawList.Select(d => (d.Element, d.Rect)).ToList();
     }
 
-    private static void Safe(IPointerHandler? h, Action<IPointerHandler> call)
+    // A switch rather than lambdas: a lambda capturing the position would allocate on every frame.
+    private static void Send(IPointerHandler? h, PointerEvent e, Vector2 pos)
     {
         if (h is null) return;
-        try { call(h); }
-        catch (Exception e) { Log.Error($"Pointer handler failed: {e}"); }
+        try
+        {
+            switch (e)
+            {
+                case PointerEvent.Enter: h.OnPointerEnter(); break;
+                case PointerEvent.Exit: h.OnPointerExit(); break;
+                case PointerEvent.Down: h.OnPointerDown(pos); break;
+                case PointerEvent.Drag: h.OnPointerDrag(pos); break;
+                case PointerEvent.Up: h.OnPointerUp(pos); break;
+                case PointerEvent.Click: h.OnPointerClick(pos); break;
+            }
+        }
+        catch (Exception ex) { Log.Error($"Pointer handler failed: {ex}"); }
     }
 }

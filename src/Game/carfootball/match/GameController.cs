@@ -9,8 +9,8 @@ namespace Trifecta.Game.CarFootball.Match;
 /// </summary>
 public sealed class GameController : Component
 {
-    public string PreviousScene = "MainMenu_f";
-    public string NextScene = "GamePlay_f";
+    public Shell.Scenes PreviousScene = Shell.Scenes.MainMenu_f;
+    public Shell.Scenes NextScene = Shell.Scenes.GamePlay_f;
     public List<Player_Attributes> Players = new();
     public Game_Dialogues Game_Elements = new();
     public SFX_Objects SFX_Elements = new();
@@ -79,7 +79,7 @@ public sealed class GameController : Component
 
     public void InitializeGame()
     {
-        MatchServices.LoadProgress(Engine);
+        MatchServices.LoadProgress();
         GM.Initialized = true;
     }
 
@@ -518,7 +518,7 @@ public sealed class GameController : Component
         MatchServices.ItemPickAdsCheck();
     }
 
-    public void UpdateLevel() => MatchServices.PassLevel(Engine, currentLevel);
+    public void UpdateLevel() => MatchServices.PassLevel(currentLevel);
 
     public void ShowAds(int id) { }
 
@@ -547,13 +547,13 @@ public sealed class GameController : Component
         GM.CurrentLevel++;
         StartRoutine(ShowAdDelay());
         Game_Elements.LoadingScreen?.SetActive(true);
-        Scenes.Load(NextScene);
+        Scenes.Load(NextScene.ToString());
     }
 
     public void MainMenu()
     {
         StartRoutine(ShowAdDelay());
         Game_Elements.LoadingScreen?.SetActive(true);
-        Scenes.Load(PreviousScene);
+        Scenes.Load(PreviousScene.ToString());
     }
 }

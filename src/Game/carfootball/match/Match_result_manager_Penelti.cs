@@ -1,7 +1,7 @@
 namespace Trifecta.Game.CarFootball.Match;
 
 /// <summary>Penalty and knock-out result panel: both sides' names, flags and goals, and 100 coins a goal.</summary>
-public sealed class Match_result_manager_Penelti : Component
+public sealed class Match_result_manager_Penelti : Component, Trifecta.Game.Ads.IDoubleRewardPanel
 {
     public Label? total_Goals_Scord_show_Player1;
     public Label? Name_show_Player1;
@@ -12,7 +12,7 @@ public sealed class Match_result_manager_Penelti : Component
     public List<Texture?> Flag_s_Player2 = new();
     public Image? flage_image_placeHolder_Player2;
     public Label? wins_Coins_amount;
-    public bool bb;
+    public bool bb { get; set; }
     public int win_Rewards;
 
     private int _shown = int.MinValue;

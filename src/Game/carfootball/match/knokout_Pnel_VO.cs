@@ -1,13 +1,13 @@
 namespace Trifecta.Game.CarFootball.Match;
 
 /// <summary>Knock-out result panel: the player's name and flag and the coins won, credited when it opens.</summary>
-public sealed class knokout_Pnel_VO : Component
+public sealed class knokout_Pnel_VO : Component, Trifecta.Game.Ads.IDoubleRewardPanel
 {
     public Label? Name_Text_player;
     public Image? Flage_imag;
     public Label? wins_Coins_amount;
     /// <summary>A doubled reward is waiting to be credited (set by the double-coins offer).</summary>
-    public bool bb;
+    public bool bb { get; set; }
 
     private int _shown = int.MinValue;
 

@@ -1,7 +1,7 @@
 namespace Trifecta.Game.CarFootball.Match;
 
 /// <summary>Practice result panel: name, flag, goals, a comment, a star row and 100 coins a goal.</summary>
-public sealed class match_reasult_manager : Component
+public sealed class match_reasult_manager : Component, Trifecta.Game.Ads.IDoubleRewardPanel
 {
     public List<string> win_Comments_here = new();
     public Label? win_cmmets_show_text;
@@ -11,7 +11,7 @@ public sealed class match_reasult_manager : Component
     public List<Texture?> Flag_s = new();
     public Image? flage_image_placeHolder;
     public Label? win_Coins_amount;
-    public bool bb;
+    public bool bb { get; set; }
     public int win_Rewards;
 
     private int _shown = int.MinValue;

@@ -1,0 +1,58 @@
+using Trifecta.App;
+using Trifecta.Game.Tests.support;
+
+namespace Trifecta.Game.Tests.app;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void HelpListsTheOptionsAndExitsWithZero()
+    {
+        var run = AppProcess.Run(new[] { "--help" }, TimeSpan.FromSeconds(60));
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in new[] { "--scene", "--data-dir", "--window", "--fullscreen", "--seed", "--ads", "--remote-config",
+                     "--headless", "--seconds", "--bench", "--mode", "--car", "--stadium", "--frames", "--screenshot" })
+            Assert.Contains(option, run.Output);
+    }
+
+    [Fact]
+    public void AnUnknownOptionIsNamedAndExitsWithTwo()
+    {
+        var run = AppProcess.Run(new[] { "--no-such-option" }, TimeSpan.FromSeconds(60));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--no-such-option", run.Error);
+    }
+
+    [Theory]
+    [InlineData("--window", "800")]
+    [InlineData("--window", "0x0")]
+    [InlineData("--ads", "sometimes")]
+    [InlineData("--seed", "many")]
+    [InlineData("--frames", "0")]
+    public void BadValuesExitWithTwo(string option, string value)
+    {
+        var error = new StringWriter();
+        int code = AppCommandLine.Invoke(new[] { option, value }, _ => 0, error);
+        Assert.Equal(2, code);
+        Assert.Contains("trifecta:", error.ToString());
+    }
+
+    [Fact]
+    public void TheCommandLineWinsOverTheSettingsFile()
+    {
+        LaunchOptions? seen = null;
+        int code = AppCommandLine.Invoke(new[] { "--scene", "Showcase", "--ads", "none", "--window", "640x480", "--mode", "2" },
+            o => { seen = o; return 0; });
+        Assert.Equal(0, code);
+        var settings = new AppSettings { Scene = "Splash", Ads = "ready", RemoteConfig = "config.json", Values = { ["appKey"] = "k" } };
+        var options = AppRunner.GameOptionsFrom(seen!, settings);
+        Assert.Equal("Showcase", options.FirstScene);
+        Assert.Equal("none", options.AdsMode);
+        Assert.Equal("config.json", options.RemoteConfig);
+        Assert.Equal(2, options.Mode);
+        Assert.Equal((640, 480), seen!.Window);
+        Assert.Null(seen.Fullscreen);
+        Assert.Equal("k", options.Get("appKey", ""));
+        Assert.Equal("Space", options.Get("key.Jump", ""));
+    }
+}

@@ -1,0 +1,18 @@
+using Trifecta.Game.Tests.support;
+
+namespace Trifecta.Game.Tests.app;
+
+public class WindowTests
+{
+    [WindowFact]
+    public void TheGameOpensAWindowDrawsFramesAndQuitsCleanly()
+    {
+        var shot = AppProcess.TempFile("first.png");
+        var run = AppProcess.Run(new[] { "--frames", "120", "--screenshot", shot, "--window", "960x540" }, TimeSpan.FromSeconds(90));
+
+        Assert.False(run.TimedOut, "the game did not quit after its frames");
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        Assert.Equal((960, 540), Screenshot.Size(shot));
+        Assert.True(Screenshot.GreyDeviation(shot) > 0, "the frame is blank");
+    }
+}

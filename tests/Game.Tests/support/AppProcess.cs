@@ -1,0 +1,87 @@
+using System.Diagnostics;
+
+namespace Trifecta.Game.Tests.support;
+
+/// <summary>
+/// Starts the built game (trifecta.dll next to the tests) as its own process and waits for it.
+/// Unless the arguments name one, each run gets a fresh data directory that is deleted afterwards.
+/// A window test looks like:
+/// <code>
+/// [WindowFact]
+/// public void ShowcaseDraws()
+/// {
+///     var shot = AppProcess.TempFile("showcase.png");
+///     var run = AppProcess.Run(new[] { "--scene", "Showcase", "--frames", "120", "--screenshot", shot }, TimeSpan.FromSeconds(60));
+///     Assert.Equal(0, run.ExitCode);
+///     Assert.True(Screenshot.GreyDeviation(shot) > 0, run.Error);
+/// }
+/// </code>
+/// </summary>
+public static class AppProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Error, bool TimedOut);
+
+    /// <summary>True where a window can open (a desktop or a virtual display).</summary>
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
+
+    /// <summary>A path in a fresh temporary folder, for screenshots and files a run writes.</summary>
+    public static string TempFile(string name)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "trifecta-run-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return Path.Combine(dir, name);
+    }
+
+    public static Result Run(IEnumerable<string> args, TimeSpan timeout)
+    {
+        var list = args.ToList();
+        string? ownDataDir = null;
+        if (!list.Contains("--data-dir"))
+        {
+            ownDataDir = Path.Combine(Path.GetTempPath(), "trifecta-data-" + Guid.NewGuid().ToString("N"));
+            list.Add("--data-dir");
+            list.Add(ownDataDir);
+        }
+        var app = Path.Combine(AppContext.BaseDirectory, "trifecta.dll");
+        if (!File.Exists(app)) throw new FileNotFoundException("The game was not built next to the tests.", app);
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(app);
+        foreach (var a in list) start.ArgumentList.Add(a);
+        try
+        {
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var error = process.StandardError.ReadToEndAsync();
+            bool exited = process.WaitForExit(timeout);
+            if (!exited)
+            {
+                try { process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+                process.WaitForExit();
+            }
+            return new Result(exited ? process.ExitCode : -1, output.Result, error.Result, !exited);
+        }
+        finally
+        {
+            if (ownDataDir is not null && Directory.Exists(ownDataDir))
+            {
+                try { Directory.Delete(ownDataDir, recursive: true); } catch (IOException) { }
+            }
+        }
+    }
+
+    private static string DotnetHost()
+    {
+        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
+        var self = Environment.ProcessPath;
+        if (self is not null && Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return self;
+        return "dotnet";
+    }
+}

@@ -1,0 +1,93 @@
+using Trifecta.Platform.Storage;
+
+namespace Trifecta.Platform.Tests.storage;
+
+public sealed class PersistedStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "trifecta-store-" + Guid.NewGuid().ToString("N"));
+    private string FilePath => Path.Combine(_dir, "store.json");
+
+    public PersistedStoreTests() => Directory.CreateDirectory(_dir);
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void ValuesSurviveASaveAndAReload()
+    {
+        var store = new PersistedStore(FilePath);
+        store.SetInt("Coins", 1250);
+        store.SetInt("Negative", int.MinValue);
+        store.SetString("Name", "Zoë 🚗 \"quoted\"");
+        store.SetString("Empty", "");
+        store.SetInt("Replaced", 1);
+        store.SetString("Replaced", "now text");
+        store.SetInt("Gone", 3);
+        store.DeleteKey("Gone");
+        store.Save();
+
+        var again = new PersistedStore(FilePath);
+        Assert.Equal(1250, again.GetInt("Coins"));
+        Assert.Equal(int.MinValue, again.GetInt("Negative"));
+        Assert.Equal("Zoë 🚗 \"quoted\"", again.GetString("Name"));
+        Assert.True(again.HasKey("Empty"));
+        Assert.Equal("now text", again.GetString("Replaced"));
+        Assert.Equal(0, again.GetInt("Replaced"));
+        Assert.False(again.HasKey("Gone"));
+        Assert.Equal(7, again.GetInt("Missing", 7));
+    }
+
+    [Fact]
+    public void SavingWritesAtomicallyAndKeepsThePreviousFileAsBackup()
+    {
+        var store = new PersistedStore(FilePath);
+        store.SetInt("Level", 1);
+        store.Save();
+        store.SetInt("Level", 2);
+        store.Save();
+
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal(2, new PersistedStore(FilePath).GetInt("Level"));
+        File.Copy(FilePath + ".bak", Path.Combine(_dir, "b.json"));
+        Assert.Equal(1, new PersistedStore(Path.Combine(_dir, "b.json")).GetInt("Level"));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void ATruncatedFileFallsBackToTheBackupWithOneLogLine(bool withBackup, int expected)
+    {
+        var store = new PersistedStore(FilePath);
+        store.SetInt("Level", 1);
+        store.Save();
+        if (withBackup)
+        {
+            store.SetInt("Level", 2);
+            store.Save();
+        }
+        var bytes = File.ReadAllBytes(FilePath);
+        File.WriteAllBytes(FilePath, bytes[..(bytes.Length / 2)]);
+
+        using var log = Log.Capture();
+        var recovered = new PersistedStore(FilePath);
+
+        Assert.Equal(expected, recovered.GetInt("Level"));
+        Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, log.Lines[0].Level);
+
+        // The next save must not replace the good backup with the damaged file.
+        recovered.SetInt("Other", 5);
+        recovered.Save();
+        Assert.Equal(5, new PersistedStore(FilePath).GetInt("Other"));
+        if (withBackup) Assert.Equal(1, new PersistedStore(FilePath + ".bak").GetInt("Level"));
+    }
+
+    [Fact]
+    public void ChangesReachTheFileWithinTheAutosaveDelay()
+    {
+        using var host = new Hosting.HeadlessHost(_dir);
+        host.Engine.Store.SetInt("Coins", 10);
+        Assert.Equal(10, host.Engine.Store.GetInt("Coins"));
+        host.StepSeconds((float)host.Engine.Store.AutosaveDelay + 0.1f);
+        Assert.False(host.Engine.Store.HasUnsavedChanges);
+        Assert.Equal(10, new PersistedStore(FilePath).GetInt("Coins"));
+    }
+}

@@ -1,0 +1,100 @@
+using Trifecta.Platform.Input;
+using Trifecta.Platform.UI;
+
+namespace Trifecta.Platform.Tests.ui;
+
+public class InputFieldTests
+{
+    private static (Hosting.HeadlessHost Host, InputField Field) Field()
+    {
+        InputField? field = null;
+        var host = UiTestScene.Host((s, canvas) =>
+        {
+            field = UiTestScene.Widget<InputField>(s, canvas, "field", 0, 0, 400, 60);
+            field.CharacterLimit = 12;
+        });
+        return (host, field!);
+    }
+
+    private static void Press(Hosting.HeadlessHost host, params Key[] keys)
+    {
+        foreach (var k in keys) host.Input.Press(k);
+        host.Step();
+        foreach (var k in keys) host.Input.Release(k);
+        host.Step();
+    }
+
+    [Fact]
+    public void TypingBackspaceAndSelectAll()
+    {
+        var (host, field) = Field();
+        using var _ = host;
+        var changes = new List<string>();
+        field.OnValueChanged.AddListener(changes.Add);
+
+        host.Click(640, 360);
+        Assert.True(field.IsFocused);
+        host.Input.Type("Zoë");
+        host.Step();
+        Assert.Equal("Zoë", field.Text);
+
+        host.Input.Type("🚗");
+        host.Step();
+        Press(host, Key.Backspace);
+        Assert.Equal("Zoë", field.Text);
+        Press(host, Key.Backspace);
+        Assert.Equal("Zo", field.Text);
+
+        Press(host, Key.LeftControl, Key.A);
+        Assert.True(field.AllSelected);
+        Assert.Equal("Zo", field.Text);
+        host.Input.Type("Max");
+        host.Step();
+        Assert.Equal("Max", field.Text);
+
+        Press(host, Key.Enter);
+        Assert.False(field.IsFocused);
+        host.Input.Type("ignored");
+        host.Step();
+        Assert.Equal("Max", field.Text);
+        Assert.Equal(new[] { "Zoë", "Zoë🚗", "Zoë", "Zo", "Max" }, changes);
+    }
+
+    [Fact]
+    public void ClickingAFilledFieldSelectsAllSoTypingReplacesIt()
+    {
+        var (host, field) = Field();
+        using var _ = host;
+        field.Text = "Player";
+        host.Click(640, 360);
+        Assert.True(field.AllSelected);
+        Press(host, Key.Backspace);
+        Assert.Equal("", field.Text);
+    }
+
+    [Fact]
+    public void TheLimitAndControlCharactersAreRespected()
+    {
+        var (host, field) = Field();
+        using var _ = host;
+        host.Click(640, 360);
+        host.Input.Type("a\tb\u0001c\ndefghijklmnopq");
+        host.Step();
+        Assert.Equal("abcdefghijkl", field.Text);
+    }
+
+    [Fact]
+    public void ClickingElsewhereEndsTheEdit()
+    {
+        var (host, field) = Field();
+        using var _ = host;
+        string? ended = null;
+        field.OnEndEdit.AddListener(t => ended = t);
+        host.Click(640, 360);
+        host.Input.Type("x");
+        host.Step();
+        host.Click(50, 50);
+        Assert.False(field.IsFocused);
+        Assert.Equal("x", ended);
+    }
+}
