@@ -82,6 +82,7 @@ public sealed class WindowHost : IDisposable
         // Quit by the game or the window: the picture asked for is the last frame as it stands.
         if (!screenshotSaved && _options.ScreenshotPath is not null && !Raylib.WindowShouldClose())
             DrawFrame(renderer, painter, _options.ScreenshotPath);
+        Log.Info($"Window closed after {FramesDrawn} drawn frames ({Engine.Time.FrameCount} game frames).");
     }
 
     private void UpdateBackground()
