@@ -26,6 +26,7 @@ public sealed class WindowHost : IDisposable
     {
         _options = options;
         Directory.CreateDirectory(options.DataDirectory);
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"Cannot open a window: {problem}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(options.UncappedFrameRate ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(160, options.Width), Math.Max(120, options.Height), options.Title);
