@@ -1,4 +1,5 @@
 using Trifecta.Game.Scenes;
+using Trifecta.Game.Shell;
 
 namespace Trifecta.Game;
 
@@ -8,17 +9,21 @@ public static class GameSetup
     public static void Register(Engine engine, GameOptions options)
     {
         engine.Services.Set(options);
+        ActiveEngine.Current = engine;
+        SaveLoad.DataDirectory = engine.Device.DataDirectory;
         var scenes = engine.Scenes;
+        // Build order follows the scene enumerations; scenes the app does not have yet are left out.
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(GameSelectionScene.Name, GameSelectionScene.Build);
         scenes.Register(SplashScreenFScene.Name, SplashScreenFScene.Build);
-        scenes.Register(UserNameDataFScene.Name, UserNameDataFScene.Build);
         scenes.Register(MainMenuFScene.Name, MainMenuFScene.Build);
         scenes.Register(ModeSelectionFScene.Name, ModeSelectionFScene.Build);
         scenes.Register(CarSelectionFScene.Name, CarSelectionFScene.Build);
-        scenes.Register(StadiumSelectionFScene.Name, StadiumSelectionFScene.Build);
         scenes.Register(GamePlayFScene.Name, GamePlayFScene.Build);
+        scenes.Register(StadiumSelectionFScene.Name, StadiumSelectionFScene.Build);
+        scenes.Register(UserNameDataFScene.Name, UserNameDataFScene.Build);
         scenes.Register(AdTestScene.Name, AdTestScene.Build);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        CarFootball.Match.DevMatchStart.Apply(engine, options);
     }
 }

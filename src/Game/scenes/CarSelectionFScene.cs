@@ -1,11 +1,181 @@
+using Trifecta.Game.CarFootball.Menus;
+using Trifecta.Game.Scenes.CarFootball;
+
 namespace Trifecta.Game.Scenes;
 
-/// <summary>Builds the scene "CarSelection_f".</summary>
+/// <summary>Builds the scene "CarSelection_f": the showroom, the car's ratings, its price and the way on.</summary>
 public static class CarSelectionFScene
 {
     public const string Name = "CarSelection_f";
+    public const string PlayTarget = "StadiumSelection_f";
+    public const string BackTarget = "ModeSelection_f";
+
+    /// <summary>The cars on sale, in showroom order: ratings, price and how each one is built.</summary>
+    internal static readonly (Car_Stats Stats, int Price, ShowroomCarShape Shape)[] Cars =
+    {
+        (new Car_Stats { Name = "Rookie", Info = "A forgiving little hatchback. Easy to steer, easy to love.", Speed = 45, Break = 50, Grip = 55, Acceleration = 50 }, 0,
+            new ShowroomCarShape(new Color(0.15f, 0.45f, 0.95f), new Color(0.1f, 0.3f, 0.75f), new Color(0.95f, 0.95f, 0.95f), Length: 3.8f, BodyHeight: 0.62f, CabinLength: 2.0f, CabinHeight: 0.55f, CabinOffset: -0.3f)),
+        (new Car_Stats { Name = "Street Hornet", Info = "Light and twitchy, with a wing that keeps it planted in the turns.", Speed = 60, Break = 55, Grip = 60, Acceleration = 65 }, 1500,
+            new ShowroomCarShape(new Color(1f, 0.82f, 0.1f), new Color(0.15f, 0.15f, 0.15f), new Color(0.1f, 0.1f, 0.1f), Length: 4.0f, BodyHeight: 0.55f, CabinLength: 1.8f, CabinHeight: 0.48f, Spoiler: true)),
+        (new Car_Stats { Name = "Dune Crusher", Info = "Tall tyres and a heavy frame: it shoves the ball and everyone else.", Speed = 55, Break = 65, Grip = 80, Acceleration = 55 }, 3000,
+            new ShowroomCarShape(new Color(0.95f, 0.45f, 0.1f), new Color(0.3f, 0.25f, 0.2f), new Color(0.2f, 0.2f, 0.2f), Length: 4.2f, Width: 2.1f, BodyHeight: 0.8f, CabinLength: 2.2f, CabinHeight: 0.6f, CabinOffset: -0.1f, WheelRadius: 0.6f)),
+        (new Car_Stats { Name = "Thunder GT", Info = "A long, low grand tourer built for top speed on the open pitch.", Speed = 80, Break = 65, Grip = 65, Acceleration = 70 }, 5000,
+            new ShowroomCarShape(new Color(0.85f, 0.1f, 0.12f), new Color(0.55f, 0.05f, 0.08f), new Color(1f, 1f, 1f), Length: 4.6f, BodyHeight: 0.5f, CabinLength: 1.7f, CabinHeight: 0.42f, CabinOffset: -0.4f, Spoiler: true)),
+        (new Car_Stats { Name = "Night Viper", Info = "Sharp brakes and a quick launch. It strikes before the others react.", Speed = 85, Break = 80, Grip = 75, Acceleration = 85 }, 8000,
+            new ShowroomCarShape(new Color(0.45f, 0.15f, 0.7f), new Color(0.1f, 0.08f, 0.15f), new Color(0.2f, 0.95f, 0.6f), Length: 4.4f, BodyHeight: 0.46f, CabinLength: 1.6f, CabinHeight: 0.4f, CabinOffset: -0.2f, Spoiler: true)),
+        (new Car_Stats { Name = "Titan X", Info = "The champion's car. Nothing on the field is faster or grips harder.", Speed = 98, Break = 90, Grip = 92, Acceleration = 95 }, 12000,
+            new ShowroomCarShape(new Color(0.95f, 0.95f, 0.97f), new Color(0.85f, 0.65f, 0.1f), new Color(0.85f, 0.65f, 0.1f), Length: 4.7f, Width: 2.0f, BodyHeight: 0.5f, CabinLength: 1.6f, CabinHeight: 0.4f, CabinOffset: -0.3f, WheelRadius: 0.46f, Spoiler: true)),
+    };
 
     public static void Build(Scene scene)
     {
+        var engine = scene.Engine;
+        MenuUi.MusicObject(scene);
+        var (cars, target, effect) = BuildShowroom(scene);
+
+        var canvas = MenuUi.Canvas(scene, "CarSelectionCanvas").Transform;
+        var coins = MenuUi.Header(canvas, "SELECT YOUR CAR", () => engine.Scenes.Load(BackTarget));
+        MenuUi.FollowBalance(coins);
+        MenuUi.SoundToggle(canvas.Find("Header")!, -270, 0, 1f, 0.5f);
+
+        // The player's badge: flag and name.
+        var badge = MenuUi.Box(canvas, "PlayerBadge", 24, -104, 330, 64, new Color(0, 0, 0, 0.45f), 20, 0f, 1f);
+        var flag = MenuUi.Picture(badge.Transform, "Flag", null, 10, 0, 66, 44, 0f, 0.5f);
+        flag.PreserveAspect = false;
+        var playerName = MenuUi.Text(badge.Transform, "Name", "", 28, Color.White, 90, 0, 230, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
+
+        var selection = scene.CreateObject("CarSelection");
+        var stats = selection.AddComponent<Cars_stats_manager>();
+        var chooser = selection.AddComponent<CarSelection>();
+        var caption = selection.AddComponent<CarCaption>();
+
+        // Ratings card.
+        var card = MenuUi.Card(canvas, "StatsCard", -24, -12, 400, 540, null, 1f, 0.5f).Transform;
+        caption.NameText = MenuUi.Text(card, "CarName", "", 40, MenuUi.Gold, 0, -18, 360, 54, TextAnchor.MiddleLeft, 0.5f, 1f, shadow: true);
+        caption.InfoText = MenuUi.Text(card, "CarInfo", "", 21, MenuUi.Dim, 0, -76, 360, 64, TextAnchor.UpperLeft, 0.5f, 1f);
+        string[] rating = { "SPEED", "BRAKE", "GRIP", "ACCELERATION" };
+        var colors = new[] { new Color(0.2f, 0.8f, 1f), new Color(1f, 0.4f, 0.35f), new Color(0.45f, 0.95f, 0.4f), MenuUi.Gold };
+        var bars = new Image[4];
+        for (int i = 0; i < 4; i++)
+        {
+            float y = -150 - i * 54;
+            MenuUi.Text(card, rating[i], rating[i], 20, Color.White, 20, y, 200, 24, TextAnchor.MiddleLeft, 0f, 1f);
+            bars[i] = MenuUi.Bar(card, rating[i] + "Bar", 20, y - 24, 360, 16, colors[i], 0f, 1f);
+        }
+        var locked = MenuUi.Box(card, "LockBadge", 20, 92, 170, 50, new Color(0.35f, 0.1f, 0.1f, 0.95f), 16, 0f, 0f);
+        MenuUi.Picture(locked.Transform, "Padlock", MenuArt.Padlock(), 8, 0, 34, 40, 0f, 0.5f);
+        MenuUi.Text(locked.Transform, "Text", "LOCKED", 24, new Color(1f, 0.8f, 0.8f), 20, 0, 120, 44);
+        var owned = MenuUi.Box(card, "OwnedBadge", 20, 92, 170, 50, new Color(0.1f, 0.4f, 0.18f, 0.95f), 16, 0f, 0f);
+        MenuUi.Text(owned.Transform, "Text", "OWNED", 24, new Color(0.8f, 1f, 0.8f), 0, 0, 150, 44);
+        var tag = MenuUi.Box(card, "PriceTag", -20, 92, 170, 50, new Color(0, 0, 0, 0.5f), 16, 1f, 0f);
+        MenuUi.Picture(tag.Transform, "CoinIcon", MenuArt.Coin(), 8, 0, 36, 36, 0f, 0.5f);
+        var priceText = MenuUi.Text(tag.Transform, "Price", "0", 28, MenuUi.Gold, -12, 0, 110, 44, TextAnchor.MiddleRight, 1f, 0.5f);
+        var buy = MenuUi.Button(card, "BuyButton", "BUY", MenuUi.Buy, 0, 18, 360, 62, stats.Buy_Current_car_fun, 0.5f, 0f, 34);
+        var play = MenuUi.Button(card, "PlayButton", "PLAY  >", MenuUi.Play, 0, 18, 360, 62, () => engine.Scenes.Load(PlayTarget), 0.5f, 0f, 34);
+
+        // Thumbnail strip with arrows.
+        var strip = MenuUi.Box(canvas, "Thumbnails", 24, 20, 800, 140, new Color(0, 0, 0, 0.45f), 24, 0f, 0f).Transform;
+        var left = MenuUi.Button(strip, "LeftArrow", "<", MenuUi.Neutral, 12, 0, 80, 110, chooser.Left_arrow, 0f, 0.5f, 56);
+        var right = MenuUi.Button(strip, "RightArrow", ">", MenuUi.Neutral, -12, 0, 80, 110, chooser.Right_arrows, 1f, 0.5f, 56);
+        MenuUi.Box(strip, "MiddleFrame", 0, 0, 236, 124, MenuUi.Gold, 18);
+        MenuUi.Box(strip, "MiddlePlate", 0, 0, 228, 116, new Color(0.15f, 0.22f, 0.42f), 16);
+        MenuUi.Box(strip, "LeftPlate", -215, 0, 170, 96, new Color(0.12f, 0.16f, 0.3f), 14);
+        MenuUi.Box(strip, "RightPlate", 215, 0, 170, 96, new Color(0.12f, 0.16f, 0.3f), 14);
+        var leftThumb = MenuUi.Picture(strip, "LeftThumb", null, -215, 0, 160, 80);
+        var middleThumb = MenuUi.Picture(strip, "MiddleThumb", null, 0, 0, 216, 108);
+        var rightThumb = MenuUi.Picture(strip, "RightThumb", null, 215, 0, 160, 80);
+        leftThumb.Color = rightThumb.Color = new Color(1, 1, 1, 0.6f);
+
+        stats.Locks_img = locked;
+        stats.Unlocked_img = owned;
+        stats.buy_button = buy;
+        stats.price = Cars.Select(c => c.Price).ToArray();
+        stats.show_price_Text = priceText;
+        stats.Play_btn = play;
+        stats.Cars = Cars.Select(c => c.Stats).ToArray();
+        stats.Speed_Bar = bars[0];
+        stats.Break_Bar = bars[1];
+        stats.Grip_Bar = bars[2];
+        stats.Acceleration_Bar = bars[3];
+        caption.Stats = stats;
+
+        chooser.Fx_flare = new[] { effect };
+        chooser.UserNameShow_text = playerName;
+        chooser.Flage_images = MenuFlags.Load(engine);
+        chooser.show_flages = flag;
+        chooser.all_cars = cars;
+        chooser.all_Cars_Sprits = Cars.Select((c, i) => (Texture?)MenuArt.CarThumbnail("car" + i, c.Shape)).ToArray();
+        chooser.Target_point = target;
+        chooser.left_image = leftThumb;
+        chooser.middle_image = middleThumb;
+        chooser.right_image = rightThumb;
+        chooser.Left_Arrow_btn = left;
+        chooser.Right_Arrows_btn = right;
+    }
+
+    /// <summary>Camera, light, floor, back wall, the turning disc and one model per car (all hidden but the chosen one).</summary>
+    private static (SceneObject[] Cars, Transform Target, SceneObject Effect) BuildShowroom(Scene scene)
+    {
+        var cam = scene.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 42f;
+        camera.ClearColor = new Color(0.04f, 0.06f, 0.14f);
+        cam.Transform.Position = new Vector3(2.6f, 3.1f, -10.5f);
+        cam.Transform.LookAt(new Vector3(2.6f, 0.9f, 0f));
+
+        var sun = scene.CreateObject("Light");
+        sun.AddComponent<Light>().Intensity = 1.1f;
+        sun.Transform.Rotation = MathUtil.Euler(55, -35, 0);
+
+        Solid(scene, "Floor", Mesh.Box, new Color(0.1f, 0.13f, 0.24f), new Vector3(0, -0.05f, 4), new Vector3(40, 0.1f, 30));
+        Solid(scene, "BackWall", Mesh.Box, new Color(0.08f, 0.1f, 0.2f), new Vector3(0, 4, 9), new Vector3(40, 8, 0.2f));
+        for (int i = -3; i <= 3; i++)
+            Solid(scene, "WallLight", Mesh.Box, new Color(0.3f, 0.5f, 1f), new Vector3(i * 4.5f, 3.5f, 8.85f), new Vector3(0.25f, 5f, 0.05f), unlit: true);
+        Solid(scene, "WallBand", Mesh.Box, new Color(1f, 0.75f, 0.15f), new Vector3(0, 1.2f, 8.85f), new Vector3(40, 0.12f, 0.05f), unlit: true);
+
+        var turntable = scene.CreateObject("Turntable");
+        turntable.AddComponent<ShowroomSpinner>().DegreesPerSecond = 22f;
+        Solid(scene, "Disc", Mesh.Cylinder, new Color(0.2f, 0.22f, 0.3f), new Vector3(0, 0.15f, 0), new Vector3(6.8f, 0.3f, 6.8f), parent: turntable.Transform);
+        Solid(scene, "DiscRim", Mesh.Cylinder, new Color(1f, 0.7f, 0.15f), new Vector3(0, 0.12f, 0), new Vector3(7.1f, 0.2f, 7.1f), unlit: true);
+        Solid(scene, "DiscCap", Mesh.Cylinder, new Color(0.32f, 0.34f, 0.45f), new Vector3(0, 0.3f, 0), new Vector3(5.2f, 0.02f, 5.2f), parent: turntable.Transform);
+
+        var cars = new SceneObject[Cars.Length];
+        for (int i = 0; i < Cars.Length; i++)
+        {
+            var car = ShowroomCarModel.Build(scene, "ShowroomCar" + i, Cars[i].Shape, turntable.Transform);
+            car.Transform.LocalPosition = new Vector3(0, 0.31f, 0);
+            car.Transform.LocalRotation = MathUtil.Euler(0, 35, 0);
+            car.AddComponent<ShowroomDrop>().RestHeight = 0.31f;
+            car.SetActive(false);
+            cars[i] = car;
+        }
+
+        var target = scene.CreateObject("FxPoint");
+        target.Transform.Position = new Vector3(0, 1.2f, 0);
+
+        var effect = scene.CreateTemplate("ChangeFlare");
+        effect.Tag = CarSelection.EffectTag;
+        var fx = effect.AddComponent<ParticleEffect>();
+        fx.BurstCount = 70;
+        fx.PlayOnEnable = true;
+        fx.Lifetime = 0.9f;
+        fx.SpeedMin = 2f;
+        fx.SpeedMax = 6f;
+        fx.GravityScale = 0.4f;
+        fx.Size = 0.12f;
+        fx.Colors = new[] { new Color(1f, 0.85f, 0.2f), new Color(1f, 1f, 1f), new Color(0.4f, 0.7f, 1f) };
+        return (cars, target.Transform, effect);
+    }
+
+    private static SceneObject Solid(Scene scene, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, bool unlit = false, Transform? parent = null)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = new Material(unlit ? "Unlit" : "Diffuse", color);
+        return o;
     }
 }

@@ -1,40 +1,62 @@
 using System.Numerics;
+using Jitter2;
 
 namespace Trifecta.Platform.Physics;
 
 /// <summary>
 /// The scene's rigid-body world (over Jitter2): bodies, colliders, 32 layers with a collision matrix,
-/// ray casts and sphere overlaps. The engine steps it once per fixed step; contact and trigger callbacks
-/// run right after the step.
+/// ray casts and sphere overlaps. The engine steps it once per fixed step: kinematic and teleported
+/// transforms are pushed to the bodies, the world steps, dynamic poses are written back to the
+/// transforms, then contact and trigger callbacks run (enter, stay, exit; to every component of both
+/// objects and of the objects holding their rigid bodies).
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     private readonly Engine _engine;
+    private readonly World _world;
+    private readonly uint[] _layerCollides = new uint[32];
+    private Vector3 _gravity = new(0, -9.81f, 0);
 
-    internal PhysicsWorld(Engine engine) => _engine = engine;
-
-    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
-
-    /// <summary>Whether colliders on two layers collide (default: all do).</summary>
-    public void SetLayerCollision(int layerA, int layerB, bool collide) { }
-    public bool LayersCollide(int layerA, int layerB) => true;
-
-    /// <summary>The nearest hit along a ray within <paramref name="maxDistance"/> on the layers of the mask; triggers are skipped unless asked for.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.All, bool hitTriggers = false)
+    internal PhysicsWorld(Engine engine)
     {
-        hit = default;
-        return false;
+        _engine = engine;
+        _world = new World { AllowDeactivation = true };
+        _world.Gravity = _gravity.ToJ();
+        Array.Fill(_layerCollides, ~0u);
+        _world.BroadPhaseFilter = new PairFilter(this);
+        _world.NarrowPhaseFilter = new ContactRecorder(this);
+        _rayPre = RayPre;
+        _rayPost = RayPost;
     }
 
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All) =>
-        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
+    /// <summary>The library world, for benchmarks and tests inside the platform.</summary>
+    internal World World => _world;
 
-    /// <summary>Every collider that lies at least partly within the sphere.</summary>
-    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.All, bool includeTriggers = true) =>
-        Array.Empty<Collider>();
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set { _gravity = value; _world.Gravity = value.ToJ(); }
+    }
 
-    internal void Step(float dt) { }
+    /// <summary>Solver sub-steps per fixed step (1 by default); more make stacks and fast contacts stiffer.</summary>
+    public int SubstepCount { get => _world.SubstepCount; set => _world.SubstepCount = Math.Max(1, value); }
 
-    internal void SceneUnloaded(Scene scene) { }
+    /// <summary>Whether colliders on two layers collide (default: all do). Triggers obey the matrix too.</summary>
+    public void SetLayerCollision(int layerA, int layerB, bool collide)
+    {
+        if ((uint)layerA > 31 || (uint)layerB > 31) { Log.Warning($"Physics layer out of range: {layerA}, {layerB}"); return; }
+        if (collide)
+        {
+            _layerCollides[layerA] |= 1u << layerB;
+            _layerCollides[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            _layerCollides[layerA] &= ~(1u << layerB);
+            _layerCollides[layerB] &= ~(1u << layerA);
+        }
+    }
+
+    public bool LayersCollide(int layerA, int layerB) =>
+        (uint)layerA <= 31 && (uint)layerB <= 31 && (_layerCollides[layerA] & (1u << layerB)) != 0;
 }

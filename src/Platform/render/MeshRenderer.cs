@@ -31,5 +31,10 @@ public sealed class MeshRenderer : Component
     /// <summary>World bounding box.</summary>
     public Bounds Bounds => Bounds.Transformed(Mesh.LocalBounds, Transform.LocalToWorld);
 
+    /// <summary>Whether the renderer is drawn: enabled on an active object.</summary>
+    public bool IsVisible => IsActiveAndEnabled;
+
     protected internal override void OnCopied() => _ownCopy = false;
+    protected internal override void OnEnable() => RenderWorld.Join(Engine.Rendering.Renderers, this);
+    protected internal override void OnDisable() => RenderWorld.Leave(Engine.Rendering.Renderers, this);
 }

@@ -1,14 +1,305 @@
+using System.Numerics;
+using System.Reflection;
+using Raylib_cs;
+
 namespace Trifecta.Platform.Rendering;
 
-/// <summary>Draws the 3D part of the engine's scenes with Raylib: cameras by depth, then their renderers.</summary>
-internal sealed class RaylibSceneRenderer : IDisposable
+/// <summary>
+/// Draws the 3D part of the engine's scenes with Raylib: cameras by depth, then their renderers.
+/// </summary>
+/// <remarks>
+/// The engine is left-handed (+z forward) and OpenGL right-handed, so every position, normal and the
+/// camera are mirrored in z on the way in; triangles are built to wind counter-clockwise after the mirror.
+/// All geometry goes through one CPU-filled batch and one shader of our own (per-pixel Lambert from the
+/// light plus ambient): opaque renderers grouped by texture, then outlines (a grown hull showing only
+/// its back faces), then blended things farthest first (transparent renderers, particles, trails,
+/// billboards). Call between BeginDrawing and the UI; it leaves Raylib's 2D state as it found it.
+/// </remarks>
+internal sealed partial class RaylibSceneRenderer : IDisposable
 {
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
+
     private readonly Engine _engine;
+    private readonly Dictionary<int, uint> _gpuTextures = new();
+    private SceneBatch? _batch;
+    private Shader _shader;
+    private int _locViewProj, _locLightDir, _locLightColor, _locAmbient, _locTexture;
+    private bool _ready, _failed;
+    private uint _softDot;
+
+    // Per-frame scratch, kept between frames so drawing allocates nothing.
+    private Camera[] _cams = new Camera[8];
+    private uint[] _texKeys = new uint[256];
+    private int[] _opaque = new int[256];
+    private int[] _order2 = new int[256];
+    private MeshData[] _meshes = new MeshData[256];
+    private MeshData[] _blendedMeshes = new MeshData[256];
+    private float[] _sortKeys = new float[256];
+    private int[] _order = new int[256];
+    private Vector3[] _centres = new Vector3[256];
+    private (byte Kind, int Index)[] _blended = new (byte, int)[256];
+    private readonly List<MeshRenderer> _outlineScratch = new();
 
     public RaylibSceneRenderer(Engine engine) => _engine = engine;
 
-    /// <summary>Draws every enabled camera's view into the current frame buffer.</summary>
-    public void Draw(int width, int height) { }
+    /// <summary>Draw calls of the last frame.</summary>
+    public int LastDrawCalls { get; private set; }
+    /// <summary>Renderers drawn in the last frame after view culling (all cameras).</summary>
+    public int LastDrawnRenderers { get; private set; }
 
-    public void Dispose() { }
+    /// <summary>Draws every enabled camera's view into the current frame buffer.</summary>
+    public void Draw(int width, int height)
+    {
+        if (_failed) return;
+        try
+        {
+            if (!_ready) Init();
+            DrawCameras(width, height);
+        }
+        catch (Exception e)
+        {
+            // A broken drawing path must not take the game down: log once and draw nothing more.
+            _failed = true;
+            Log.Error($"3D drawing failed and is switched off: {e}");
+            RestoreState();
+        }
+    }
+
+    private void Init()
+    {
+        _ready = true;
+        _shader = LoadShader("lit330");
+        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Warning("GLSL 330 shader failed; trying GLSL 100.");
+            _shader = LoadShader("lit100");
+        }
+        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("no usable scene shader");
+        _locViewProj = Raylib.GetShaderLocation(_shader, "viewProj");
+        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
+        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
+        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
+        _locTexture = Raylib.GetShaderLocation(_shader, "texture0");
+        _batch = new SceneBatch();
+        _softDot = SoftDot();
+    }
+
+    /// <summary>A white dot fading out to its edge: particles drawn with it look round and soft.</summary>
+    private static unsafe uint SoftDot()
+    {
+        const int size = 32;
+        var bytes = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
+                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                int i = (y * size + x) * 4;
+                bytes[i] = bytes[i + 1] = bytes[i + 2] = 255;
+                bytes[i + 3] = ToByte(MathF.Min(1f, a * 1.8f));
+            }
+        fixed (byte* p = bytes) return Rlgl.LoadTexture(p, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+    }
+
+    private static Shader LoadShader(string name)
+    {
+        string vs = ReadResource($"Trifecta.Shaders.{name}.vs"), fs = ReadResource($"Trifecta.Shaders.{name}.fs");
+        return Raylib.LoadShaderFromMemory(vs, fs);
+    }
+
+    private static string ReadResource(string name)
+    {
+        using var s = Assembly.GetExecutingAssembly().GetManifestResourceStream(name) ?? throw new InvalidOperationException($"missing {name}");
+        using var r = new StreamReader(s);
+        return r.ReadToEnd();
+    }
+
+    private void DrawCameras(int width, int height)
+    {
+        var world = _engine.Rendering;
+        int n = world.Cameras.Count;
+        if (n == 0) return;
+        if (_cams.Length < n) _cams = new Camera[n * 2];
+        world.Cameras.CopyTo(_cams);
+        Array.Clear(_cams, n, _cams.Length - n);
+        SortCameras(_cams, n);
+
+        Rlgl.DrawRenderBatchActive(); // whatever 2D was queued goes first
+        var batch = _batch!;
+        batch.DrawCalls = 0;
+        LastDrawnRenderers = 0;
+        Rlgl.Viewport(0, 0, width, height);
+        for (int i = 0; i < n; i++)
+        {
+            var cam = _cams[i];
+            if (cam is null || !cam.IsActiveAndEnabled) continue;
+            DrawCamera(cam, width, height);
+        }
+        _cams.AsSpan(0, n).Clear();
+        LastDrawCalls = batch.DrawCalls;
+        RestoreState();
+    }
+
+    private static void SortCameras(Camera[] cams, int n)
+    {
+        for (int i = 1; i < n; i++)
+        {
+            var c = cams[i];
+            int j = i - 1;
+            while (j >= 0 && cams[j].Depth > c.Depth) { cams[j + 1] = cams[j]; j--; }
+            cams[j + 1] = c;
+        }
+    }
+
+    private void RestoreState()
+    {
+        Rlgl.DisableShader();
+        Rlgl.DisableTexture();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private unsafe void DrawCamera(Camera cam, int width, int height)
+    {
+        switch (cam.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+            case CameraClearFlags.Sky:
+                var c = cam.ClearColor;
+                Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.DepthOnly:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+
+        var f = cam.Frame(width, height);
+        var viewProj = ViewProjection(f);
+        Rlgl.EnableShader(_shader.Id);
+        var cols = stackalloc Vector4[4];
+        cols[0] = new Vector4(viewProj.M11, viewProj.M21, viewProj.M31, viewProj.M41);
+        cols[1] = new Vector4(viewProj.M12, viewProj.M22, viewProj.M32, viewProj.M42);
+        cols[2] = new Vector4(viewProj.M13, viewProj.M23, viewProj.M33, viewProj.M43);
+        cols[3] = new Vector4(viewProj.M14, viewProj.M24, viewProj.M34, viewProj.M44);
+        Rlgl.SetUniform(_locViewProj, cols, (int)ShaderUniformDataType.Vec4, 4);
+        var sun = _engine.Rendering.Sun;
+        Vector3 toLight = Vector3.UnitY, lightColor = Vector3.Zero;
+        if (sun is not null)
+        {
+            var d = -sun.Direction;
+            toLight = Vector3.Normalize(new Vector3(d.X, d.Y, -d.Z));
+            lightColor = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
+        }
+        var amb = _engine.Rendering.AmbientColor;
+        var ambient = new Vector3(amb.R, amb.G, amb.B);
+        Rlgl.SetUniform(_locLightDir, &toLight, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(_locLightColor, &lightColor, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(_locAmbient, &ambient, (int)ShaderUniformDataType.Vec3, 1);
+        int zero = 0;
+        Rlgl.SetUniform(_locTexture, &zero, (int)ShaderUniformDataType.Int, 1);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableColorBlend();
+        DrawOpaque(cam, f);
+        DrawOutlines(cam, f);
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        DrawBlended(cam, f);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableShader();
+    }
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    /// <summary>View and projection in the mirrored frame (OpenGL clip space, depth -1..1).</summary>
+    internal static Matrix4x4 ViewProjection(in CameraFrame f)
+    {
+        static Vector3 M(Vector3 v) => new(v.X, v.Y, -v.Z);
+        var eye = M(f.Position);
+        var view = Matrix4x4.CreateLookAt(eye, eye + M(f.Forward), M(f.Up));
+        Matrix4x4 proj;
+        float n = f.Near, far = f.Far;
+        if (f.Orthographic)
+        {
+            proj = Matrix4x4.Identity;
+            proj.M11 = 1f / f.HalfWidth;
+            proj.M22 = 1f / f.HalfHeight;
+            proj.M33 = -2f / (far - n);
+            proj.M43 = -(far + n) / (far - n);
+        }
+        else
+        {
+            float ty = f.TanY;
+            proj = default;
+            proj.M11 = 1f / (ty * f.Aspect);
+            proj.M22 = 1f / ty;
+            proj.M33 = (far + n) / (n - far);
+            proj.M34 = -1f;
+            proj.M43 = 2f * far * n / (n - far);
+        }
+        return view * proj;
+    }
+
+    private uint TextureId(Texture? t)
+    {
+        if (t is null) return Rlgl.GetTextureIdDefault();
+        if (_gpuTextures.TryGetValue(t.Id, out var id)) return id;
+        id = Upload(t);
+        _gpuTextures[t.Id] = id;
+        return id;
+    }
+
+    private static unsafe uint Upload(Texture t)
+    {
+        Texture2D tex = default;
+        try
+        {
+            if (t.Pixels is { } px && t.Width > 0 && t.Height > 0)
+            {
+                var bytes = new byte[t.Width * t.Height * 4];
+                for (int i = 0; i < px.Length && i * 4 < bytes.Length; i++)
+                {
+                    bytes[i * 4] = ToByte(px[i].R); bytes[i * 4 + 1] = ToByte(px[i].G);
+                    bytes[i * 4 + 2] = ToByte(px[i].B); bytes[i * 4 + 3] = ToByte(px[i].A);
+                }
+                fixed (byte* p = bytes)
+                    tex = new Texture2D { Id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1), Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+            else if (t.Path is not null) tex = Raylib.LoadTexture(t.Path);
+        }
+        catch (Exception e) { Log.Warning($"Texture '{t.Name}' could not be loaded: {e.Message}"); }
+        if (tex.Id == 0)
+        {
+            Log.Warning($"Texture '{t.Name}' could not be loaded; drawing white.");
+            return Rlgl.GetTextureIdDefault();
+        }
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+        return tex.Id;
+    }
+
+    public void Dispose()
+    {
+        if (!_ready) return;
+        foreach (var id in _gpuTextures.Values)
+            if (id != Rlgl.GetTextureIdDefault()) Rlgl.UnloadTexture(id);
+        _gpuTextures.Clear();
+        _batch?.Dispose();
+        if (_softDot != 0) Rlgl.UnloadTexture(_softDot);
+        if (_shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_shader);
+        _ready = false;
+    }
 }

@@ -1,0 +1,51 @@
+namespace Trifecta.Game.Ads;
+
+/// <summary>
+/// The SDK services the game's ad code uses, taken from the engine's service registry; when the app
+/// registered none, the local stand-ins are made and registered on first use.
+/// </summary>
+public static class AdServices
+{
+    public static GameOptions Options(Engine engine) => engine.Services.Get<GameOptions>() ?? new GameOptions();
+
+    public static IMediationSdk Mediation(Engine engine)
+    {
+        var sdk = engine.Services.Get<IMediationSdk>();
+        if (sdk is not null) return sdk;
+        sdk = new LocalMediationSdk(engine, ParseMode(Options(engine).AdsMode));
+        engine.Services.Set(sdk);
+        return sdk;
+    }
+
+    public static ISocialSdk Social(Engine engine)
+    {
+        var sdk = engine.Services.Get<ISocialSdk>();
+        if (sdk is not null) return sdk;
+        sdk = new LocalSocialSdk();
+        engine.Services.Set(sdk);
+        return sdk;
+    }
+
+    public static IAnalyticsService Analytics(Engine engine)
+    {
+        var service = engine.Services.Get<IAnalyticsService>();
+        if (service is not null) return service;
+        service = new LocalAnalytics();
+        engine.Services.Set(service);
+        return service;
+    }
+
+    /// <summary>"ready", "delayed" or "none"; anything else is "delayed" with a warning.</summary>
+    public static AdsMode ParseMode(string? text)
+    {
+        switch (text?.Trim().ToLowerInvariant())
+        {
+            case "ready": return AdsMode.Ready;
+            case "none": return AdsMode.None;
+            case "delayed" or null or "": return AdsMode.Delayed;
+            default:
+                Log.Warning($"Unknown ads mode '{text}'; using delayed.");
+                return AdsMode.Delayed;
+        }
+    }
+}

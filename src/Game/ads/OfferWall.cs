@@ -1,0 +1,41 @@
+using System.Collections;
+
+namespace Trifecta.Game.Ads;
+
+/// <summary>Pays the reward offer taken on a result screen (see <see cref="Rewarded_ad_manager"/>).</summary>
+public sealed class OfferWall : Component
+{
+    public bool EnabeOfferWall;
+
+    protected override void Start()
+    {
+        if (EnabeOfferWall) StartRoutine(Idle());
+    }
+
+    private static IEnumerator Idle()
+    {
+        yield return Wait.Seconds(0.1f);
+    }
+
+    public void RewardedVideoCompleted() => StartRoutine(Pay());
+
+    private IEnumerator Pay()
+    {
+        var offers = FindObjectOfType<Rewarded_ad_manager>();
+        if (offers is not null)
+        {
+            if (offers.isReward_200_Coins)
+            {
+                offers.Hide_Reward_panel?.SetActive(false);
+                Store.SetInt("Current_balance_Score", Store.GetInt("Current_balance_Score") + 200);
+            }
+            else if (offers.isReward_2x_coins)
+            {
+                Store.SetInt("watc_add_true", 1);
+                offers.Hide_Reward_panel?.SetActive(false);
+                foreach (var panel in FindObjectsOfType<IDoubleRewardPanel>()) panel.bb = true;
+            }
+        }
+        yield return Wait.Seconds(0.1f);
+    }
+}

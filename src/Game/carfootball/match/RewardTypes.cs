@@ -1,0 +1,7 @@
+namespace Trifecta.Game.CarFootball.Match;
+
+public enum RewardTypes
+{
+    Coins = 0,
+    Other = 1,
+}

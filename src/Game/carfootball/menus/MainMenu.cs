@@ -1,0 +1,77 @@
+using Trifecta.Game.Ads;
+using Trifecta.Game.Shell;
+using SceneId = Trifecta.Game.Shell.Scenes;
+
+namespace Trifecta.Game.CarFootball.Menus;
+
+/// <summary>The car-football main menu: the starting gift, play, links, settings and the exit dialogue.</summary>
+public sealed class MainMenu : Component
+{
+    public const string FirstVisitKey = "currntno";
+    public const int StartingGift = 2000;
+
+    public SceneId NextScene = SceneId.ModeSelection_f;
+    public SceneObject? HelpScreen;
+    public SceneObject? ExitDialogue;
+    public SceneObject? Setting_panel;
+    public int SequenceID;
+    public Button? revokeConsent;
+
+    protected override void Awake() => AdsManagerWrapper.Instance?.ShowSmartBanner();
+
+    protected override void Start()
+    {
+        int visits = Store.GetInt(FirstVisitKey);
+        if (visits <= 0)
+        {
+            Store.SetInt(FirstVisitKey, visits + 1);
+            Store.SetInt(Cars_stats_manager.BalanceKey, Store.GetInt(Cars_stats_manager.BalanceKey) + StartingGift);
+        }
+        AdsManagerWrapper.Instance?.initialize(true);
+        MenuScreen.ResumeTimeAndAudio(Engine);
+        MenuScreen.LoadSaveOnce();
+        MenuScreen.Show(HelpScreen, false);
+        MenuScreen.Show(ExitDialogue, false);
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackPressed) MenuScreen.Show(ExitDialogue, true);
+    }
+
+    public void PlayBtn()
+    {
+        MenuScreen.AdCheck();
+        Scenes.Load(NextScene.ToString());
+    }
+
+    public void ShowRateUs() => Open("rateUsUrl", "https://trifecta.example/rate");
+
+    public void MoreGames() => Open("moreGamesUrl", "https://trifecta.example/games");
+
+    public void Privicy_policy() => Open("privacyPolicyUrl", "https://trifecta.example/privacy");
+
+    public void Exit() => Engine.Quit();
+
+    public void ResetSaveData()
+    {
+        SaveLoad.DeleteProgress();
+        SaveData.Instance = new SaveData();
+        SaveLoad.LoadProgress();
+    }
+
+    public void Setting_open() => MenuScreen.Show(Setting_panel, true);
+
+    public void Setting_exit() => MenuScreen.Show(Setting_panel, false);
+
+    public void RevokeGDPRConsent() { }
+
+    public void ShowAds(int id) { }
+
+    private void Open(string setting, string fallback)
+    {
+        var options = Engine.Services.Get<GameOptions>();
+        var address = options?.Get(setting, fallback) ?? fallback;
+        Engine.Device.OpenUrl(address);
+    }
+}

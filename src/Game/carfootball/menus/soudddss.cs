@@ -1,0 +1,33 @@
+#pragma warning disable CS8981 // the name is the one the game has always used
+
+namespace Trifecta.Game.CarFootball.Menus;
+
+/// <summary>The sound toggle button: flips "Muted" and sets the master volume and its icon to match.</summary>
+public sealed class soudddss : Component
+{
+    public Music? music;
+    public Button? musictoggleButton;
+    public Texture? musicOnSprite;
+    public Texture? musicOffSprite;
+
+    protected override void Start()
+    {
+        music = Music.Instance ?? FindObjectOfType<Music>();
+        Refresh();
+    }
+
+    public void PasueMusic()
+    {
+        if (music is not null) music.ToggleSounds();
+        else Music.Toggle(Store);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        bool muted = Store.GetInt(Music.MutedKey) != 0;
+        Engine.Audio.MasterVolume = muted ? 0f : 1f;
+        var icon = musictoggleButton?.Owner.GetComponent<Image>();
+        if (icon is not null) icon.Texture = muted ? musicOffSprite : musicOnSprite;
+    }
+}

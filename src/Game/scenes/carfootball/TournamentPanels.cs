@@ -1,0 +1,10 @@
+using Trifecta.Game.CarFootball.Match;
+
+namespace Trifecta.Game.Scenes.CarFootball;
+
+/// <summary>The tournament's panels and buttons, made by <see cref="TournamentPanelsBuilder.Build"/>.</summary>
+public sealed record TournamentPanels(
+    Tornament_mod_manager Manager,
+    Button PlayQuarterFinal, Button PlaySemiFinal, Button PlayFinal,
+    Button KnockOutRetry, Button KnockOutMenu,
+    Finalsss WinPanel, Button WinDoubleCoins, Button WinMenu);

@@ -1,0 +1,272 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Trifecta.Platform.Physics;
+
+// Bodies come and go with their components: enabling queues them, and the queue is worked off before
+// the next step or query, so the order in which an object's components wake does not matter.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<BodyEntry> _bodies = new(64);
+    private readonly List<ShapeEntry> _triggers = new();
+    private readonly HashSet<Collider> _pendingColliders = new();
+    private readonly HashSet<Rigidbody> _pendingBodies = new();
+    private readonly List<Collider> _colliderBuffer = new();
+    private readonly List<Rigidbody> _bodyBuffer = new();
+    private float _dampingStep = 0.02f;
+
+    /// <summary>Bodies in the world, static ones included (for tests and benchmarks).</summary>
+    internal int BodyCount => _bodies.Count;
+
+    internal void AddCollider(Collider c) => _pendingColliders.Add(c);
+
+    internal void RemoveCollider(Collider c)
+    {
+        _pendingColliders.Remove(c);
+        Detach(c);
+    }
+
+    internal void AddRigidbody(Rigidbody rb) => _pendingBodies.Add(rb);
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        _pendingBodies.Remove(rb);
+        if (rb.Entry is not { } e) return;
+        rb.KeepStateOf(e.Body);
+        // Colliders that stay enabled fall back to the next body up, or become static.
+        foreach (var s in e.Shapes)
+        {
+            s.Removed = true;
+            s.Collider.Entry = null;
+            if (IsLive(s.Collider)) _pendingColliders.Add(s.Collider);
+            _triggers.Remove(s);
+        }
+        e.Shapes.Clear();
+        RemoveBody(e);
+    }
+
+    private static bool IsLive(Component c) => c.EnabledCalled && !c.IsDestroyed;
+
+    /// <summary>Creates, moves and rebuilds what changed since the last step.</summary>
+    internal void Sync()
+    {
+        if (_pendingBodies.Count > 0)
+        {
+            _bodyBuffer.Clear();
+            _bodyBuffer.AddRange(_pendingBodies);
+            _pendingBodies.Clear();
+            foreach (var rb in _bodyBuffer)
+            {
+                if (!IsLive(rb) || rb.Entry is not null) continue;
+                CreateBody(rb);
+                // Colliders already in the world below this body move onto it.
+                foreach (var c in rb.GetComponentsInChildren<Collider>())
+                {
+                    if (!IsLive(c) || !ReferenceEquals(NearestBody(c), rb)) continue;
+                    Detach(c);
+                    _pendingColliders.Add(c);
+                }
+            }
+        }
+        if (_pendingColliders.Count > 0)
+        {
+            _colliderBuffer.Clear();
+            _colliderBuffer.AddRange(_pendingColliders);
+            _pendingColliders.Clear();
+            foreach (var c in _colliderBuffer)
+                if (IsLive(c) && c.Entry is null) Attach(c);
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].Dirty) Rebuild(_bodies[i]);
+    }
+
+    private static Rigidbody? NearestBody(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            foreach (var comp in t.Object.ComponentList)
+                if (comp is Rigidbody rb && IsLive(rb)) return rb;
+        return null;
+    }
+
+    private BodyEntry CreateBody(Rigidbody rb)
+    {
+        var body = _world.CreateRigidBody();
+        var e = new BodyEntry(body, rb.Transform, rb);
+        body.Tag = e;
+        rb.Entry = e;
+        rb.ApplyTo(body);
+        AddEntry(e);
+        return e;
+    }
+
+    private void Attach(Collider c)
+    {
+        var s = new ShapeEntry(c);
+        c.Entry = s;
+        var rb = NearestBody(c);
+        BodyEntry e;
+        if (rb is not null) e = rb.Entry ?? CreateBody(rb);
+        else
+        {
+            var body = _world.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            e = new BodyEntry(body, c.Transform, null);
+            body.Tag = e;
+            AddEntry(e);
+        }
+        s.Body = e;
+        e.Shapes.Add(s);
+        e.Dirty = true;
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.Entry is not { } s) return;
+        c.Entry = null;
+        s.Removed = true;
+        _triggers.Remove(s);
+        if (s.Body is not { } e) return;
+        s.Body = null;
+        e.Shapes.Remove(s);
+        if (e.IsStatic) RemoveBody(e);
+        else
+        {
+            if (s.Shape is not null && !e.Removed) e.Body.RemoveShape(s.Shape, MassInertiaUpdateMode.Preserve);
+            e.Dirty = true;
+        }
+    }
+
+    private void AddEntry(BodyEntry e)
+    {
+        e.ListIndex = _bodies.Count;
+        _bodies.Add(e);
+    }
+
+    private void RemoveBody(BodyEntry e)
+    {
+        if (e.Removed) return;
+        e.Removed = true;
+        if (e.Owner is { } rb && ReferenceEquals(rb.Entry, e)) rb.Entry = null;
+        try { _world.Remove(e.Body); }
+        catch (Exception ex) { Log.Error($"Removing a physics body failed: {ex.Message}"); }
+        int i = e.ListIndex, last = _bodies.Count - 1;
+        if (i >= 0 && i <= last && ReferenceEquals(_bodies[i], e))
+        {
+            _bodies[i] = _bodies[last];
+            _bodies[i].ListIndex = i;
+            _bodies.RemoveAt(last);
+        }
+        e.ListIndex = -1;
+    }
+
+    /// <summary>Makes a body's shapes again from its colliders: sizes, offsets, centre of mass, mass and materials.</summary>
+    private void Rebuild(BodyEntry e)
+    {
+        e.Dirty = false;
+        var body = e.Body;
+        foreach (var s in e.Shapes) s.Shape = null;
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+
+        var t = e.Transform;
+        var pos = t.Position;
+        var rot = t.Rotation;
+        var inv = Quaternion.Inverse(rot);
+
+        e.ComOffset = Vector3.Zero;
+        if (e.Owner is { } rb)
+        {
+            Vector3 com;
+            if (rb.CenterOfMassSet) com = t.TransformPoint(rb.CenterOfMass);
+            else
+            {
+                Vector3 sum = Vector3.Zero;
+                float volume = 0f;
+                foreach (var s in e.Shapes)
+                {
+                    if (s.Collider.IsTrigger) continue;
+                    var ct = s.Collider.Transform;
+                    float v = MathF.Max(s.Collider.Volume(Abs(ct.LossyScale)), 1e-9f);
+                    sum += ct.TransformPoint(s.Collider.Center) * v;
+                    volume += v;
+                }
+                com = volume > 0f ? sum / volume : pos;
+            }
+            e.ComOffset = Vector3.Transform(com - pos, inv);
+        }
+
+        var bodyPos = e.BodyPositionFromTransform(pos, rot);
+        body.Position = bodyPos.ToJ();
+        body.Orientation = rot.ToJ();
+
+        Collider? material = null;
+        e.HasChildShapes = false;
+        foreach (var s in e.Shapes)
+        {
+            var c = s.Collider;
+            var ct = c.Transform;
+            if (!ReferenceEquals(ct, t)) e.HasChildShapes = true;
+            var scale = Abs(ct.LossyScale);
+            s.RelativePosition = Vector3.Transform(ct.TransformPoint(c.Center) - bodyPos, inv);
+            s.RelativeRotation = Quaternion.Normalize(inv * ct.Rotation * c.ShapeAxis);
+            s.BuiltScale = scale;
+            s.TransformVersion = ct.Version;
+            s.Shape = IsIdentity(s.RelativePosition, s.RelativeRotation)
+                ? c.MakeShape(s, scale)
+                : new ColliderTransformedShape(s, c.MakeShape(null, scale), s.RelativePosition.ToJ(), RotationMatrix(s.RelativeRotation));
+            body.AddShape(s.Shape, MassInertiaUpdateMode.Preserve);
+            if (material is null || (material.IsTrigger && !c.IsTrigger)) material = c;
+            bool listed = _triggers.Contains(s);
+            if (c.IsTrigger && !listed) _triggers.Add(s);
+            else if (!c.IsTrigger && listed) _triggers.Remove(s);
+        }
+        if (material is not null)
+        {
+            body.Friction = material.Friction;
+            body.Restitution = material.Bounciness;
+        }
+        if (e.Owner is { } owner)
+        {
+            if (!owner.IsKinematic) body.SetMassInertia(owner.Mass);
+            SetDamping(owner, body);
+        }
+        e.Version = t.Version;
+    }
+
+    internal static JMatrix RotationMatrix(Quaternion q) => JMatrix.CreateFromQuaternion(q.ToJ());
+
+    private static bool IsIdentity(Vector3 p, Quaternion q) =>
+        p.LengthSquared() < 1e-10f && MathF.Abs(MathF.Abs(q.W) - 1f) < 1e-6f;
+
+    internal static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+
+    internal void ApplyDamping(Rigidbody rb)
+    {
+        if (rb.Entry is { Removed: false } e) SetDamping(rb, e.Body);
+    }
+
+    // Drag is per second; the library damps per step.
+    private void SetDamping(Rigidbody rb, RigidBody body)
+    {
+        float dt = _dampingStep;
+        float lin = rb.Drag * dt / (1f + rb.Drag * dt);
+        float ang = rb.AngularDrag * dt / (1f + rb.AngularDrag * dt);
+        body.Damping = (Math.Clamp(lin, 0f, 1f), Math.Clamp(ang, 0f, 1f));
+    }
+
+    internal void SceneUnloaded(Scene scene)
+    {
+        _pendingColliders.RemoveWhere(c => c.IsDestroyed || ReferenceEquals(c.Owner.Scene, scene));
+        _pendingBodies.RemoveWhere(b => b.IsDestroyed || ReferenceEquals(b.Owner.Scene, scene));
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+        {
+            var e = _bodies[i];
+            if (!e.Transform.Object.IsDestroyed && !ReferenceEquals(e.Transform.Object.Scene, scene)) continue;
+            foreach (var s in e.Shapes) { s.Removed = true; s.Collider.Entry = null; _triggers.Remove(s); }
+            e.Shapes.Clear();
+            RemoveBody(e);
+        }
+        DropRemovedPairs();
+    }
+}

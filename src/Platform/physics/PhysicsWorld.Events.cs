@@ -1,0 +1,276 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Trifecta.Platform.Physics;
+
+// Contacts and triggers: pairs are tracked from step to step to tell enter, stay and exit apart; the
+// callbacks are queued while the world is read and delivered once it is consistent.
+public sealed partial class PhysicsWorld
+{
+    // Contacts closer than this count as touching (the library also reports pairs about to touch).
+    private const float TouchSlop = 0.01f;
+
+    private enum EventKind { CollisionEnter, CollisionStay, CollisionExit, TriggerEnter, TriggerStay, TriggerExit }
+
+    private struct RawContact
+    {
+        public ShapeEntry A, B;
+        public Vector3 Point, Normal, VelocityA, VelocityB;
+        public float Penetration;
+    }
+
+    private sealed class ContactPair
+    {
+        public ShapeEntry A = null!, B = null!;
+        public int SeenStep;
+        public bool Entered, Ended;
+        public readonly ContactPoint[] PointA = new ContactPoint[1], PointB = new ContactPoint[1];
+        public Collision? ForA, ForB;
+    }
+
+    private sealed class TriggerPair
+    {
+        public ShapeEntry Trigger = null!, Other = null!;
+        public int SeenStep;
+        public bool Entered, Ended;
+    }
+
+    private readonly struct PendingEvent(EventKind kind, ContactPair? contact, TriggerPair? trigger)
+    {
+        public readonly EventKind Kind = kind;
+        public readonly ContactPair? Contact = contact;
+        public readonly TriggerPair? Trigger = trigger;
+    }
+
+    private readonly List<RawContact> _rawContacts = new(64);
+    private readonly Dictionary<long, ContactPair> _contactPairs = new();
+    private readonly Dictionary<long, TriggerPair> _triggerPairs = new();
+    private readonly Stack<ContactPair> _contactPool = new();
+    private readonly Stack<TriggerPair> _triggerPool = new();
+    private readonly List<PendingEvent> _events = new(64);
+    private readonly List<long> _endedKeys = new();
+    private readonly List<IDynamicTreeProxy> _proxies = new(32);
+    private readonly List<Component> _componentBuffer = new(8);
+    private int _step;
+
+    private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private static bool Awake(ShapeEntry s) => s.Body is { Removed: false, Owner: not null } e && e.Body.IsActive;
+
+    /// <summary>Turns pairs away before shape tests: triggers (they only overlap), layers that do not collide.</summary>
+    private sealed class PairFilter(PhysicsWorld physics) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
+            var ea = a.Entry; var eb = b.Entry;
+            if (ea.Removed || eb.Removed || ea.IsTrigger || eb.IsTrigger) return false;
+            return physics.LayersCollide(ea.Layer, eb.Layer);
+        }
+    }
+
+    /// <summary>Notes every contact the library finds during the step (it runs on the stepping thread).</summary>
+    private sealed class ContactRecorder(PhysicsWorld physics) : INarrowPhaseFilter
+    {
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        {
+            if (shapeA is IColliderShape a && shapeB is IColliderShape b)
+                physics._rawContacts.Add(new RawContact
+                {
+                    A = a.Entry, B = b.Entry,
+                    Point = (pointA.ToN() + pointB.ToN()) * 0.5f,
+                    Normal = normal.ToN(),
+                    Penetration = penetration,
+                    VelocityA = shapeA.RigidBody.Velocity.ToN(),
+                    VelocityB = shapeB.RigidBody.Velocity.ToN(),
+                });
+            return true;
+        }
+    }
+
+    private void CollectContacts()
+    {
+        _step++;
+        foreach (ref readonly var raw in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_rawContacts))
+        {
+            if (raw.Penetration < -TouchSlop || raw.A.Removed || raw.B.Removed) continue;
+            long key = Key(raw.A.Id, raw.B.Id);
+            if (!_contactPairs.TryGetValue(key, out var pair))
+            {
+                pair = _contactPool.Count > 0 ? _contactPool.Pop() : new ContactPair();
+                pair.Entered = pair.Ended = false;
+                bool swap = raw.A.Id > raw.B.Id;
+                pair.A = swap ? raw.B : raw.A;
+                pair.B = swap ? raw.A : raw.B;
+                _contactPairs.Add(key, pair);
+            }
+            if (pair.SeenStep == _step && pair.PointA[0].Separation <= -raw.Penetration) continue; // keep the deepest
+            pair.SeenStep = _step;
+            bool flipped = !ReferenceEquals(pair.A, raw.A);
+            // The library's normal points from A to B; each side's normal points away from the other.
+            var nA = flipped ? raw.Normal : -raw.Normal;
+            var vA = flipped ? raw.VelocityB : raw.VelocityA;
+            var vB = flipped ? raw.VelocityA : raw.VelocityB;
+            pair.PointA[0] = new ContactPoint(raw.Point, nA, -raw.Penetration);
+            pair.PointB[0] = new ContactPoint(raw.Point, -nA, -raw.Penetration);
+            var colliderA = pair.A.Collider; var colliderB = pair.B.Collider;
+            if (pair.ForA is null) pair.ForA = new Collision(colliderB, pair.PointA, vA - vB);
+            else pair.ForA.Set(colliderB, pair.PointA, vA - vB);
+            if (pair.ForB is null) pair.ForB = new Collision(colliderA, pair.PointB, vB - vA);
+            else pair.ForB.Set(colliderA, pair.PointB, vB - vA);
+        }
+        _rawContacts.Clear();
+
+        foreach (var (key, pair) in _contactPairs)
+        {
+            if (pair.A.Removed || pair.B.Removed) { pair.Ended = true; _endedKeys.Add(key); continue; }
+            if (pair.SeenStep == _step)
+            {
+                _events.Add(new PendingEvent(pair.Entered ? EventKind.CollisionStay : EventKind.CollisionEnter, pair, null));
+                pair.Entered = true;
+            }
+            else if (Awake(pair.A) || Awake(pair.B))
+            {
+                pair.Ended = true;
+                _endedKeys.Add(key);
+                if (pair.Entered) _events.Add(new PendingEvent(EventKind.CollisionExit, pair, null));
+            }
+            // Both asleep: still resting on each other, nothing to report.
+        }
+        foreach (var key in _endedKeys) _contactPairs.Remove(key);
+        _endedKeys.Clear();
+    }
+
+    private void CollectTriggers()
+    {
+        var tree = _world.DynamicTree;
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            var trig = _triggers[i];
+            if (trig.Removed || trig.Shape is null || trig.Body is null) continue;
+            var box = trig.Shape.WorldBoundingBox;
+            _proxies.Clear();
+            tree.Query(_proxies, in box);
+            foreach (var proxy in _proxies)
+            {
+                if (proxy is not IColliderShape cs) continue;
+                var other = cs.Entry;
+                if (ReferenceEquals(other, trig) || other.Removed || other.Body is null || ReferenceEquals(other.Body, trig.Body)) continue;
+                if (other.IsTrigger && other.Id < trig.Id) continue; // a trigger pair is seen from its first trigger only
+                if (trig.Body.IsStatic && other.Body.IsStatic) continue; // one side needs a rigid body
+                if (!LayersCollide(trig.Layer, other.Layer) || !Overlaps(trig, other)) continue;
+                long key = Key(trig.Id, other.Id);
+                if (!_triggerPairs.TryGetValue(key, out var pair))
+                {
+                    pair = _triggerPool.Count > 0 ? _triggerPool.Pop() : new TriggerPair();
+                    pair.Trigger = trig;
+                    pair.Other = other;
+                    pair.Entered = pair.Ended = false;
+                    _triggerPairs.Add(key, pair);
+                }
+                pair.SeenStep = _step;
+            }
+        }
+        _proxies.Clear();
+
+        foreach (var (key, pair) in _triggerPairs)
+        {
+            if (pair.Trigger.Removed || pair.Other.Removed) { pair.Ended = true; _endedKeys.Add(key); continue; }
+            if (pair.SeenStep == _step)
+            {
+                _events.Add(new PendingEvent(pair.Entered ? EventKind.TriggerStay : EventKind.TriggerEnter, null, pair));
+                pair.Entered = true;
+            }
+            else
+            {
+                pair.Ended = true;
+                _endedKeys.Add(key);
+                if (pair.Entered) _events.Add(new PendingEvent(EventKind.TriggerExit, null, pair));
+            }
+        }
+        foreach (var key in _endedKeys) _triggerPairs.Remove(key);
+        _endedKeys.Clear();
+    }
+
+    private static bool Overlaps(ShapeEntry a, ShapeEntry b)
+    {
+        RigidBodyShape sa = a.Shape!, sb = b.Shape!;
+        ref var da = ref a.Body!.Body.Data;
+        ref var db = ref b.Body!.Body.Data;
+        return NarrowPhase.Overlap(in sa, in sb, in da.Orientation, in db.Orientation, in da.Position, in db.Position);
+    }
+
+    private void Dispatch()
+    {
+        if (_events.Count == 0) return;
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var ev = _events[i];
+            if (ev.Contact is { } c)
+            {
+                Deliver(c.A, ev.Kind, c.ForA!, null);
+                Deliver(c.B, ev.Kind, c.ForB!, null);
+            }
+            else if (ev.Trigger is { } t)
+            {
+                Deliver(t.Trigger, ev.Kind, null, t.Other.Collider);
+                Deliver(t.Other, ev.Kind, null, t.Trigger.Collider);
+            }
+        }
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var ev = _events[i];
+            if (ev.Contact is { Ended: true } c) { c.Ended = false; c.ForA?.Clear(); c.ForB?.Clear(); _contactPool.Push(c); }
+            if (ev.Trigger is { Ended: true } t) { t.Ended = false; _triggerPool.Push(t); }
+        }
+        _events.Clear();
+    }
+
+    /// <summary>To every component of the collider's object and, when the body sits higher up, of the body's object.</summary>
+    private void Deliver(ShapeEntry self, EventKind kind, Collision? collision, Collider? other)
+    {
+        var obj = self.Collider.IsDestroyed ? null : self.Collider.Owner;
+        if (obj is null || obj.IsDestroyed) return;
+        SendTo(obj, kind, collision, other);
+        var bodyObj = self.Body?.Owner?.Owner;
+        if (bodyObj is not null && !ReferenceEquals(bodyObj, obj) && !bodyObj.IsDestroyed) SendTo(bodyObj, kind, collision, other);
+    }
+
+    private void SendTo(SceneObject obj, EventKind kind, Collision? collision, Collider? other)
+    {
+        _componentBuffer.Clear();
+        _componentBuffer.AddRange(obj.ComponentList);
+        foreach (var comp in _componentBuffer)
+        {
+            if (comp.IsDestroyed || !comp.Awoken) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case EventKind.CollisionEnter: comp.OnCollisionEnter(collision!); break;
+                    case EventKind.CollisionStay: comp.OnCollisionStay(collision!); break;
+                    case EventKind.CollisionExit: comp.OnCollisionExit(collision!); break;
+                    case EventKind.TriggerEnter: comp.OnTriggerEnter(other!); break;
+                    case EventKind.TriggerStay: comp.OnTriggerStay(other!); break;
+                    case EventKind.TriggerExit: comp.OnTriggerExit(other!); break;
+                }
+            }
+            catch (Exception e) { Log.Error($"{comp.GetType().Name} on '{obj.Name}' failed in {kind}: {e}"); }
+        }
+        _componentBuffer.Clear();
+    }
+
+    private void DropRemovedPairs()
+    {
+        foreach (var (key, pair) in _contactPairs)
+            if (pair.A.Removed || pair.B.Removed) _endedKeys.Add(key);
+        foreach (var key in _endedKeys) _contactPairs.Remove(key);
+        _endedKeys.Clear();
+        foreach (var (key, pair) in _triggerPairs)
+            if (pair.Trigger.Removed || pair.Other.Removed) _endedKeys.Add(key);
+        foreach (var key in _endedKeys) _triggerPairs.Remove(key);
+        _endedKeys.Clear();
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Trifecta.Platform.Physics;
+
+// One fixed step: push what game code moved, step the library world, pull the dynamic poses, report.
+public sealed partial class PhysicsWorld
+{
+    // A kinematic body that jumps further than this in one step is placed, not swept (a respawn).
+    private const float KinematicTeleportDistance = 2f;
+
+    internal void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        try
+        {
+            if (MathF.Abs(dt - _dampingStep) > 1e-7f) ChangeStepLength(dt);
+            Sync();
+            PushPoses(dt);
+            _world.Step(dt, multiThread: false);
+            PullPoses();
+            CollectContacts();
+            CollectTriggers();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Physics step failed: {e}");
+            _rawContacts.Clear();
+        }
+        Dispatch();
+    }
+
+    private void ChangeStepLength(float dt)
+    {
+        _dampingStep = dt;
+        foreach (var e in _bodies)
+            if (e.Owner is { } rb) SetDamping(rb, e.Body);
+    }
+
+    private void PushPoses(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var e = _bodies[i];
+            var t = e.Transform;
+            var body = e.Body;
+            if (e.Owner is not { } rb)
+            {
+                if (t.Version == e.Version) continue;
+                e.Version = t.Version;
+                if (e.Shapes.Count == 0 || Abs(t.LossyScale) != e.Shapes[0].BuiltScale) { Rebuild(e); continue; }
+                body.Position = t.Position.ToJ();
+                body.Orientation = t.Rotation.ToJ();
+                continue;
+            }
+            if (e.HasChildShapes) UpdateChildShapes(e);
+            if (rb.IsKinematic) PushKinematic(e, rb, dt);
+            else if (t.Version != e.Version)
+            {
+                // Game code set the transform: the body jumps there and keeps its velocity.
+                var rot = t.Rotation;
+                body.Position = e.BodyPositionFromTransform(t.Position, rot).ToJ();
+                body.Orientation = rot.ToJ();
+                body.SetActivationState(true);
+                e.Version = t.Version;
+            }
+        }
+    }
+
+    private static void PushKinematic(BodyEntry e, Rigidbody rb, float dt)
+    {
+        var t = e.Transform;
+        var body = e.Body;
+        bool moved = rb.PendingMovePosition.HasValue || rb.PendingMoveRotation.HasValue || t.Version != e.Version;
+        if (!moved)
+        {
+            if (body.Velocity.LengthSquared() > 0f) body.Velocity = JVector.Zero;
+            if (body.AngularVelocity.LengthSquared() > 0f) body.AngularVelocity = JVector.Zero;
+            return;
+        }
+        var rot = rb.PendingMoveRotation ?? t.Rotation;
+        var target = e.BodyPositionFromTransform(rb.PendingMovePosition ?? t.Position, rot);
+        var current = body.Position.ToN();
+        var delta = target - current;
+        bool swept = rb.PendingMovePosition.HasValue || rb.PendingMoveRotation.HasValue;
+        if (!swept && delta.Length() > KinematicTeleportDistance)
+        {
+            body.Position = target.ToJ();
+            body.Orientation = rot.ToJ();
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            e.Version = t.Version;
+            return;
+        }
+        // Moved by velocity over the step, so what it meets is pushed rather than overlapped.
+        body.Velocity = (delta / dt).ToJ();
+        var dq = rot * Quaternion.Inverse(body.Orientation.ToN());
+        if (dq.W < 0f) dq = -dq;
+        float sinHalf = MathF.Sqrt(MathF.Max(0f, 1f - dq.W * dq.W));
+        body.AngularVelocity = sinHalf < 1e-6f
+            ? JVector.Zero
+            : (new Vector3(dq.X, dq.Y, dq.Z) / sinHalf * (2f * MathF.Acos(Math.Clamp(dq.W, -1f, 1f)) / dt)).ToJ();
+        e.Version = t.Version;
+    }
+
+    /// <summary>Child colliders moved on their body by game code (an arm swinging): their shapes follow.</summary>
+    private static void UpdateChildShapes(BodyEntry e)
+    {
+        var t = e.Transform;
+        Quaternion inv = default;
+        Vector3 bodyPos = default;
+        bool frame = false;
+        foreach (var s in e.Shapes)
+        {
+            var ct = s.Collider.Transform;
+            if (ReferenceEquals(ct, t) || ct.Version == s.TransformVersion) continue;
+            s.TransformVersion = ct.Version;
+            if (!frame)
+            {
+                var rot = t.Rotation;
+                inv = Quaternion.Inverse(rot);
+                bodyPos = e.BodyPositionFromTransform(t.Position, rot);
+                frame = true;
+            }
+            var relPos = Vector3.Transform(ct.TransformPoint(s.Collider.Center) - bodyPos, inv);
+            var relRot = Quaternion.Normalize(inv * ct.Rotation * s.Collider.ShapeAxis);
+            if (Vector3.DistanceSquared(relPos, s.RelativePosition) < 1e-10f && MathF.Abs(Quaternion.Dot(relRot, s.RelativeRotation)) > 1f - 1e-7f)
+                continue;
+            if (s.Shape is ColliderTransformedShape ts && Abs(ct.LossyScale) == s.BuiltScale)
+            {
+                s.RelativePosition = relPos;
+                s.RelativeRotation = relRot;
+                ts.Translation = relPos.ToJ();
+                ts.Transformation = RotationMatrix(relRot);
+                e.Body.SetActivationState(true);
+            }
+            else e.Dirty = true;
+        }
+    }
+
+    private void PullPoses()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var e = _bodies[i];
+            if (e.Owner is not { } rb) continue;
+            var t = e.Transform;
+            if (rb.IsKinematic)
+            {
+                if (rb.PendingMovePosition.HasValue || rb.PendingMoveRotation.HasValue)
+                {
+                    t.SetPositionAndRotation(rb.PendingMovePosition ?? t.Position, rb.PendingMoveRotation ?? t.Rotation);
+                    rb.PendingMovePosition = null;
+                    rb.PendingMoveRotation = null;
+                    e.Version = t.Version;
+                    if (e.HasChildShapes) MarkChildShapes(e);
+                }
+                continue;
+            }
+            var body = e.Body;
+            if (!body.IsActive) continue;
+            var w = body.AngularVelocity;
+            float max = rb.MaxAngularVelocity;
+            if (max > 0f && w.LengthSquared() > max * max) body.AngularVelocity = w * (max / w.Length());
+            var rot = body.Orientation.ToN();
+            t.SetPositionAndRotation(e.TransformPositionFromBody(body.Position.ToN(), rot), rot);
+            e.Version = t.Version;
+            if (e.HasChildShapes) MarkChildShapes(e);
+        }
+    }
+
+    private static void MarkChildShapes(BodyEntry e)
+    {
+        foreach (var s in e.Shapes) s.TransformVersion = s.Collider.Transform.Version;
+    }
+}

@@ -1,0 +1,106 @@
+using Raylib_cs;
+
+namespace Trifecta.Platform.Rendering;
+
+/// <summary>
+/// A big vertex and index buffer filled on the CPU and drawn in one call per texture change. Several GPU
+/// buffers are used in turn so that filling the next one never waits for the last draw.
+/// </summary>
+internal sealed unsafe class SceneBatch : IDisposable
+{
+    public const int MaxVertices = 65535;
+    public const int MaxIndices = MaxVertices * 6;
+    private const int RingSize = 4;
+    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+
+    public readonly BatchVertex[] Vertices = new BatchVertex[MaxVertices];
+    public readonly ushort[] Indices = new ushort[MaxIndices];
+    public int VertexCount, IndexCount;
+
+    private readonly (uint Vao, uint Vbo, uint Ebo)[] _ring = new (uint, uint, uint)[RingSize];
+    private readonly bool _useVao;
+    private int _next;
+    private uint _texture;
+
+    /// <summary>Draw calls made since the counter was last reset.</summary>
+    public int DrawCalls;
+
+    public SceneBatch()
+    {
+        for (int i = 0; i < RingSize; i++)
+        {
+            uint vao = Rlgl.LoadVertexArray();
+            bool bound = vao != 0 && Rlgl.EnableVertexArray(vao);
+            uint vbo = Rlgl.LoadVertexBuffer(null, MaxVertices * BatchVertex.Stride, true);
+            if (bound) SetAttributes();
+            uint ebo = Rlgl.LoadVertexBufferElement(null, MaxIndices * sizeof(ushort), true);
+            if (bound) Rlgl.DisableVertexArray();
+            _ring[i] = (bound ? vao : 0u, vbo, ebo);
+            _useVao = bound;
+        }
+    }
+
+    private static void SetAttributes()
+    {
+        // raylib binds these names to locations 0..4 in every shader it links.
+        Rlgl.SetVertexAttribute(0, 3, GlFloat, false, BatchVertex.Stride, 0);
+        Rlgl.EnableVertexAttribute(0);
+        Rlgl.SetVertexAttribute(2, 3, GlFloat, false, BatchVertex.Stride, 12);
+        Rlgl.EnableVertexAttribute(2);
+        Rlgl.SetVertexAttribute(1, 2, GlFloat, false, BatchVertex.Stride, 24);
+        Rlgl.EnableVertexAttribute(1);
+        Rlgl.SetVertexAttribute(3, 4, GlUnsignedByte, true, BatchVertex.Stride, 32);
+        Rlgl.EnableVertexAttribute(3);
+        Rlgl.SetVertexAttribute(4, 4, GlUnsignedByte, true, BatchVertex.Stride, 36);
+        Rlgl.EnableVertexAttribute(4);
+    }
+
+    /// <summary>Switches texture, drawing what was gathered with the previous one.</summary>
+    public void UseTexture(uint texture)
+    {
+        if (texture == _texture) return;
+        Flush();
+        _texture = texture;
+    }
+
+    /// <summary>Makes room for a piece; false when it can never fit.</summary>
+    public bool Reserve(int vertices, int indices)
+    {
+        if (vertices > MaxVertices || indices > MaxIndices) return false;
+        if (VertexCount + vertices > MaxVertices || IndexCount + indices > MaxIndices) Flush();
+        return true;
+    }
+
+    public void Flush()
+    {
+        if (IndexCount == 0) { VertexCount = 0; return; }
+        var (vao, vbo, ebo) = _ring[_next];
+        _next = (_next + 1) % RingSize;
+        if (_useVao) Rlgl.EnableVertexArray(vao);
+        fixed (BatchVertex* v = Vertices) Rlgl.UpdateVertexBuffer(vbo, v, VertexCount * BatchVertex.Stride, 0);
+        if (!_useVao)
+        {
+            Rlgl.EnableVertexBuffer(vbo);
+            SetAttributes();
+            Rlgl.EnableVertexBufferElement(ebo);
+        }
+        fixed (ushort* i = Indices) Rlgl.UpdateVertexBufferElements(ebo, i, IndexCount * sizeof(ushort), 0);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_texture);
+        Rlgl.DrawVertexArrayElements(0, IndexCount, null);
+        if (_useVao) Rlgl.DisableVertexArray();
+        else { Rlgl.DisableVertexBuffer(); Rlgl.DisableVertexBufferElement(); }
+        DrawCalls++;
+        VertexCount = IndexCount = 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (vao, vbo, ebo) in _ring)
+        {
+            if (vao != 0) Rlgl.UnloadVertexArray(vao);
+            Rlgl.UnloadVertexBuffer(vbo);
+            Rlgl.UnloadVertexBuffer(ebo);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using Trifecta.Game.Ads;
+
+namespace Trifecta.Game.Tests.Ads;
+
+public sealed class MediationAdHelperTests
+{
+    private const string Info = "{\"k\":\"v\"}";
+
+    [Theory]
+    [InlineData(false, "Loaded", "Developer callback onInterstitialAdLoad :P")]
+    [InlineData(false, "LoadFailed", "Developer callback onInterstitialAdLoadFail :P--erg.code:7--msg:boom")]
+    [InlineData(false, "Shown", "Developer callback onInterstitialAdShow :P")]
+    [InlineData(false, "Clicked", "Developer callback onInterstitialAdClick :P")]
+    [InlineData(false, "Closed", "Developer callback onInterstitialAdClose :P")]
+    [InlineData(false, "ShowFailed", "Developer callback onInterstitialAdClose :P")]
+    [InlineData(false, "VideoStarted", "Developer callback onInterstitialAdStartPlayingVideo :P")]
+    [InlineData(false, "VideoEnded", "Developer callback onInterstitialAdEndPlayingVideo :P")]
+    [InlineData(false, "VideoFailed", "Developer callback onInterstitialAdFailedToPlayVideo :P--code:7--msg:boom")]
+    [InlineData(true, "Loaded", "Developer callback onAdLoad :P")]
+    [InlineData(true, "LoadFailed", "Developer callback onAdLoadFail :P--erg.code:7--msg:boom")]
+    [InlineData(true, "VideoStarted", "Developer onAdVideoStartEvent------->" + Info)]
+    [InlineData(true, "VideoEnded", "Developer onAdVideoEndEvent------->" + Info)]
+    [InlineData(true, "VideoFailed", "Developer onAdVideoClosedEvent------->\"boom\"")]
+    [InlineData(true, "Clicked", "Developer callback onAdClick :P")]
+    [InlineData(true, "Rewarded", "Developer onReward------->" + Info)]
+    [InlineData(true, "Closed", "Developer onAdVideoClosedEvent------->" + Info)]
+    public void Each_handler_writes_its_line_and_changes_nothing_else(bool rewarded, string evt, string line)
+    {
+        var sdk = new FakeMediationSdk();
+        using var bed = new AdBed(sdk: sdk).Start();
+        using var log = Log.Capture();
+        var service = rewarded ? sdk.RewardedService : sdk.InterstitialService;
+        double scale = bed.Engine.Time.Scale;
+
+        service.Raise(evt, "P", new Dictionary<string, string> { ["k"] = "v" });
+
+        Assert.Equal(new[] { line }, log.Texts);
+        Assert.Equal(scale, bed.Engine.Time.Scale);
+        Assert.Equal(0, bed.Engine.Store.GetInt("Current_balance_Score"));
+    }
+
+    [Fact]
+    public void Init_starts_the_sdk_with_the_account_settings_and_registers_each_placement_with_its_handlers()
+    {
+        var sdk = new FakeMediationSdk();
+        using var bed = new AdBed(sdk: sdk);
+        bed.Options.Values["appId"] = "k0123456789abc";
+        bed.Options.Values["rewardedId"] = "r0123456789abc";
+        bed.Start();
+
+        Assert.Equal(("k0123456789abc", AdSettings.AppKey.Default), sdk.InitializedWith);
+        Assert.Equal(new[] { "r0123456789abc" }, sdk.RewardedService.Placements);
+        Assert.Equal(new[] { AdSettings.InterstitialId.Default }, sdk.InterstitialService.Placements);
+        Assert.Equal(8, sdk.RewardedService.HandlerCount);
+        Assert.Equal(9, sdk.InterstitialService.HandlerCount);
+    }
+
+    [Theory]
+    [MemberData(nameof(AccountDefaults))]
+    public void Account_defaults_have_the_forms_the_sdk_expects(string value, string pattern) => Assert.Matches(pattern, value);
+
+    public static TheoryData<string, string> AccountDefaults() => new()
+    {
+        { AdSettings.AppKey.Default, "^[0-9a-f]{32}$" },
+        { AdSettings.AppId.Default, "^[a-z][0-9a-f]{13}$" },
+        { AdSettings.RewardedId.Default, "^[a-z][0-9a-f]{13}$" },
+        { AdSettings.InterstitialId.Default, "^[a-z][0-9a-f]{13}$" },
+        { AdSettings.PrivacyPolicy.Default, "^https://" },
+    };
+}

@@ -1,0 +1,163 @@
+using Trifecta.Platform.Physics;
+using static Trifecta.Platform.Tests.physics.PhysicsScene;
+
+namespace Trifecta.Platform.Tests.physics;
+
+public class BodyTests
+{
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void ExplosionPushesBodiesAwayFromItsCentre(float upwards)
+    {
+        var bodies = new List<Rigidbody>();
+        var spots = new[] { new Vector3(3, 0, 0), new Vector3(-3, 0, 0), new Vector3(0, 0, 3), new Vector3(2, 0, -2), new Vector3(20, 0, 0) };
+        using var host = Start(s =>
+        {
+            foreach (var p in spots)
+            {
+                var b = Ball(s, "B", p, 0.3f, 2f).GetComponent<Rigidbody>()!;
+                b.UseGravity = false;
+                bodies.Add(b);
+            }
+        });
+        foreach (var b in bodies) b.AddExplosionForce(100f, Vector3.Zero, 10f, upwards, ForceMode.Impulse);
+        host.Step();
+
+        for (int i = 0; i < 4; i++)
+        {
+            var v = bodies[i].Velocity;
+            var away = Vector3.Normalize(spots[i]);
+            Assert.True(Vector3.Dot(v, away) > 1f, $"body {i} moves away: {v}");
+            if (upwards > 0f) Assert.True(v.Y > 1f, $"body {i} is lifted: {v}");
+            else Assert.Equal(0f, v.Y, 3);
+        }
+        Assert.Equal(Vector3.Zero, bodies[4].Velocity); // outside the radius
+        // Closer bodies get more: falloff with distance.
+        Assert.True(bodies[0].Velocity.Length() > bodies[3].Velocity.Length() * 0.9f);
+    }
+
+    [Fact]
+    public void KinematicBodyHoldsStillUntilSwitchedThenFalls()
+    {
+        Rigidbody crate = null!;
+        using var host = Start(s =>
+        {
+            crate = Box(s, "Crate", new Vector3(0, 10, 0), Vector3.One, mass: 3f).GetComponent<Rigidbody>()!;
+            crate.IsKinematic = true;
+        });
+        host.Step(30);
+        Assert.Equal(10f, crate.Position.Y, 4);
+        crate.IsKinematic = false;
+        host.Step(30);
+        Assert.InRange(crate.Position.Y, 8.1f, 8.4f); // fell freely for 0.6 s
+        Assert.True(crate.Velocity.Y < -5f);
+        crate.IsKinematic = true;
+        float y = crate.Position.Y;
+        host.Step(10);
+        Assert.Equal(y, crate.Position.Y, 4);
+    }
+
+    [Fact]
+    public void KinematicBodyMovedByItsTransformPushesDynamicOnes()
+    {
+        SceneObject pusher = null!, crate = null!;
+        using var host = Start(s =>
+        {
+            Ground(s);
+            pusher = Box(s, "Pusher", new Vector3(-3, 0.5f, 0), Vector3.One, mass: 1f);
+            pusher.GetComponent<Rigidbody>()!.IsKinematic = true;
+            crate = Box(s, "Crate", new Vector3(0, 0.5f, 0), Vector3.One, mass: 1f);
+        });
+        for (int i = 0; i < 100; i++)
+        {
+            pusher.Transform.Position += new Vector3(0.05f, 0, 0);
+            host.Step();
+        }
+        Assert.Equal(2f, pusher.Transform.Position.X, 3);
+        Assert.True(crate.Transform.Position.X > 2.5f, $"crate pushed ahead: {crate.Transform.Position}");
+    }
+
+    [Fact]
+    public void SettingTheTransformTeleportsADynamicBodyKeepingItsVelocity()
+    {
+        Rigidbody ball = null!;
+        using var host = Start(s =>
+        {
+            ball = Ball(s, "Ball", Vector3.Zero, 0.2f).GetComponent<Rigidbody>()!;
+            ball.UseGravity = false;
+            ball.Velocity = new Vector3(1, 0, 0);
+        });
+        host.Step(10);
+        Assert.Equal(0.2f, ball.Position.X, 2);
+        ball.Transform.Position = new Vector3(50, 0, 0);
+        host.Step(10);
+        Assert.Equal(50.2f, ball.Position.X, 2);
+        Assert.Equal(1f, ball.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void ForceModesChangeVelocityByTheirDefinitions()
+    {
+        Rigidbody b = null!;
+        using var host = Start(s =>
+        {
+            b = Ball(s, "B", Vector3.Zero, 0.5f, mass: 2f).GetComponent<Rigidbody>()!;
+            b.UseGravity = false;
+        });
+        host.Step();
+        b.AddForce(new Vector3(100, 0, 0));                          // 100 N over 0.02 s on 2 kg: 1 m/s
+        b.AddForce(new Vector3(0, 50, 0), ForceMode.Acceleration);  // 50 m/s² over 0.02 s: 1 m/s
+        b.AddForce(new Vector3(0, 0, 4), ForceMode.Impulse);        // 4 N·s on 2 kg: 2 m/s
+        b.AddForce(new Vector3(-3, 0, 0), ForceMode.VelocityChange);
+        host.Step();
+        Assert.Equal(-2f, b.Velocity.X, 3);
+        Assert.Equal(1f, b.Velocity.Y, 3);
+        Assert.Equal(2f, b.Velocity.Z, 3);
+    }
+
+    [Fact]
+    public void FrozenRotationAndSleepingBodies()
+    {
+        Rigidbody crate = null!;
+        using var host = Start(s =>
+        {
+            Ground(s);
+            crate = Box(s, "Crate", new Vector3(0, 0.6f, 0), Vector3.One, mass: 1f).GetComponent<Rigidbody>()!;
+            crate.FreezeRotation = true;
+        });
+        crate.AddForceAtPosition(new Vector3(0, 0, 3), crate.Position + new Vector3(0, 0.5f, 0), ForceMode.Impulse);
+        host.Step(150);
+        Assert.True(Quaternion.Dot(crate.Rotation, Quaternion.Identity) > 0.9999f);
+        Assert.True(crate.IsSleeping);
+        crate.WakeUp();
+        host.Step();
+        Assert.False(crate.IsSleeping);
+    }
+
+    [Fact]
+    public void CopiesOfATemplateGetBodiesOfTheirOwn()
+    {
+        SceneObject template = null!;
+        using var host = Start(s =>
+        {
+            Ground(s);
+            template = s.CreateTemplate("Crate");
+            template.AddComponent<BoxCollider>();
+            template.AddComponent<Rigidbody>();
+        });
+        host.Step();
+        int before = host.Engine.Physics.BodyCount;
+        var a = host.Engine.Instantiate(template, new Vector3(0, 3, 0), Quaternion.Identity);
+        var b = host.Engine.Instantiate(template, new Vector3(5, 6, 0), Quaternion.Identity);
+        host.Step(100);
+        Assert.Equal(before + 2, host.Engine.Physics.BodyCount);
+        Assert.InRange(a.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.InRange(b.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Equal(5f, b.Transform.Position.X, 2);
+        host.Engine.Destroy(a);
+        host.Step();
+        Assert.Equal(before + 1, host.Engine.Physics.BodyCount);
+        Assert.Equal(Vector3.Zero, template.Transform.Position);
+    }
+}

@@ -1,0 +1,77 @@
+using Trifecta.Platform.Hosting;
+using Trifecta.Platform.Physics;
+
+namespace Trifecta.Platform.Tests.physics;
+
+/// <summary>Small helpers to build physics scenes in tests.</summary>
+internal static class PhysicsScene
+{
+    /// <summary>A host with one scene built by <paramref name="build"/>; frames are one fixed step long.</summary>
+    public static HeadlessHost Start(Action<Scene> build, float fixedStep = 0.02f)
+    {
+        var host = new HeadlessHost { FrameTime = fixedStep };
+        host.Engine.Scenes.Register("Test", s =>
+        {
+            s.FixedDeltaTime = fixedStep;
+            build(s);
+        });
+        host.Engine.Scenes.LoadNow("Test");
+        return host;
+    }
+
+    public static SceneObject Box(Scene s, string name, Vector3 position, Vector3 size, float mass = 0f)
+    {
+        var o = s.CreateObject(name);
+        o.Transform.Position = position;
+        o.AddComponent<BoxCollider>().Size = size;
+        if (mass > 0f) o.AddComponent<Rigidbody>().Mass = mass;
+        return o;
+    }
+
+    public static SceneObject Ball(Scene s, string name, Vector3 position, float radius, float mass = 1f)
+    {
+        var o = s.CreateObject(name);
+        o.Transform.Position = position;
+        o.AddComponent<SphereCollider>().Radius = radius;
+        if (mass > 0f) o.AddComponent<Rigidbody>().Mass = mass;
+        return o;
+    }
+
+    public static SceneObject Ground(Scene s, string tag = "Untagged")
+    {
+        var g = Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+        g.Tag = tag;
+        return g;
+    }
+}
+
+/// <summary>Counts the physics callbacks its object hears.</summary>
+internal sealed class PhysicsRecorder : Component
+{
+    public readonly List<string> Events = new();
+    public readonly List<Collider> TriggerOthers = new();
+    public Collision? FirstEnter;
+    public string? FirstEnterTag;
+    public SceneObject? FirstEnterObject;
+    public Vector3 FirstEnterNormal, FirstEnterRelativeVelocity;
+
+    public int Count(string name) => Events.Count(e => e == name);
+
+    protected internal override void OnTriggerEnter(Collider other) { Events.Add("trigger-enter"); TriggerOthers.Add(other); }
+    protected internal override void OnTriggerStay(Collider other) => Events.Add("trigger-stay");
+    protected internal override void OnTriggerExit(Collider other) => Events.Add("trigger-exit");
+
+    protected internal override void OnCollisionEnter(Collision c)
+    {
+        Events.Add("enter");
+        if (FirstEnter is not null) return;
+        FirstEnter = c;
+        FirstEnterTag = c.Tag;
+        FirstEnterObject = c.Object;
+        FirstEnterNormal = c.Contacts.Length > 0 ? c.Contacts[0].Normal : Vector3.Zero;
+        FirstEnterRelativeVelocity = c.RelativeVelocity;
+    }
+
+    protected internal override void OnCollisionStay(Collision c) => Events.Add("stay");
+    protected internal override void OnCollisionExit(Collision c) => Events.Add("exit");
+}

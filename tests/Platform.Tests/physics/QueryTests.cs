@@ -1,0 +1,62 @@
+using Trifecta.Platform.Hosting;
+using Trifecta.Platform.Physics;
+using static Trifecta.Platform.Tests.physics.PhysicsScene;
+
+namespace Trifecta.Platform.Tests.physics;
+
+public class QueryTests
+{
+    // Boxes 1 m thick at z = 5 (layer 0), 10 (layer 3), 15 (layer 4, a trigger at 12 on layer 0 in between).
+    private static HeadlessHost Row() => Start(s =>
+    {
+        Box(s, "Near", new Vector3(0, 0, 5), Vector3.One);
+        Box(s, "Middle", new Vector3(0, 0, 10), Vector3.One).Layer = 3;
+        var zone = Box(s, "Zone", new Vector3(0, 0, 12), Vector3.One);
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        Box(s, "Far", new Vector3(0, 0, 15), Vector3.One).Layer = 4;
+        Box(s, "Hidden", new Vector3(0, 0, 2), Vector3.One).Layer = LayerMask.IgnoreRaycast;
+    });
+
+    [Theory]
+    [InlineData(LayerMask.All, 100f, false, "Near", 4.5f)]
+    [InlineData(1 << 3 | 1 << 4, 100f, false, "Middle", 9.5f)]
+    [InlineData(1 << 4, 100f, false, "Far", 14.5f)]
+    [InlineData(1 << 0 | 1 << 4, 100f, true, "Near", 4.5f)]
+    [InlineData(1 << 4 | 1 << 0, 3f, false, null, 0f)]
+    [InlineData(1 << LayerMask.IgnoreRaycast, 100f, false, "Hidden", 1.5f)]
+    public void RaycastReturnsTheNearestHitOnTheMaskedLayers(int mask, float maxDistance, bool triggers, string? expected, float distance)
+    {
+        using var host = Row();
+        bool hit = host.Engine.Physics.Raycast(Vector3.Zero, new Vector3(0, 0, 2), out var h, maxDistance, mask, triggers);
+        Assert.Equal(expected is not null, hit);
+        if (expected is null) return;
+        Assert.Equal(expected, h.Object.Name);
+        Assert.Equal(distance, h.Distance, 3);
+        Assert.Equal(new Vector3(0, 0, distance), h.Point);
+        Assert.True(h.Normal.Z < -0.99f);
+    }
+
+    [Fact]
+    public void RaycastSeesTriggersOnlyWhenAskedAndSkipsShapesItStartsIn()
+    {
+        using var host = Row();
+        var physics = host.Engine.Physics;
+        Assert.True(physics.Raycast(new Vector3(0, 0, 11), Vector3.UnitZ, out var h));
+        Assert.Equal("Far", h.Object.Name);
+        Assert.True(physics.Raycast(new Vector3(0, 0, 11), Vector3.UnitZ, out h, hitTriggers: true));
+        Assert.Equal("Zone", h.Object.Name);
+        Assert.True(physics.Raycast(new Vector3(0, 0, 5), Vector3.UnitZ, out h));
+        Assert.Equal("Middle", h.Object.Name);
+    }
+
+    [Fact]
+    public void OverlapSphereReturnsEveryColliderWithinTheRadius()
+    {
+        using var host = Row();
+        var names = host.Engine.Physics.OverlapSphere(new Vector3(0, 0, 11), 1.6f).Select(c => c.Owner.Name).OrderBy(n => n);
+        Assert.Equal(new[] { "Middle", "Zone" }, names);
+        var solid = host.Engine.Physics.OverlapSphere(new Vector3(0, 0, 11), 4.6f, includeTriggers: false).Select(c => c.Owner.Name).OrderBy(n => n);
+        Assert.Equal(new[] { "Far", "Middle" }, solid);
+        Assert.Empty(host.Engine.Physics.OverlapSphere(new Vector3(0, 0, 7.5f), 1.9f));
+    }
+}
