@@ -199,3 +199,61 @@ public class SteadyStepTests
         Assert.Equal(contacts + 1000, counter.Contacts); // ten balls on the ground, each step
     }
 }
+
+public class BodyLifetimeTests
+{
+    [Fact]
+    public void BodiesLeaveTheWorldWithTheirSceneAndWithDisabledObjects()
+    {
+        using var host = new Trifecta.Platform.Hosting.HeadlessHost();
+        SceneObject crate = null!;
+        host.Engine.Scenes.Register("A", s =>
+        {
+            Ground(s);
+            crate = Box(s, "Crate", new Vector3(0, 3, 0), Vector3.One, mass: 1f);
+        });
+        host.Engine.Scenes.Register("B", s => Ground(s));
+        host.Engine.Scenes.LoadNow("A");
+        host.Step(5, 0.02f);
+        Assert.Equal(2, host.Engine.Physics.BodyCount);
+
+        crate.SetActive(false);
+        host.Step(1, 0.02f);
+        Assert.Equal(1, host.Engine.Physics.BodyCount);
+        Assert.False(host.Engine.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 20f, 1) && hit.Object == crate);
+
+        crate.SetActive(true);
+        host.Step(1, 0.02f);
+        Assert.Equal(2, host.Engine.Physics.BodyCount);
+
+        host.Engine.Scenes.LoadNow("B");
+        host.Step(1, 0.02f);
+        Assert.Equal(1, host.Engine.Physics.BodyCount);
+    }
+
+    [Fact]
+    public void CompoundBodyFromChildCollidersRestsOnItsLowestShapeAndFollowsAMovingChild()
+    {
+        SceneObject table = null!, leg = null!;
+        using var host = Start(s =>
+        {
+            Ground(s);
+            table = s.CreateObject("Table");
+            table.Transform.Position = new Vector3(0, 2, 0);
+            table.AddComponent<Rigidbody>().Mass = 10f;
+            table.AddComponent<BoxCollider>().Size = new Vector3(2, 0.2f, 2);
+            leg = s.CreateObject("Leg", table.Transform);
+            leg.Transform.LocalPosition = new Vector3(0, -0.6f, 0);
+            leg.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 1f, 0.4f);
+        });
+        host.Step(150);
+        // The leg (1 m) stands on the floor; the top sits on it.
+        Assert.InRange(table.Transform.Position.Y, 1.05f, 1.15f);
+        Assert.True(table.Transform.Up.Y > 0.99f);
+
+        // Sticking the leg further out lifts the table.
+        leg.Transform.LocalPosition = new Vector3(0, -0.9f, 0);
+        host.Step(100);
+        Assert.InRange(table.Transform.Position.Y, 1.35f, 1.45f);
+    }
+}
