@@ -64,6 +64,7 @@ public sealed partial class PhysicsWorld
                 body.SetActivationState(true);
                 e.Version = t.Version;
             }
+            e.PreviousPosition = body.Position.ToN();
         }
     }
 
