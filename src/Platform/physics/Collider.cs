@@ -6,7 +6,8 @@ namespace Trifecta.Platform.Physics;
 /// <summary>
 /// A collision shape on an object; static unless the object or an ancestor has a <see cref="Rigidbody"/>.
 /// A trigger reports enter, stay and exit and gives no collision response. Several colliders under one
-/// body make one compound shape. Friction and bounciness are per body: the first solid collider's count.
+/// body make one compound shape. Friction and bounciness are per body (the first solid collider's count); two touching bodies use the
+/// average of theirs.
 /// </summary>
 public abstract partial class Collider : Component
 {

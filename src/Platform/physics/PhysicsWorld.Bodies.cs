@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _colliderBuffer = new();
     private readonly List<Rigidbody> _bodyBuffer = new();
     private float _dampingStep = 0.02f;
+    private readonly Action<Arbiter> _combineMaterials = CombineMaterials;
 
     /// <summary>Bodies in the world, static ones included (for tests and benchmarks).</summary>
     internal int BodyCount => _bodies.Count;
@@ -90,9 +91,26 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    private BodyEntry CreateBody(Rigidbody rb)
+    private RigidBody NewBody()
     {
         var body = _world.CreateRigidBody();
+        body.BeginCollide += _combineMaterials;
+        return body;
+    }
+
+    // The library takes the larger friction and bounce of a pair; ours average them, so a
+    // frictionless (ice) or bouncy collider shows against an ordinary floor.
+    private static void CombineMaterials(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var a = arbiter.Body1; var b = arbiter.Body2;
+        data.Friction = 0.5f * (a.Friction + b.Friction);
+        data.Restitution = 0.5f * (a.Restitution + b.Restitution);
+    }
+
+    private BodyEntry CreateBody(Rigidbody rb)
+    {
+        var body = NewBody();
         var e = new BodyEntry(body, rb.Transform, rb);
         body.Tag = e;
         rb.Entry = e;
@@ -110,7 +128,7 @@ public sealed partial class PhysicsWorld
         if (rb is not null) e = rb.Entry ?? CreateBody(rb);
         else
         {
-            var body = _world.CreateRigidBody();
+            var body = NewBody();
             body.MotionType = MotionType.Static;
             e = new BodyEntry(body, c.Transform, null);
             body.Tag = e;
