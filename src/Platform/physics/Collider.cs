@@ -17,6 +17,7 @@ public abstract partial class Collider : Component
     private Vector3 _center;
 
     internal ShapeEntry? Entry;
+    internal bool Pending;
 
     public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; ShapeChanged(); } }
     /// <summary>Friction coefficient (0 ice, 1 rubber).</summary>
@@ -49,7 +50,11 @@ public abstract partial class Collider : Component
 
     protected internal override void OnEnable() => Physics.AddCollider(this);
     protected internal override void OnDisable() => Physics.RemoveCollider(this);
-    protected internal override void OnCopied() => Entry = null;
+    protected internal override void OnCopied()
+    {
+        Entry = null;
+        Pending = false;
+    }
 
     internal static float Positive(float v) => MathF.Max(v, 1e-4f);
 }

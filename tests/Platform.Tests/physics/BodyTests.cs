@@ -257,3 +257,27 @@ public class BodyLifetimeTests
         Assert.InRange(table.Transform.Position.Y, 1.35f, 1.45f);
     }
 }
+
+public class DeterminismTests
+{
+    private static string Run()
+    {
+        var bodies = new List<Transform>();
+        using var host = Start(s =>
+        {
+            Ground(s);
+            for (int i = 0; i < 12; i++)
+            {
+                var o = i % 2 == 0
+                    ? Ball(s, "B", new Vector3(i * 0.3f - 1.5f, 1 + i * 1.1f, i * 0.2f), 0.4f)
+                    : Box(s, "C", new Vector3(i * 0.3f - 1.5f, 1 + i * 1.1f, -i * 0.2f), new Vector3(0.8f), 2f);
+                bodies.Add(o.Transform);
+            }
+        });
+        host.Step(200);
+        return string.Join(";", bodies.Select(t => $"{t.Position.X:R},{t.Position.Y:R},{t.Position.Z:R},{t.Rotation.W:R}"));
+    }
+
+    [Fact]
+    public void TheSameSceneRunsTheSameWayTwice() => Assert.Equal(Run(), Run());
+}
