@@ -135,6 +135,43 @@ public class BodyTests
         Assert.False(crate.IsSleeping);
     }
 
+    [Theory]
+    [InlineData(0f, 0.02f, 4f)]
+    [InlineData(1f, 0.02f, 1.49f)]
+    [InlineData(1f, 0.008f, 1.48f)]
+    [InlineData(5f, 0.02f, 0.03f)]
+    public void DragSlowsABodyPerSecondWhateverTheStep(float drag, float step, float speedAfterOneSecond)
+    {
+        Rigidbody b = null!;
+        using var host = Start(s =>
+        {
+            b = Ball(s, "B", Vector3.Zero, 0.5f).GetComponent<Rigidbody>()!;
+            b.UseGravity = false;
+            b.Drag = drag;
+            b.Velocity = new Vector3(4, 0, 0);
+        }, step);
+        host.StepSeconds(1f);
+        Assert.Equal(speedAfterOneSecond, b.Velocity.X, 1);
+    }
+
+    [Theory]
+    [InlineData(RigidbodyConstraints.FreezePositionY, 1, 0)]
+    [InlineData(RigidbodyConstraints.FreezePositionX, 0, 1)]
+    [InlineData(RigidbodyConstraints.None, 1, 1)]
+    public void FrozenPositionAxesDoNotMove(RigidbodyConstraints constraints, int movesX, int movesY)
+    {
+        Rigidbody b = null!;
+        using var host = Start(s =>
+        {
+            b = Ball(s, "B", new Vector3(0, 5, 0), 0.5f).GetComponent<Rigidbody>()!;
+            b.Constraints = constraints;
+            b.Velocity = new Vector3(3, 0, 0);
+        });
+        host.Step(20);
+        Assert.Equal(movesX == 1, MathF.Abs(b.Position.X) > 0.5f);
+        Assert.Equal(movesY == 1, b.Position.Y < 4.5f);
+    }
+
     [Fact]
     public void CopiesOfATemplateGetBodiesOfTheirOwn()
     {
