@@ -209,6 +209,30 @@ public sealed partial class Rigidbody : Component
     public void Sleep() { if (Live is { } b) b.SetActivationState(false); }
     public void WakeUp() { if (Live is { } b) b.SetActivationState(true); }
 
+    /// <summary>
+    /// An impulse at a point; with <paramref name="wake"/> false a sleeping body ignores it, so a
+    /// controller that pushes every step still lets a resting body fall asleep.
+    /// </summary>
+    internal void AddImpulseAtPosition(Vector3 impulse, Vector3 worldPoint, bool wake)
+    {
+        if (_isKinematic || Live is not { } b) return;
+        var imp = impulse.ToJ();
+        var p = worldPoint.ToJ();
+        b.ApplyImpulse(in imp, in p, wake);
+    }
+
+    /// <summary>Mass the body shows to an impulse along <paramref name="direction"/> at a world point (inertia included).</summary>
+    internal float EffectiveMassAt(Vector3 worldPoint, Vector3 direction)
+    {
+        if (Live is not { } b) return _mass;
+        var r = worldPoint - b.Position.ToN();
+        var rn = Vector3.Cross(r, direction).ToJ();
+        ref var data = ref b.Data;
+        var irn = JVector.Transform(in rn, in data.InverseInertiaWorld).ToN();
+        float inv = 1f / _mass + Vector3.Dot(rn.ToN(), irn);
+        return inv > 1e-9f ? 1f / inv : _mass;
+    }
+
     /// <summary>The world position of the centre of mass.</summary>
     public Vector3 WorldCenterOfMass => Live is { } b ? b.Position.ToN() : Transform.TransformPoint(_centerOfMass);
 

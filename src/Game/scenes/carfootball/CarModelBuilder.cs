@@ -80,6 +80,28 @@ public static class CarModelBuilder
         return car;
     }
 
+    /// <summary>
+    /// How player car <paramref name="index"/> looks, without physics or controls: body and wheels for the
+    /// menus' showrooms. Its root sits where the match car's root rides, 0.35 above the ground.
+    /// </summary>
+    public static SceneObject PlayerCarLook(Scene scene, Transform? parent, int index)
+    {
+        var spec = PlayerModels[index];
+        var car = Empty(scene, parent, spec.Name, Vector3.Zero);
+        BuildBody(scene, Empty(scene, car.Transform, "Body", Vector3.Zero).Transform, spec);
+        var tyre = Mat(Hex("#161616"));
+        var rim = Mat(spec.Accent);
+        float hx = spec.Track / 2, hz = spec.Wheelbase / 2, wy = spec.WheelRadius - 0.35f, d = 2 * spec.WheelRadius;
+        for (int i = 0; i < 4; i++)
+        {
+            var hub = Empty(scene, car.Transform, "Wheel " + i, new Vector3(i % 2 == 0 ? -hx : hx, wy, i < 2 ? hz : -hz));
+            Shape(scene, hub.Transform, "Tyre", Mesh.Cylinder, Vector3.Zero, new Vector3(d, 0.34f, d), tyre, MathUtil.Euler(0, 0, 90));
+            Shape(scene, hub.Transform, "Rim", Mesh.Cylinder, new Vector3(i % 2 == 0 ? -0.02f : 0.02f, 0, 0),
+                new Vector3(d * 0.55f, 0.36f, d * 0.55f), rim, MathUtil.Euler(0, 0, 90));
+        }
+        return car;
+    }
+
     private static CarController Assemble(Scene scene, SceneObject car, CarModelSpec spec)
     {
         car.Layer = MatchSceneLayers.Cars;

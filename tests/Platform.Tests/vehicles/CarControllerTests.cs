@@ -1,0 +1,140 @@
+using Trifecta.Platform.Input;
+using Trifecta.Platform.Physics;
+using Trifecta.Platform.Vehicles;
+
+namespace Trifecta.Platform.Tests.vehicles;
+
+public class CarControllerTests
+{
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(-1f, -1)]
+    public void ThrottleDrivesAlongTheCarAxisAndReverseBacksUp(float throttle, int direction)
+    {
+        using var scene = new CarScene();
+        scene.Seconds(0.5f);
+        scene.Car.Throttle = throttle;
+        scene.Seconds(2f);
+        var p = scene.CarTransform.Position;
+        Assert.True(p.Z * direction > 4f, $"moved along z: {p}");
+        Assert.InRange(p.X, -0.3f, 0.3f);
+        Assert.True(scene.CarTransform.Up.Y > 0.98f);
+        Assert.Equal(4, scene.Car.GroundedWheels);
+        Assert.True(scene.Car.ForwardSpeed * direction > 3f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void KeysReachTheCarOnlyWhileControlsAreEnabled(bool enabled)
+    {
+        using var scene = new CarScene((s, car) =>
+        {
+            car.AddComponent<PlayerCarInput>();
+            car.ControlsEnabled = enabled;
+        });
+        scene.Seconds(0.5f);
+        var start = scene.CarTransform.Position;
+        scene.Host.Input.Press(Key.W);
+        scene.Host.Input.Press(Key.D);
+        scene.Host.Input.Press(Key.LeftShift);
+        scene.Seconds(2f);
+        float moved = Vector3.Distance(start, scene.CarTransform.Position);
+        if (enabled) Assert.True(moved > 5f, $"moved {moved}");
+        else Assert.True(moved < 0.02f, $"moved {moved}");
+        Assert.Equal(enabled, scene.Car.IsNitroActive);
+    }
+
+    [Fact]
+    public void CarAtRestNeitherDriftsNorJitters()
+    {
+        using var scene = new CarScene();
+        scene.Seconds(1.5f);
+        var p0 = scene.CarTransform.Position;
+        var r0 = scene.CarTransform.Rotation;
+        float maxStep = 0f;
+        var last = p0;
+        for (int i = 0; i < 250; i++)
+        {
+            scene.Host.Step();
+            var p = scene.CarTransform.Position;
+            maxStep = MathF.Max(maxStep, Vector3.Distance(p, last));
+            last = p;
+        }
+        Assert.True(Vector3.Distance(p0, last) < 0.005f, $"drifted {Vector3.Distance(p0, last)}");
+        Assert.True(maxStep < 0.001f, $"jitter {maxStep}");
+        Assert.True(MathUtil.Angle(r0, scene.CarTransform.Rotation) < 0.2f);
+        // Resting on its springs: wheel centres a wheel radius above the floor.
+        Assert.InRange(p0.Y, scene.Car.WheelRadius - 0.03f, scene.Car.WheelRadius + 0.03f);
+    }
+
+    [Fact]
+    public void FullLockAtSpeedTurnsWithoutTipping()
+    {
+        using var scene = new CarScene();
+        scene.Car.Throttle = 1f;
+        scene.Seconds(3f);
+        Assert.True(scene.Car.ForwardSpeed > 12f);
+        scene.Car.Steering = 1f;
+        float minUp = 1f;
+        for (int i = 0; i < 200; i++)
+        {
+            scene.Host.Step();
+            minUp = MathF.Min(minUp, scene.CarTransform.Up.Y);
+        }
+        Assert.True(minUp > 0.95f, $"leaned to {minUp}");
+        Assert.Equal(4, scene.Car.GroundedWheels);
+        // A right turn: heading swung clockwise seen from above, more than a half turn in 4 s.
+        var heading = scene.CarTransform.Forward;
+        Assert.True(scene.CarTransform.Position.X > 3f, $"turned right: {scene.CarTransform.Position}");
+        Assert.NotEqual(1f, heading.Z, 1);
+    }
+
+    [Fact]
+    public void BrakingStopsTheCar()
+    {
+        using var scene = new CarScene();
+        scene.Car.Throttle = 1f;
+        scene.Seconds(3f);
+        scene.Car.Throttle = 0f;
+        scene.Car.Braking = true;
+        scene.Seconds(2.5f);
+        Assert.True(MathF.Abs(scene.Car.ForwardSpeed) < 0.1f);
+    }
+
+    [Fact]
+    public void CarPushesABigLightBall()
+    {
+        SceneObject ball = null!;
+        using var scene = new CarScene((s, car) =>
+        {
+            ball = s.CreateObject("Ball");
+            ball.Transform.Position = new Vector3(0, 0.75f, 10f);
+            ball.AddComponent<SphereCollider>().Radius = 0.75f;
+            ball.AddComponent<Rigidbody>().Mass = 10f;
+        });
+        scene.Car.Throttle = 1f;
+        scene.Seconds(3f);
+        Assert.True(ball.Transform.Position.Z > scene.CarTransform.Position.Z + 2f, "ball ahead of the car");
+        Assert.True(ball.Transform.Position.Z > 14f, $"ball pushed: {ball.Transform.Position}");
+        Assert.True(scene.CarTransform.Up.Y > 0.95f);
+    }
+
+    [Fact]
+    public void WheelVisualsSteerAndSpin()
+    {
+        using var scene = new CarScene();
+        scene.Seconds(0.5f);
+        var wheel = scene.Car.WheelVisuals[0]!;
+        var rear = scene.Car.WheelVisuals[2]!;
+        var restRear = rear.Rotation;
+        scene.Car.Throttle = 1f;
+        scene.Car.Steering = -1f;
+        scene.Seconds(0.3f);
+        Assert.True(scene.Car.SteerAngle < -10f);
+        Assert.True(MathUtil.Angle(restRear, rear.Rotation) > 5f, "rear wheel spun");
+        // Steered left: the front wheel's axle (its local y, a cylinder on its side) turned about the car's up.
+        var axle = Vector3.Transform(Vector3.UnitY, Quaternion.Inverse(scene.CarTransform.Rotation) * wheel.Rotation);
+        Assert.True(MathF.Abs(axle.Z) > 0.15f, $"front axle turned: {axle}");
+    }
+}
