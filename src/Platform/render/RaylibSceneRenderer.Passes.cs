@@ -20,9 +20,10 @@ internal sealed partial class RaylibSceneRenderer
         var centre = t.Position;
         float radius = data.Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
         if (!Camera.SphereInView(f, centre, radius)) return false;
+        float px = radius / f.WorldPerPixel(Vector3.Dot(centre - f.Position, f.Forward));
+        if (px < TinyPixels) return false; // smaller than a pixel: not worth its triangles
         if (MeshData.HasLevels(shape))
         {
-            float px = radius / f.WorldPerPixel(Vector3.Dot(centre - f.Position, f.Forward));
             if (px < LodFarPixels) data = MeshData.Of(shape, 2);
             else if (px < LodMidPixels) data = MeshData.Of(shape, 1);
         }
@@ -30,7 +31,7 @@ internal sealed partial class RaylibSceneRenderer
     }
 
     // Radii on screen, in pixels, under which the coarser meshes are used.
-    private const float LodMidPixels = 28f, LodFarPixels = 12f;
+    private const float LodMidPixels = 28f, LodFarPixels = 12f, TinyPixels = 0.5f;
 
     private void DrawOpaque(Camera cam, in CameraFrame f)
     {
