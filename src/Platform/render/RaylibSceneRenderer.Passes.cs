@@ -12,6 +12,8 @@ internal sealed partial class RaylibSceneRenderer
     /// <summary>Layer and view test; picks the level of detail by the size on screen.</summary>
     private static bool Visible(MeshRenderer r, Camera cam, in CameraFrame f, out MeshData data)
     {
+        data = null!;
+        if (r.Mesh is null) return false;
         var shape = r.Mesh.Shape;
         data = MeshData.Of(shape);
         if (!cam.DrawsLayer(r.Owner.Layer)) return false;

@@ -25,6 +25,7 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
     private Shader _shader;
     private int _locViewProj, _locLightDir, _locLightColor, _locAmbient, _locTexture;
     private bool _ready, _failed;
+    private int _errors;
     private uint _softDot;
 
     // Per-frame scratch, kept between frames so drawing allocates nothing.
@@ -58,9 +59,11 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         }
         catch (Exception e)
         {
-            // A broken drawing path must not take the game down: log once and draw nothing more.
-            _failed = true;
-            Log.Error($"3D drawing failed and is switched off: {e}");
+            // A bad frame must not take the game down: log a few, put Raylib's state back and try again
+            // next frame; a renderer that cannot even start stays off.
+            if (!_ready || _batch is null) _failed = true;
+            else _batch.VertexCount = _batch.IndexCount = 0; // drop the half-built batch
+            if (_errors++ < 3) Log.Error($"3D drawing failed{(_failed ? " and is switched off" : "")}: {e}");
             RestoreState();
         }
     }
