@@ -109,7 +109,8 @@ public static class MainMenuFScene
         var pivot = scene.CreateObject("CarPivot");
         pivot.Transform.Position = new Vector3(-1.2f, 0, 0.5f);
         pivot.AddComponent<ShowroomSpinner>().DegreesPerSecond = 12f;
-        var car = ShowroomCarModel.Build(scene, "PlayerCar", CarSelectionFScene.Cars[c].Shape, pivot.Transform);
+        var car = CarModelBuilder.PlayerCarLook(scene, pivot.Transform, c);
+        car.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
         car.Transform.LocalRotation = MathUtil.Euler(0, 60, 0);
     }
 
