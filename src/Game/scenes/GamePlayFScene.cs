@@ -250,8 +250,8 @@ public static class GamePlayFScene
         controller.SFX_Elements.CountDown = countDown.Owner;
         d.InstructionText = Ui.Text(root, "Instruction", "", 0.5f, 0f, 0, 16, 560, 40, 20, TextAnchor.MiddleCenter, Hex("#dfe8f5"));
 
-        // Coins, top left beside the pause and help buttons.
-        var coins = Ui.Group(root, "Coins", 0f, 1f, 176, -20, 190, 56);
+        // Coins, top left under the pause and help buttons (the name plates flank the score).
+        var coins = Ui.Group(root, "Coins", 0f, 1f, 20, -96, 190, 56);
         Ui.Box(coins, "Plate", 0.5f, 0.5f, 0, 0, 190, 56, Ui.PanelColor, 16);
         Ui.Box(coins, "Coin", 0f, 0.5f, 10, 0, 36, 36, Ui.AccentColor, 18);
         coins.AddComponent<coinsShowManager>().showCoins_text =

@@ -161,3 +161,41 @@ public class BodyTests
         Assert.Equal(Vector3.Zero, template.Transform.Position);
     }
 }
+
+public class SteadyStepTests
+{
+    private sealed class StayCounter : Component
+    {
+        public int Contacts, Triggers;
+        protected internal override void OnCollisionStay(Collision collision) => Contacts += collision.Contacts.Length;
+        protected internal override void OnTriggerStay(Collider other) => Triggers++;
+    }
+
+    [Fact]
+    public void StepsOfASettledSceneAllocateNothing()
+    {
+        StayCounter counter = null!;
+        using var host = Start(s =>
+        {
+            counter = Ground(s).AddComponent<StayCounter>();
+            var zone = Box(s, "Zone", new Vector3(0, 1, 0), new Vector3(30, 2, 30));
+            zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+            zone.AddComponent<StayCounter>();
+            for (int i = 0; i < 10; i++)
+            {
+                var b = Ball(s, "Ball", new Vector3(i * 1.5f - 7, 0.5f, 0), 0.5f);
+                b.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, 2f); // rolling, never asleep
+                b.GetComponent<Rigidbody>()!.AngularDrag = 0f;
+                b.GetComponent<SphereCollider>()!.Friction = 0f;
+                b.AddComponent<StayCounter>();
+            }
+        });
+        host.Step(20);
+        var physics = host.Engine.Physics;
+        int contacts = counter.Contacts;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) physics.Step(0.02f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(contacts + 1000, counter.Contacts); // ten balls on the ground, each step
+    }
+}

@@ -19,12 +19,15 @@ public static class KickoffPresentationBuilder
     /// <summary>The tutorial messages of the practice match, in order.</summary>
     public static readonly string[] TutorialMessages =
     {
-        "DRIVE\nW A S D or the arrow keys steer and accelerate - or hold the pedals on screen.",
-        "SCORE\nPush the big ball into a goal. Whoever touched the ball last gets the goal!",
-        "STUNTS\nSpace jumps, Q and E flip you sideways, R flips you forward - or tap the stunt buttons.",
-        "NITRO\nHold Shift or the nitro button for a burst of speed.",
-        "YOU'RE READY\nScore as many goals as you can before the clock runs out. Good luck!",
+        "<color=#ffc828>DRIVE</color>\nW A S D or the arrow keys steer and accelerate - or hold the pedals on screen.",
+        "<color=#ffc828>SCORE</color>\nPush the big ball into a goal. Whoever touched the ball last gets the goal!",
+        "<color=#ffc828>STUNTS</color>\nSpace jumps, Q and E flip you sideways, R flips you forward - or tap the stunt buttons.",
+        "<color=#ffc828>NITRO</color>\nHold Shift or the nitro button for a burst of speed.",
+        "<color=#ffc828>YOU'RE READY</color>\nScore as many goals as you can before the clock runs out. Good luck!",
     };
+
+    /// <summary>Height of the tutorial card above the screen centre: under the score, above the stunt buttons.</summary>
+    private const float TutorialY = 190;
 
     public static StartGameDialouges BuildCountdown(Scene scene, Transform canvas)
     {
@@ -60,7 +63,7 @@ public static class KickoffPresentationBuilder
         root.AddComponent<RectLayout>().Stretch();
         var tutorial = root.AddComponent<GameTutorial>();
 
-        var panel = Node(scene, "MsgPanel", root.Transform, 0, 150, 760, 190);
+        var panel = Node(scene, "MsgPanel", root.Transform, 0, TutorialY, 760, 190);
         var bg = panel.AddComponent<Image>();
         bg.Color = new Color(0.06f, 0.1f, 0.2f, 0.9f);
         bg.CornerRadius = 20;
@@ -72,7 +75,7 @@ public static class KickoffPresentationBuilder
         for (int i = 0; i < TutorialMessages.Length; i++)
         {
             int number = i + 1;
-            var msg = Node(scene, "Instruction" + number, root.Transform, 0, 150, 760, 190);
+            var msg = Node(scene, "Instruction" + number, root.Transform, 0, TutorialY, 760, 190);
             Text(scene, "Step", msg.Transform, number + "/" + TutorialMessages.Length, 330, 70, 80, 30, 20, Muted);
             Text(scene, "Text", msg.Transform, TutorialMessages[i], -60, 12, 600, 150, 26, Color.White, TextAnchor.MiddleLeft);
             var ok = MakeButton(scene, "GotIt", msg.Transform, "GOT IT", 290, -50, 150, 60, Green);

@@ -62,16 +62,19 @@ public static class OpponentTemplateBuilder
     /// <summary>
     /// The opponent-name component with the two name plates of the HUD (player left, opponent right of
     /// the score at the top). Build it after the match set-up component: its first frame must follow the
-    /// set-up's clearing of the goal counters.
+    /// set-up's clearing of the goal counters. The plates go under <paramref name="platesParent"/> when
+    /// given (the in-match goal panel, so they hide with the score); the component stays on its own
+    /// object, which is active from the start.
     /// </summary>
-    public static Opponets_Name BuildNames(Scene scene, Transform canvas)
+    public static Opponets_Name BuildNames(Scene scene, Transform canvas, Transform? platesParent = null)
     {
         var root = scene.CreateObject("OpponentNames", canvas);
         root.AddComponent<RectLayout>().Stretch();
         var names = root.AddComponent<Opponets_Name>();
         names.Target_goal = new List<int>(PenaltyTargets);
-        names.Player_nameIs = Plate(scene, root.Transform, "PlayerNamePlate", -330, Blue);
-        names.Name_text = Plate(scene, root.Transform, "OpponentNamePlate", 330, Red);
+        var plates = platesParent ?? root.Transform;
+        names.Player_nameIs = Plate(scene, plates, "PlayerNamePlate", -330, Blue);
+        names.Name_text = Plate(scene, plates, "OpponentNamePlate", 330, Red);
         // Practice has no opponent to name.
         if (GameManager.Instance.CurrentLevel == 1) names.Name_text.Owner.Transform.Parent!.Object.SetActive(false);
         return names;
