@@ -11,7 +11,8 @@ public static class MainMenuFScene
 
     public const string HelpText =
         "Drive into the giant ball and push it into the rival goal.\n" +
-        "Arrow keys or WASD steer, Space jumps, Shift fires the nitro.\n" +
+        "Arrow keys or WASD drive, Shift fires the nitro.\n" +
+        "Space jumps; Q and E flip sideways, R flips forward.\n" +
         "Win matches to earn coins, then unlock new modes, cars and stadiums.\n" +
         "Escape goes back.";
 
@@ -41,8 +42,8 @@ public static class MainMenuFScene
 
         MenuUi.Button(canvas, "Play", "PLAY", MenuUi.Play, 60, 200, 420, 110, menu.PlayBtn, 0f, 0f, 60);
 
-        var (help, helpCard) = MenuUi.Dialog(canvas, "HelpScreen", "HOW TO PLAY", 760, 440);
-        MenuUi.Text(helpCard.Transform, "Body", HelpText, 26, Color.White, 0, 10, 680, 260);
+        var (help, helpCard) = MenuUi.Dialog(canvas, "HelpScreen", "HOW TO PLAY", 860, 480);
+        MenuUi.Text(helpCard.Transform, "Body", HelpText, 25, Color.White, 0, 14, 800, 300);
         MenuUi.Button(helpCard.Transform, "Close", "GOT IT", MenuUi.Play, 0, 24, 240, 64, () => help.SetActive(false), 0.5f, 0f);
 
         var (settings, settingsCard) = MenuUi.Dialog(canvas, "Settings", "SETTINGS", 620, 420);
