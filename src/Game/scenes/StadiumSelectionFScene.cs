@@ -22,7 +22,7 @@ public static class StadiumSelectionFScene
     {
         MenuUi.MusicObject(scene);
         var canvas = MenuUi.Canvas(scene, "StadiumCanvas").Transform;
-        MenuUi.Backdrop2(canvas);
+        MenuUi.Backdrop(canvas);
 
         var logic = scene.CreateObject("StadiumSelection");
         var screen = logic.AddComponent<stadiumSelection>();
