@@ -106,7 +106,10 @@ public static class MainMenuFScene
         var ball = Solid(scene, "Ball", Mesh.Sphere, new Color(0.95f, 0.95f, 0.97f), new Vector3(1.8f, 1.6f, 1.5f), new Vector3(3.2f, 3.2f, 3.2f));
         ball.AddComponent<ShowroomSpinner>().DegreesPerSecond = 18f;
 
-        int c = Math.Clamp(scene.Engine.Store.GetInt(CarSelection.CurrentCarKey), 0, CarSelectionFScene.Cars.Length - 1);
+        // The car last looked at in the shop may not be bought yet; the stage shows a car the player owns.
+        var store = scene.Engine.Store;
+        int c = Math.Clamp(store.GetInt(CarSelection.CurrentCarKey), 0, CarSelectionFScene.Cars.Length - 1);
+        if (store.GetInt(Cars_stats_manager.LockPrefix + c) != 1 && CarSelectionFScene.Cars[c].Price != 0) c = 0;
         var pivot = scene.CreateObject("CarPivot");
         pivot.Transform.Position = new Vector3(-1.2f, 0, 0.5f);
         pivot.AddComponent<ShowroomSpinner>().DegreesPerSecond = 12f;
