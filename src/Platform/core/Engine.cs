@@ -124,6 +124,9 @@ public sealed class Engine
         t.UnscaledDeltaTime = raw;
         t.UnscaledNow += raw;
         float scaled = raw * t.Scale;
+        // The frame's scaled time holds for the whole frame, fixed steps included (they have FixedNow),
+        // so a wait begun anywhere in the frame counts from the same instant.
+        t.Now += scaled;
 
         Input.Sample(t.UnscaledNow);
         Ui.ProcessPointer();
@@ -132,7 +135,6 @@ public sealed class Engine
         t.Accumulator += scaled;
         float step = t.FixedDeltaTime;
         int guard = 0;
-        double frameStart = t.Now;
         while (t.Accumulator >= step - 1e-7 && step > 0 && guard++ < 64)
         {
             t.Accumulator -= step;
@@ -147,7 +149,6 @@ public sealed class Engine
         }
         if (guard >= 64) t.Accumulator = 0;
 
-        t.Now = frameStart + scaled;
         t.DeltaTime = scaled;
         Lifecycle.RunPendingStarts();
         Lifecycle.RunUpdates();
