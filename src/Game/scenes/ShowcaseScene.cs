@@ -28,7 +28,8 @@ public static class ShowcaseScene
         camObj.Tag = "MainCamera";
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 60f;
-        cam.ClearColor = new Color(0.52f, 0.7f, 0.9f);
+        cam.ClearColor = new Color(0.45f, 0.65f, 0.92f);
+        cam.ClearFlags = CameraClearFlags.Sky;
         cam.FarClip = 400f;
         camObj.Transform.Position = car.Transform.Position + new Vector3(0, 3.2f, -7.5f);
         camObj.Transform.LookAt(car.Transform.Position + new Vector3(0, 1, 0));

@@ -94,7 +94,8 @@ public class KickoffTests
     {
         using var k = new Kickoff(mode);
         k.Countdown.Start_game_fun();
-        k.Bed.Seconds(5.1f);
+        // Read the cars in the frame they appear, before physics moves them.
+        Assert.True(k.Bed.Host.StepUntil(() => k.Bed.GoalPanel.ActiveSelf, 5.5f, ModesBed.Dt));
         var cars = k.Opponents;
         Assert.Equal(opponents, cars.Length);
         Assert.Equal(k.Spawns.Take(opponents).OrderBy(p => p.X), cars.Select(c => c.Transform.Position).OrderBy(p => p.X));
