@@ -23,7 +23,7 @@ public static class CarSelectionFScene
     };
 
     /// <summary>The side view of a match car model for its thumbnail.</summary>
-    internal static ShowroomCarShape ThumbnailShape(CarModelSpec m) => new(
+    internal static ShowroomCarShape ThumbnailShape(CarModelData m) => new(
         m.Body, new Color(0.11f, 0.16f, 0.22f), m.Accent,
         Length: m.BodySize.Z, Width: m.BodySize.X, BodyHeight: m.BodySize.Y,
         CabinLength: m.BodySize.Z * 0.4f,

@@ -129,7 +129,7 @@ public static class GamePlayFScene
         carControls.GetComponent<RectLayout>()!.Stretch();
         var controlsGroup = carControls.AddComponent<CanvasGroup>();
         var driving = BuildDrivingButtons(carControls);
-        var stunts = StuntControlsBuilder.Build(scene, carControls.Transform);
+        StuntControlsBuilder.Build(scene, carControls.Transform);
         StuntControlsBuilder.AddNitroFlame(driving.NitroButton!.Owner);
         gpm.Car_controles.Add(carControls);
 
@@ -139,17 +139,14 @@ public static class GamePlayFScene
         controller.Players.Add(new Player_Attributes { PlayerObject = carsRoot, PlayerControls = controlsGroup });
 
         // Mode components and panels. The opponent names come after the set-up component (built first).
-        var countdown = KickoffPresentationBuilder.BuildCountdown(scene, panels.Transform);
-        var names = OpponentTemplateBuilder.BuildNames(scene, hud.Transform);
+        KickoffPresentationBuilder.BuildCountdown(scene, panels.Transform);
+        OpponentTemplateBuilder.BuildNames(scene, hud.Transform);
         var knockOut = ModePanelsBuilder.BuildKnockOut(scene, panels.Transform);
         ModePanelsBuilder.BuildModeHud(scene, hud.Transform, knockOut.Manager);
         var previews = ModePanelsBuilder.BuildPreviews(scene, panels.Transform);
         var practice = ModePanelsBuilder.BuildPracticeResult(scene, panels.Transform);
         var penalty = ModePanelsBuilder.BuildPenaltyResult(scene, panels.Transform);
         var tournament = TournamentPanelsBuilder.Build(scene, panels.Transform);
-        _ = countdown;
-        _ = names;
-        _ = stunts;
         if (mode == 1)
         {
             // A first match is a practice: its tutorial comes up with the controls at kick-off, and its

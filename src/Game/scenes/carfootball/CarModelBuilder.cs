@@ -11,7 +11,7 @@ namespace Trifecta.Game.Scenes.CarFootball;
 public static class CarModelBuilder
 {
     /// <summary>The shop's cars in shop order (the car screen sells them under these names and colours).</summary>
-    public static readonly CarModelSpec[] PlayerModels =
+    public static readonly CarModelData[] PlayerModels =
     {
         new("Rookie", Hex("#2673f2"), Hex("#f2f2f2"), CarModelShape.Van, new Vector3(1.9f, 0.62f, 3.8f), 2.4f, 1.7f, 0.38f,
             1100f, 20f, 9000f, new Vector3(0, 300, 0), new Vector3(0, 260, 0)),
@@ -27,17 +27,17 @@ public static class CarModelBuilder
             1250f, 28f, 13000f, new Vector3(0, 350, 0), new Vector3(0, 290, 0)),
     };
 
-    public static readonly CarModelSpec OpponentModel =
+    public static readonly CarModelData OpponentModel =
         new("Rival", Hex("#2b2b2b"), Hex("#ff2a2a"), CarModelShape.Rival, new Vector3(1.9f, 0.7f, 4.0f), 2.5f, 1.7f, 0.4f,
             1200f, 19f, 9000f, new Vector3(0, 300, 0), new Vector3(0, 250, 0));
 
     /// <summary>A player car under <paramref name="parent"/>, inactive until the match picks it.</summary>
     public static SceneObject PlayerCar(Scene scene, Transform parent, int index, DrivingButtons buttons)
     {
-        var spec = PlayerModels[index];
-        var car = scene.CreateObject("Car " + (index + 1) + " " + spec.Name, parent);
+        var model = PlayerModels[index];
+        var car = scene.CreateObject("Car " + (index + 1) + " " + model.Name, parent);
         car.Tag = "Player";
-        var controller = Assemble(scene, car, spec);
+        var controller = Assemble(scene, car, model);
         var input = car.AddComponent<PlayerCarInput>();
         input.Car = controller;
         input.Buttons = buttons;
@@ -45,7 +45,7 @@ public static class CarModelBuilder
 
         // Nitro flame out of the back, shown while the nitro button is held.
         var flame = scene.CreateObject("Nos_Fx", car.Transform);
-        flame.Transform.LocalPosition = new Vector3(0, 0.1f, -spec.BodySize.Z / 2 - 0.2f);
+        flame.Transform.LocalPosition = new Vector3(0, 0.1f, -model.BodySize.Z / 2 - 0.2f);
         flame.Transform.LocalRotation = MathUtil.Euler(0, 180, 0);
         var fx = flame.AddComponent<ParticleEffect>();
         fx.Looping = true;
@@ -62,8 +62,8 @@ public static class CarModelBuilder
 
         var stunts = car.AddComponent<ControlesVhicals>();
         stunts.Nos_Fx = flame;
-        stunts.force = spec.JumpPush;
-        stunts.force_farderd = spec.SidePush;
+        stunts.force = model.JumpPush;
+        stunts.force_farderd = model.SidePush;
         car.SetActive(false);
         return car;
     }
@@ -87,12 +87,12 @@ public static class CarModelBuilder
     /// </summary>
     public static SceneObject PlayerCarLook(Scene scene, Transform? parent, int index)
     {
-        var spec = PlayerModels[index];
-        var car = Empty(scene, parent, spec.Name, Vector3.Zero);
-        BuildBody(scene, Empty(scene, car.Transform, "Body", Vector3.Zero).Transform, spec);
+        var model = PlayerModels[index];
+        var car = Empty(scene, parent, model.Name, Vector3.Zero);
+        BuildBody(scene, Empty(scene, car.Transform, "Body", Vector3.Zero).Transform, model);
         var tyre = Mat(Hex("#161616"));
-        var rim = Mat(spec.Accent);
-        float hx = spec.Track / 2, hz = spec.Wheelbase / 2, wy = spec.WheelRadius - 0.35f, d = 2 * spec.WheelRadius;
+        var rim = Mat(model.Accent);
+        float hx = model.Track / 2, hz = model.Wheelbase / 2, wy = model.WheelRadius - 0.35f, d = 2 * model.WheelRadius;
         for (int i = 0; i < 4; i++)
         {
             var hub = Empty(scene, car.Transform, "Wheel " + i, new Vector3(i % 2 == 0 ? -hx : hx, wy, i < 2 ? hz : -hz));
@@ -103,12 +103,12 @@ public static class CarModelBuilder
         return car;
     }
 
-    private static CarController Assemble(Scene scene, SceneObject car, CarModelSpec spec)
+    private static CarController Assemble(Scene scene, SceneObject car, CarModelData model)
     {
         car.Layer = MatchSceneLayers.Cars;
-        var size = spec.BodySize;
+        var size = model.BodySize;
         var body = car.AddComponent<Rigidbody>();
-        body.Mass = spec.Mass;
+        body.Mass = model.Mass;
         body.CenterOfMass = new Vector3(0, -0.35f, 0);
         body.AngularDrag = 0.5f;
         body.MaxAngularVelocity = 10f;
@@ -119,26 +119,26 @@ public static class CarModelBuilder
         box.Bounciness = 0.2f;
 
         var cc = car.AddComponent<CarController>();
-        cc.TopSpeed = spec.TopSpeed;
-        cc.MotorForce = spec.MotorForce;
-        cc.BrakeForce = spec.MotorForce * 1.3f;
-        cc.NitroForce = spec.MotorForce * 0.8f;
-        cc.WheelRadius = spec.WheelRadius;
+        cc.TopSpeed = model.TopSpeed;
+        cc.MotorForce = model.MotorForce;
+        cc.BrakeForce = model.MotorForce * 1.3f;
+        cc.NitroForce = model.MotorForce * 0.8f;
+        cc.WheelRadius = model.WheelRadius;
         cc.SuspensionLength = 0.3f;
         cc.GroundMask = MatchSceneLayers.GroundMask;
-        float hx = spec.Track / 2, hz = spec.Wheelbase / 2, wy = spec.WheelRadius - 0.35f;
+        float hx = model.Track / 2, hz = model.Wheelbase / 2, wy = model.WheelRadius - 0.35f;
         cc.WheelPositions = new[] { new Vector3(-hx, wy, hz), new Vector3(hx, wy, hz), new Vector3(-hx, wy, -hz), new Vector3(hx, wy, -hz) };
 
         var look = Empty(scene, car.Transform, "Body", Vector3.Zero);
-        BuildBody(scene, look.Transform, spec);
+        BuildBody(scene, look.Transform, model);
 
         var tyre = Mat(Hex("#161616"));
-        var rim = Mat(spec.Accent);
+        var rim = Mat(model.Accent);
         var wheels = new Transform?[4];
         for (int i = 0; i < 4; i++)
         {
             var hub = Empty(scene, car.Transform, "Wheel " + i, cc.WheelPositions[i]);
-            float d = 2 * spec.WheelRadius;
+            float d = 2 * model.WheelRadius;
             Shape(scene, hub.Transform, "Tyre", Mesh.Cylinder, Vector3.Zero, new Vector3(d, 0.34f, d), tyre, MathUtil.Euler(0, 0, 90));
             Shape(scene, hub.Transform, "Rim", Mesh.Cylinder, new Vector3(i % 2 == 0 ? -0.02f : 0.02f, 0, 0),
                 new Vector3(d * 0.55f, 0.36f, d * 0.55f), rim, MathUtil.Euler(0, 0, 90));
@@ -148,7 +148,7 @@ public static class CarModelBuilder
         return cc;
     }
 
-    private static void BuildBody(Scene scene, Transform t, CarModelSpec s)
+    private static void BuildBody(Scene scene, Transform t, CarModelData s)
     {
         var paint = Mat(s.Body);
         var accent = Mat(s.Accent);
