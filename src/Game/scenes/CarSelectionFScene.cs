@@ -1,5 +1,6 @@
 using Trifecta.Game.CarFootball.Menus;
 using Trifecta.Game.Scenes.CarFootball;
+using Trifecta.Game.Shell;
 
 namespace Trifecta.Game.Scenes;
 
@@ -34,7 +35,9 @@ public static class CarSelectionFScene
         var (cars, target, effect) = BuildShowroom(scene);
 
         var canvas = MenuUi.Canvas(scene, "CarSelectionCanvas").Transform;
-        var coins = MenuUi.Header(canvas, "SELECT YOUR CAR", () => engine.Scenes.Load(BackTarget));
+        var selection = scene.CreateObject("CarSelection");
+        var loader = selection.AddComponent<LoadScene>();
+        var coins = MenuUi.Header(canvas, "SELECT YOUR CAR", () => loader.LoadSceneName(BackTarget));
         MenuUi.FollowBalance(coins);
         MenuUi.SoundToggle(canvas.Find("Header")!, -270, 0, 1f, 0.5f);
 
@@ -44,7 +47,6 @@ public static class CarSelectionFScene
         flag.PreserveAspect = false;
         var playerName = MenuUi.Text(badge.Transform, "Name", "", 28, Color.White, 90, 0, 230, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
 
-        var selection = scene.CreateObject("CarSelection");
         var stats = selection.AddComponent<Cars_stats_manager>();
         var chooser = selection.AddComponent<CarSelection>();
         var caption = selection.AddComponent<CarCaption>();
@@ -71,7 +73,7 @@ public static class CarSelectionFScene
         MenuUi.Picture(tag.Transform, "CoinIcon", MenuArt.Coin(), 8, 0, 36, 36, 0f, 0.5f);
         var priceText = MenuUi.Text(tag.Transform, "Price", "0", 28, MenuUi.Gold, -12, 0, 110, 44, TextAnchor.MiddleRight, 1f, 0.5f);
         var buy = MenuUi.Button(card, "BuyButton", "BUY", MenuUi.Buy, 0, 18, 360, 62, stats.Buy_Current_car_fun, 0.5f, 0f, 34);
-        var play = MenuUi.Button(card, "PlayButton", "PLAY  >", MenuUi.Play, 0, 18, 360, 62, () => engine.Scenes.Load(PlayTarget), 0.5f, 0f, 34);
+        var play = MenuUi.Button(card, "PlayButton", "PLAY  >", MenuUi.Play, 0, 18, 360, 62, () => loader.LoadSceneName(PlayTarget), 0.5f, 0f, 34);
 
         // Thumbnail strip with arrows.
         var strip = MenuUi.Box(canvas, "Thumbnails", 24, 20, 800, 140, new Color(0, 0, 0, 0.45f), 24, 0f, 0f).Transform;

@@ -26,6 +26,8 @@ internal sealed class BodyEntry
     /// <summary>Offset from the transform's origin to the body origin (centre of mass), in the body frame.</summary>
     public Vector3 ComOffset;
     public bool Dirty = true;
+    /// <summary>Body position before the step, for sweeping fast bodies through triggers.</summary>
+    public Vector3 PreviousPosition;
     public bool HasChildShapes;
     public bool Removed;
     public int ListIndex = -1;

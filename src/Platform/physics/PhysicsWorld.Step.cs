@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
             if (MathF.Abs(dt - _dampingStep) > 1e-7f) ChangeStepLength(dt);
             Sync();
             PushPoses(dt);
+            UpdatePairFilter();
             _world.Step(dt, multiThread: false);
             PullPoses();
             CollectContacts();
@@ -64,6 +65,7 @@ public sealed partial class PhysicsWorld
                 body.SetActivationState(true);
                 e.Version = t.Version;
             }
+            e.PreviousPosition = body.Position.ToN();
         }
     }
 

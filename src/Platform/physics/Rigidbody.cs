@@ -20,6 +20,7 @@ public sealed partial class Rigidbody : Component
     private Vector3 _centerOfMass;
 
     internal BodyEntry? Entry;
+    internal bool Pending;
     internal bool CenterOfMassSet;
     internal Vector3? PendingMovePosition;
     internal Quaternion? PendingMoveRotation;
@@ -285,6 +286,7 @@ public sealed partial class Rigidbody : Component
     {
         // The copy reads the template's live state, then gets its own body when it wakes.
         Entry = null;
+        Pending = false;
         PendingMovePosition = null;
         PendingMoveRotation = null;
     }

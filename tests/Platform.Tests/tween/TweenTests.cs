@@ -166,4 +166,19 @@ public class TweenTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(60, tweens.ActiveCount);
     }
+
+    [Fact]
+    public void LoadingAnotherSceneDropsTweensOfItsObjectsButKeepsFreeOnes()
+    {
+        var (host, t) = Setup();
+        using var _ = host;
+        host.Engine.Scenes.Register("Other", _ => { });
+        var moving = host.Engine.Tweens.Move(t, Vector3.One, 5f);
+        float v = 0;
+        var free = host.Engine.Tweens.Value(0, 1, 5f, x => v = x);
+        host.Engine.Scenes.LoadNow("Other");
+        Assert.False(moving.IsActive);
+        Assert.True(free.IsActive);
+        Assert.Equal(1, host.Engine.Tweens.ActiveCount);
+    }
 }

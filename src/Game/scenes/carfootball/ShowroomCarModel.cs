@@ -38,7 +38,7 @@ internal static class ShowroomCarModel
             {
                 var wheel = Part(scene, root, "Wheel", Mesh.Cylinder, Tyre, new Vector3(x * (s.Width / 2 - 0.05f), s.WheelRadius, z), new Vector3(s.WheelRadius * 2, 0.32f, s.WheelRadius * 2));
                 wheel.Transform.LocalRotation = MathUtil.Euler(0, 0, 90);
-                var hub = Part(scene, root, "Rim", Mesh.Cylinder, Rim, new Vector3(x * (s.Width / 2 + 0.08f), s.WheelRadius, z), new Vector3(s.WheelRadius * 1.1f, 0.04f, s.WheelRadius * 1.1f));
+                var hub = Part(scene, root, "Rim", Mesh.Cylinder, Rim, new Vector3(x * (s.Width / 2 + 0.12f), s.WheelRadius, z), new Vector3(s.WheelRadius * 1.1f, 0.03f, s.WheelRadius * 1.1f));
                 hub.Transform.LocalRotation = MathUtil.Euler(0, 0, 90);
             }
         if (s.Spoiler)

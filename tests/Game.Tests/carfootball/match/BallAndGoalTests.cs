@@ -1,3 +1,4 @@
+using Trifecta.Platform.Physics;
 using Trifecta.Platform.Hosting;
 using Trifecta.Game.CarFootball.Match;
 
@@ -10,6 +11,14 @@ public class BallAndGoalTests
     {
         var goal = opponentsGoal ? host.Engine.FindWithTag("OpponetsGoal")! : host.Engine.Find("Goal north")!;
         return goal.Find("Goal volume")!;
+    }
+
+    /// <summary>Placed on the spot a moment ago: the same place seen from above (it may have settled since).</summary>
+    private static void AssertOnSpot(SceneObject spot, SceneObject obj)
+    {
+        var a = spot.Transform.Position;
+        var b = obj.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)) < 0.1f, $"{obj.Name} at {b}, spot at {a}");
     }
 
     private static SceneObject PlayerCar(HeadlessHost host) => host.Engine.FindWithTag("Player")!;
@@ -93,8 +102,8 @@ public class BallAndGoalTests
         Assert.NotSame(oldBall, newBall);
         Assert.False(newBall.Player_hit || newBall.Opponet_hit);
         var setup = host.Setup();
-        Assert.Equal(setup.Ball_Spawn_points[0].Transform.Position, newBall.Transform.Position);
-        Assert.Equal(setup.Palyer_Spawn_points[0].Transform.Position, car.Transform.Position);
+        AssertOnSpot(setup.Ball_Spawn_points[0], newBall.Owner);
+        AssertOnSpot(setup.Palyer_Spawn_points[0], car);
         Assert.Same(newBall.Owner, setup.Current_ball_is);
         Assert.Equal(whistles + 1, host.Audio.PlayedNames.Count(n => n == "kickoff_whistle"));
         Assert.Equal(1, host.Key("Player_goals"));
@@ -114,7 +123,32 @@ public class BallAndGoalTests
 
         var opponents = host.Engine.FindObjectsOfType<AiControls_VO>();
         Assert.Single(opponents);
-        Assert.Equal(spots[0].Transform.Position, opponents[0].Transform.Position);
+        AssertOnSpot(spots[0], opponents[0].Owner);
         Assert.Equal(1, setup.number_of_Car_remaining);
+    }
+
+    // With the physics world: the ball rolls in on its own, or is driven in by the player's car.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_ball_driven_into_the_goal_scores_through_contacts_and_the_goal_volume(bool carPushes, int playerGoals)
+    {
+        using var host = MatchTestScene.Start(mode: 1);
+        var ball = host.Ball();
+        var body = ball.GetComponent<Rigidbody>()!;
+        ball.Transform.Position = new Vector3(0, 1.45f, 22f);
+        if (carPushes)
+        {
+            var car = PlayerCar(host);
+            car.Transform.Position = new Vector3(0, 0.8f, 15f);
+            car.Transform.Rotation = Quaternion.Identity;
+            car.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, 18f);
+        }
+        else body.Velocity = new Vector3(0, 0, 14f);
+
+        Assert.True(host.StepUntil(() => host.Engine.Time.Scale < 1f, 3f, 0.02f), "no goal celebration");
+        Assert.Equal(carPushes, ball.Player_hit);
+        Assert.Equal(playerGoals, host.Key("Player_goals"));
+        Assert.Equal(0, host.Key("Opponets_goals"));
     }
 }
