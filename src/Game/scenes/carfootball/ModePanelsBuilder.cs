@@ -10,7 +10,7 @@ namespace Trifecta.Game.Scenes.CarFootball;
 public static class ModePanelsBuilder
 {
     /// <summary>Comments of the practice result; the first one is shown.</summary>
-    public static readonly List<string> PracticeComments = new() { "What a session! Keep those wheels spinning." };
+    public static readonly string[] PracticeComments = { "What a session! Keep those wheels spinning." };
 
     public static MatchPreviewPanels BuildPreviews(Scene scene, Transform canvas)
     {
