@@ -82,6 +82,7 @@ public static class KickoffPresentationBuilder
             Text(scene, "Step", msg.Transform, number + "/" + TutorialMessages.Length, 230, 80, 80, 30, 20, Muted);
             Text(scene, "Text", msg.Transform, TutorialMessages[i], -4, 22, 500, 140, 25, Color.White, TextAnchor.MiddleLeft);
             var ok = MakeButton(scene, "GotIt", msg.Transform, "GOT IT", 180, -70, 160, 56, Green);
+            Text(scene, "EnterHint", msg.Transform, "or press Enter", 40, -70, 120, 30, 18, Muted, TextAnchor.MiddleRight);
             ok.OnClick.AddListener(() => tutorial.ShowInstruction(number));
             msg.SetActive(false);
             tutorial.Instruction.Add(msg);

@@ -1,6 +1,7 @@
 using Trifecta.Game.CarFootball.Match;
 using Trifecta.Game.Tests.CarFootball.Match;
 using Trifecta.Platform.Hosting;
+using Trifecta.Platform.Physics;
 using Trifecta.Platform.UI;
 
 namespace Trifecta.Game.Tests.CarFootball.Modes;
@@ -77,5 +78,28 @@ public class FullMatchModesTests
         Assert.True(host.StepUntil(() => result.ActiveSelf, 3, Dt));
         Assert.All(tutorial.Instruction, m => Assert.False(m.ActiveSelf));
         Assert.False(tutorial.MsgPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Penalty_match_gives_target_plus_two_kicks_and_two_touches_use_two()
+    {
+        using var host = MatchTestScene.Start(2);
+        host.Step(1, Dt);
+        var penalty = host.Engine.FindObjectOfType<PeneltiMod_Manager>()!;
+        int target = host.Key("current_Target");
+        Assert.InRange(target, 1, 3);
+        Assert.Equal(target, host.Key("Opponets_goals"));
+        Assert.Equal(0, host.Key("Player_goals"));
+        Assert.Equal(target + 2, penalty.Total_kicks_Remaing_is);
+
+        var car = host.Engine.FindWithTag("Player")!.GetComponent<Collider>()!;
+        var onEnter = typeof(ball_Manager).GetMethod("OnCollisionEnter",
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        var ball = host.Ball();
+        for (int i = 0; i < 2; i++)
+            onEnter.Invoke(ball, new object[] { new Trifecta.Platform.Physics.Collision(car, Array.Empty<Trifecta.Platform.Physics.ContactPoint>(), Vector3.Zero) });
+        host.Step(1, Dt);
+        Assert.Equal(target, penalty.Total_kicks_Remaing_is);
+        Assert.Equal(target.ToString(), penalty.TotalKIck_show!.Text);
     }
 }

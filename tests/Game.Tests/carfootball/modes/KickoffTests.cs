@@ -25,7 +25,7 @@ public class KickoffTests
             {
                 Countdown = KickoffPresentationBuilder.BuildCountdown(scene, b.Canvas);
                 KnockOut = ModePanelsBuilder.BuildKnockOut(scene, b.Canvas);
-                b.Gpm.Opponets_Car_instiates = OpponentTemplateBuilder.BuildTemplate(scene);
+                b.Gpm.Opponets_Car_instiates = CarModelBuilder.OpponentTemplate(scene);
                 for (int i = 0; i < 4; i++)
                 {
                     var p = scene.CreateObject("AiSpawn" + i);
