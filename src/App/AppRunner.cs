@@ -25,6 +25,11 @@ public static class AppRunner
         {
             return launch.Headless ? RunHeadless(launch, dataDir, seed, options) : RunWindow(launch, settings, dataDir, seed, options);
         }
+        catch (InvalidOperationException e) when (e.Message.StartsWith("Cannot open a window", StringComparison.Ordinal))
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
         catch (Exception e)
         {
             Log.Error($"The game stopped: {e}");
@@ -39,7 +44,7 @@ public static class AppRunner
         {
             FirstScene = launch.Scene ?? (string.IsNullOrWhiteSpace(settings.Scene) ? null : settings.Scene),
             AdsMode = launch.Ads ?? (settings.Ads is "ready" or "delayed" or "none" ? settings.Ads : "delayed"),
-            RemoteConfig = launch.RemoteConfig ?? (string.IsNullOrWhiteSpace(settings.RemoteConfig) ? null : settings.RemoteConfig),
+            RemoteConfig = RemoteSource(launch.RemoteConfig ?? (string.IsNullOrWhiteSpace(settings.RemoteConfig) ? null : settings.RemoteConfig)),
             Mode = launch.Mode,
             Car = launch.Car,
             Stadium = launch.Stadium,
@@ -47,6 +52,15 @@ public static class AppRunner
         foreach (var (k, v) in settings.Values) options.Values[k] = v;
         foreach (var (action, key) in settings.Keys) options.Values["key." + action] = key;
         return options;
+    }
+
+    /// <summary>A web address stays as it is; a file path is made absolute so it does not depend on the working directory later.</summary>
+    private static string? RemoteSource(string? source)
+    {
+        if (source is null || source.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || source.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+            return source;
+        try { return Path.GetFullPath(source); }
+        catch (Exception) { return source; }
     }
 
     private static void Prepare(Engine engine, GameOptions options)

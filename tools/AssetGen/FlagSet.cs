@@ -1,7 +1,7 @@
 namespace Trifecta.Tools.AssetGen;
 
 /// <summary>
-/// Simple tricolour-and-emblem flags, 96 x 64: "1" to "10" are the player's flags, "11" to "16" more teams. Each is a list
+/// Simple tricolour-and-emblem flags, 96 x 64: "1" to "10" are the player's flags, "11" to "20" more teams. Each is a list
 /// of layers painted in order onto a pixel canvas.
 /// </summary>
 public static class FlagSet
@@ -34,6 +34,10 @@ public static class FlagSet
             c => { c.Fill(Purple); c.Cross(White, 48, 12); },
             c => { c.Stripes(horizontal: false, Blue, Yellow, Blue); c.Disc(48, 32, 8, Red); },
             c => { c.Fill(Orange); c.Rect(0, 22, 96, 20, White); c.Triangle(Black); },
+            c => { c.Fill(new Rgb(50, 50, 56)); c.Saltire(new Rgb(242, 190, 25), 12); c.Disc(48, 32, 10, new Rgb(50, 50, 56)); },
+            c => { c.Stripes(horizontal: false, Red, Yellow, Green); c.Disc(48, 32, 10, Black); },
+            c => { c.Stripes(horizontal: true, Blue, White, Blue, White, Blue); c.Cross(Red, 28, 8); },
+            c => { c.Fill(Green); c.Disc(48, 32, 22, Yellow); c.Disc(48, 32, 14, Blue); },
         };
         for (int i = 0; i < designs.Length; i++)
         {

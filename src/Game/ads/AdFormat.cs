@@ -1,3 +1,4 @@
+using Trifecta.Game.Shell;
 namespace Trifecta.Game.Ads;
 
 /// <summary>
@@ -18,7 +19,7 @@ public abstract class AdFormat : Component
     /// <summary>The load step every format shares.</summary>
     protected void BeginLoad()
     {
-        Consent = Store.GetInt("userConsent") != 0;
+        Consent = Store.GetInt(StoreKeys.userConsent) != 0;
         AdLoading = true;
     }
 

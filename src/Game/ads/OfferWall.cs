@@ -1,4 +1,5 @@
 using System.Collections;
+using Trifecta.Game.Shell;
 
 namespace Trifecta.Game.Ads;
 
@@ -27,12 +28,13 @@ public sealed class OfferWall : Component
             if (offers.isReward_200_Coins)
             {
                 offers.Hide_Reward_panel?.SetActive(false);
-                Store.SetInt("Current_balance_Score", Store.GetInt("Current_balance_Score") + 200);
+                Store.SetInt(StoreKeys.Current_balance_Score, Store.GetInt(StoreKeys.Current_balance_Score) + 200);
             }
             else if (offers.isReward_2x_coins)
             {
-                Store.SetInt("watc_add_true", 1);
+                Store.SetInt(StoreKeys.watc_add_true, 1);
                 offers.Hide_Reward_panel?.SetActive(false);
+                // Each result panel then pays its award a second time and shows the doubled amount.
                 foreach (var panel in FindObjectsOfType<IDoubleRewardPanel>()) panel.bb = true;
             }
         }

@@ -1,3 +1,4 @@
+using Trifecta.Game.Shell;
 namespace Trifecta.Game.Ads;
 
 /// <summary>
@@ -11,7 +12,7 @@ public sealed class Rewarded_ad_manager : Component
     public bool isReward_200_Coins;
     public bool isReward_2x_coins;
 
-    protected override void Start() => Store.SetInt("watc_add_true", 0);
+    protected override void Start() => Store.SetInt(StoreKeys.watc_add_true, 0);
 
     public void show_rewarded_ad_200coins()
     {

@@ -1,3 +1,4 @@
+using Trifecta.Game.Shell;
 namespace Trifecta.Game.Ads;
 
 /// <summary>
@@ -19,7 +20,7 @@ public sealed class UserConsentHandler : Component
 
     public void YesAgree()
     {
-        Store.SetInt("UserConsents", 1);
+        Store.SetInt(StoreKeys.UserConsents, 1);
         LoadingCanvas?.SetActive(true);
         UserConsentCanvas?.SetActive(false);
     }

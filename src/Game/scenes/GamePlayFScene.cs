@@ -35,6 +35,7 @@ public static class GamePlayFScene
         // Set-up component first (see above).
         var setupObj = scene.CreateObject("GamePlayManager");
         var gpm = setupObj.AddComponent<GamePlayManager>();
+        setupObj.AddComponent<Rest_Manager>();
         var controllerObj = scene.CreateObject("GameController");
         controllerObj.Tag = "GameController";
         var controller = controllerObj.AddComponent<GameController>();
@@ -249,12 +250,21 @@ public static class GamePlayFScene
         controller.SFX_Elements.CountDown = countDown.Owner;
         d.InstructionText = Ui.Text(root, "Instruction", "", 0.5f, 0f, 0, 16, 560, 40, 20, TextAnchor.MiddleCenter, Hex("#dfe8f5"));
 
-        // Coins, top left beside the pause and help buttons.
-        var coins = Ui.Group(root, "Coins", 0f, 1f, 176, -20, 190, 56);
+        // Coins, top left under the pause and help buttons (the name plates flank the score).
+        var coins = Ui.Group(root, "Coins", 0f, 1f, 20, -96, 190, 56);
         Ui.Box(coins, "Plate", 0.5f, 0.5f, 0, 0, 190, 56, Ui.PanelColor, 16);
         Ui.Box(coins, "Coin", 0f, 0.5f, 10, 0, 36, 36, Ui.AccentColor, 18);
         coins.AddComponent<coinsShowManager>().showCoins_text =
             Ui.Text(coins, "Amount", "0", 0f, 0.5f, 56, 0, 124, 48, 30, TextAnchor.MiddleLeft);
+
+        // The player's level: one step per three goals ever scored, five pips.
+        var level = Ui.Group(root, "Level", 0f, 1f, 20, -160, 190, 44);
+        Ui.Box(level, "Plate", 0.5f, 0.5f, 0, 0, 190, 44, Ui.PanelColor, 14);
+        Ui.Text(level, "Caption", "LV", 0f, 0.5f, 10, 0, 36, 40, 20, TextAnchor.MiddleLeft, Hex("#c8d4e8"));
+        var levels = level.AddComponent<levelManager>();
+        levels.Current_level_text = Ui.Text(level, "Value", "0", 0f, 0.5f, 44, 0, 40, 40, 24, TextAnchor.MiddleLeft);
+        for (int i = 0; i < 5; i++)
+            levels.all_level_images.Add(Ui.Box(level, "Pip " + (i + 1), 0f, 0.5f, 90 + i * 19, 0, 14, 14, Ui.AccentColor, 7));
 
         var banner = Ui.Text(root, "Goal banner", "GOAL!", 0.5f, 0.5f, 0, 90, 700, 180, 150, TextAnchor.MiddleCenter, Ui.AccentColor);
         banner.Owner.SetActive(false);

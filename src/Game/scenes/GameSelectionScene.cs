@@ -128,9 +128,9 @@ public static class GameSelectionScene
         Shape(scene, art, "MoonGlow", new Color(0.95f, 0.9f, 0.65f, 0.18f), 130, 70, 120, 120, 60);
         Shape(scene, art, "Moon", new Color(0.97f, 0.93f, 0.72f), 130, 70, 74, 74, 37);
         Shape(scene, art, "MoonShade", new Color(0.08f, 0.05f, 0.16f), 148, 82, 62, 62, 31);
-        Shape(scene, art, "Frame", new Color(0.36f, 0.2f, 0.12f), -40, -20, 150, 230, 8);
-        Shape(scene, art, "Door", new Color(0.12f, 0.06f, 0.05f), -40, -26, 122, 206, 6);
-        Shape(scene, art, "Gap", new Color(0.55f, 0.08f, 0.08f), -2, -26, 8, 206, 2);
+        Shape(scene, art, "Frame", new Color(0.36f, 0.2f, 0.12f), -40, -12, 150, 220, 8);
+        Shape(scene, art, "Door", new Color(0.12f, 0.06f, 0.05f), -40, -17, 122, 200, 6);
+        Shape(scene, art, "Gap", new Color(0.55f, 0.08f, 0.08f), -2, -17, 8, 200, 2);
         Shape(scene, art, "Knob", Gold, -80, -36, 14, 14, 7);
         Shape(scene, art, "EyeLeft", new Color(1f, 0.15f, 0.12f), 110, -60, 18, 10, 5);
         Shape(scene, art, "EyeRight", new Color(1f, 0.15f, 0.12f), 146, -60, 18, 10, 5);

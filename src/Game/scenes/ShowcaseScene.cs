@@ -28,7 +28,8 @@ public static class ShowcaseScene
         camObj.Tag = "MainCamera";
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 60f;
-        cam.ClearColor = new Color(0.52f, 0.7f, 0.9f);
+        cam.ClearColor = new Color(0.45f, 0.65f, 0.92f);
+        cam.ClearFlags = CameraClearFlags.Sky;
         cam.FarClip = 400f;
         camObj.Transform.Position = car.Transform.Position + new Vector3(0, 3.2f, -7.5f);
         camObj.Transform.LookAt(car.Transform.Position + new Vector3(0, 1, 0));
@@ -93,6 +94,20 @@ public static class ShowcaseScene
 
         Goal(scene, root, "GoalFar", PitchLength / 2, new Color(0.95f, 0.45f, 0.2f));
         Goal(scene, root, "GoalNear", -PitchLength / 2, new Color(0.25f, 0.55f, 0.95f));
+
+        // Flags on poles at the far corners, and an icon over the far goal that always faces the camera.
+        for (int i = 0; i < 2; i++)
+        {
+            float x = (i == 0 ? -1 : 1) * (PitchWidth / 2 - 1);
+            Shape(scene, "FlagPole" + i, root.Transform, Mesh.Cylinder, Mat(Color.White), new Vector3(x, 2f, PitchLength / 2 - 1), new Vector3(0.1f, 4f, 0.1f));
+            var flag = Shape(scene, "Flag" + i, root.Transform, Mesh.Quad, Mat(Color.White), new Vector3(x + (i == 0 ? 0.8f : -0.8f), 3.4f, PitchLength / 2 - 1), new Vector3(1.5f, 1f, 1f));
+            flag.SharedMaterial.MainTexture = scene.Engine.Rendering.LoadTexture("Flags/" + (i + 1));
+        }
+        var icon = scene.CreateObject("GoalIcon", root.Transform);
+        icon.Transform.LocalPosition = new Vector3(0, 4.2f, PitchLength / 2);
+        var board = icon.AddComponent<Billboard>();
+        board.Texture = scene.Engine.Rendering.LoadTexture("Flags/3");
+        board.Size = new Vector2(1.8f, 1.2f);
     }
 
     private static void Wall(Scene scene, SceneObject root, string name, Vector3 pos, Vector3 size, Material mat)

@@ -102,6 +102,7 @@ public sealed class Engine
         if (_cards.Count > 0)
         {
             float raw = Math.Clamp(rawDeltaSeconds, 0f, Time.MaximumDeltaTime);
+            Time.UnscaledDeltaTime = raw;
             Time.UnscaledNow += raw;
             Input.Sample(Time.UnscaledNow);
             var top = _cards[^1];

@@ -26,6 +26,7 @@ public sealed class WindowHost : IDisposable
     {
         _options = options;
         Directory.CreateDirectory(options.DataDirectory);
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"Cannot open a window: {problem}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(options.UncappedFrameRate ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(160, options.Width), Math.Max(120, options.Height), options.Title);
@@ -82,6 +83,7 @@ public sealed class WindowHost : IDisposable
         // Quit by the game or the window: the picture asked for is the last frame as it stands.
         if (!screenshotSaved && _options.ScreenshotPath is not null && !Raylib.WindowShouldClose())
             DrawFrame(renderer, painter, _options.ScreenshotPath);
+        Log.Info($"Window closed after {FramesDrawn} drawn frames ({Engine.Time.FrameCount} game frames).");
     }
 
     private void UpdateBackground()

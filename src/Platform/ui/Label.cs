@@ -8,6 +8,9 @@ public sealed class Label : UiElement
     private string _text = "";
     private string? _parsedFor;
     private List<RichText.Run> _runs = new();
+    private List<List<RichText.Run>>? _lines;
+    private bool _parsedRich, _linesWrap;
+    private float _linesWidth, _linesSize;
 
     public Label() => RaycastTarget = false;
 
@@ -28,13 +31,20 @@ public sealed class Label : UiElement
         var baseColor = Color * Tint;
         baseColor.A *= alpha;
         if (baseColor.A <= 0.001f) return;
-        if (!ReferenceEquals(_parsedFor, _text))
+        float size = MathF.Max(4, FontSize * scale);
+        // Parsing and wrapping allocate, so they run only when the text, its box or its size changed.
+        if (!ReferenceEquals(_parsedFor, _text) || _parsedRich != RichTextEnabled || _lines is null
+            || _linesWidth != rect.Width || _linesSize != size || _linesWrap != Wrap)
         {
             _runs = RichTextEnabled ? RichText.Parse(_text, Color.White) : new List<RichText.Run> { new(_text, Color.White) };
             _parsedFor = _text;
+            _parsedRich = RichTextEnabled;
+            _lines = LayoutLines(painter, rect.Width, size);
+            _linesWidth = rect.Width;
+            _linesSize = size;
+            _linesWrap = Wrap;
         }
-        float size = MathF.Max(4, FontSize * scale);
-        var lines = LayoutLines(painter, rect.Width, size);
+        var lines = _lines;
         float lineH = size * 1.15f;
         float total = lines.Count * lineH;
         int v = (int)Alignment / 3, h = (int)Alignment % 3;

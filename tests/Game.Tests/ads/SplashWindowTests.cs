@@ -1,27 +1,19 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Trifecta.Game.Ads;
 using Trifecta.Game.Scenes;
-using Trifecta.Platform.Hosting;
+using Trifecta.Game.Tests.support;
 
 namespace Trifecta.Game.Tests.Ads;
 
 /// <summary>The app in a real window: from the first scene through consent and loading to the hub.</summary>
 public sealed class SplashWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void The_app_walks_from_consent_through_loading_to_the_hub()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("skipped: no display");
-            return;
-        }
-        var dataDir = Path.Combine(Path.GetTempPath(), "trifecta-splash-" + Guid.NewGuid().ToString("N"));
+        var shot = AppProcess.TempFile("hub.png");
+        var dataDir = Path.Combine(Path.GetDirectoryName(shot)!, "data");
         Directory.CreateDirectory(dataDir);
-        var screenshot = Path.Combine(AppContext.BaseDirectory, "screenshots", "hub.png");
-        Directory.CreateDirectory(Path.GetDirectoryName(screenshot)!);
-        File.Delete(screenshot);
         try
         {
             // The settings file of the data directory carries the development answer to the consent screen.
@@ -29,40 +21,21 @@ public sealed class SplashWindowTests
                 JsonSerializer.Serialize(new { values = new Dictionary<string, string> { [ConsentAutoAnswer.Setting] = "agree" } }));
 
             // 1 s to the answer, 15 s of loading, then the hub: about 19 s of frames at 60 a second.
-            var exit = RunApp("--data-dir", dataDir, "--ads", "none", "--frames", "1150", "--screenshot", screenshot);
-            Assert.Equal(0, exit);
+            var run = AppProcess.Run(new[] { "--data-dir", dataDir, "--ads", "none", "--frames", "1150", "--screenshot", shot },
+                TimeSpan.FromMinutes(2));
+            Assert.False(run.TimedOut, "the app did not finish its frames");
+            Assert.Equal(0, run.ExitCode);
 
             using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "store.json")));
             var ints = store.RootElement.GetProperty("Ints");
             Assert.Equal(1, ints.GetProperty("UserConsents").GetInt32());
             Assert.True(ints.TryGetProperty(GameSelectionScene.UnlockKeyPrefix + "1", out _), "the hub never started");
-
-            var pixels = ImagePixels.LoadRgba(screenshot, out int w, out int h);
-            Assert.NotNull(pixels);
-            Assert.Equal((1280, 720), (w, h));
-            Assert.True(ImagePixels.GreyDeviation(pixels!) > 10, "the hub screenshot is blank");
+            Assert.Equal((1280, 720), Screenshot.Size(shot));
+            Assert.True(Screenshot.GreyDeviation(shot) > 10, "the hub screenshot is blank");
         }
         finally
         {
-            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+            try { Directory.Delete(Path.GetDirectoryName(shot)!, recursive: true); } catch (IOException) { }
         }
-    }
-
-    private static int RunApp(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "trifecta.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var app = Process.Start(start)!;
-        app.OutputDataReceived += (_, _) => { };
-        app.ErrorDataReceived += (_, _) => { };
-        app.BeginOutputReadLine();
-        app.BeginErrorReadLine();
-        if (!app.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            app.Kill(entireProcessTree: true);
-            Assert.Fail("the app did not finish its frames");
-        }
-        return app.ExitCode;
     }
 }

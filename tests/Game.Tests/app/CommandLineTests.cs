@@ -38,6 +38,23 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void WithoutADisplayTheWindowReportsAndExitsWithOne()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        var data = AppProcess.TempFile("data");
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "trifecta.dll"), "--frames", "5", "--data-dir", data }) start.ArgumentList.Add(a);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = System.Diagnostics.Process.Start(start)!;
+        var error = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+        Assert.Equal(1, p.ExitCode);
+        Assert.Contains("Cannot open a window", error.Result);
+    }
+
+    [Fact]
     public void TheCommandLineWinsOverTheSettingsFile()
     {
         LaunchOptions? seen = null;
@@ -48,7 +65,7 @@ public class CommandLineTests
         var options = AppRunner.GameOptionsFrom(seen!, settings);
         Assert.Equal("Showcase", options.FirstScene);
         Assert.Equal("none", options.AdsMode);
-        Assert.Equal("config.json", options.RemoteConfig);
+        Assert.Equal(Path.GetFullPath("config.json"), options.RemoteConfig);
         Assert.Equal(2, options.Mode);
         Assert.Equal((640, 480), seen!.Window);
         Assert.Null(seen.Fullscreen);

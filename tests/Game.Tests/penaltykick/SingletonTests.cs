@@ -93,4 +93,20 @@ public class SingletonTests
         Assert.Single(host.Engine.FindObjectsOfType<Kept>());
         Assert.Same(host.Engine.Scenes.Persistent, a.Owner.Scene);
     }
+
+    [Fact]
+    public void An_instance_made_while_a_scene_is_being_built_still_survives_the_next_load()
+    {
+        Kept? made = null;
+        using var host = Host(_ => { }, _ => { });
+        host.Engine.Scenes.Register("Building", _ => made = Kept.Instance);
+        host.Load("Building");
+        host.Engine.Scenes.Load("A");
+        host.Step(2);
+
+        Assert.NotNull(made);
+        Assert.Same(made, Kept.Instance);
+        Assert.True(made != null);
+        Assert.Same(host.Engine.Scenes.Persistent, made!.Owner.Scene);
+    }
 }

@@ -146,4 +146,39 @@ public class TweenTests
         if (ease is Ease.InOutQuad or Ease.InOutCubic or Ease.InOutSine or Ease.Linear) Assert.Equal(0.5f, Easing.Evaluate(ease, 0.5f), 4);
         if (ease == Ease.OutBack) Assert.True(Easing.Evaluate(ease, 0.7f) > 1f);
     }
+
+    [Fact]
+    public void RunningTweensAllocateNothingPerFrame()
+    {
+        var (host, t) = Setup();
+        using var _ = host;
+        var tweens = host.Engine.Tweens;
+        float sink = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            tweens.Move(t, new Vector3(i, 0, 0), 5f).SetLoops(-1, LoopType.Yoyo);
+            tweens.Value(0, 1, 3f, v => sink += v).SetEase(Ease.InOutCubic).SetLoops(-1);
+            tweens.MovePath(host.Engine.CreateObject("P" + i).Transform, new[] { Vector3.One, new Vector3(2, 0, 1) }, 2f).SetLoops(-1);
+        }
+        host.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) tweens.Update();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(60, tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void LoadingAnotherSceneDropsTweensOfItsObjectsButKeepsFreeOnes()
+    {
+        var (host, t) = Setup();
+        using var _ = host;
+        host.Engine.Scenes.Register("Other", _ => { });
+        var moving = host.Engine.Tweens.Move(t, Vector3.One, 5f);
+        float v = 0;
+        var free = host.Engine.Tweens.Value(0, 1, 5f, x => v = x);
+        host.Engine.Scenes.LoadNow("Other");
+        Assert.False(moving.IsActive);
+        Assert.True(free.IsActive);
+        Assert.Equal(1, host.Engine.Tweens.ActiveCount);
+    }
 }

@@ -27,11 +27,12 @@ public class Singleton<T> : Component where T : Singleton<T>, new()
     /// <summary>The registration step, run when the component is created.</summary>
     protected virtual void RegisterInstance()
     {
-        if (instance != null)
+        if (instance != null && !ReferenceEquals(instance, this))
         {
-            if (!ReferenceEquals(instance, this)) Destroy(Owner);
+            Destroy(Owner);
             return;
         }
+        // The accessor may have registered this copy before it woke; it still has to survive loads.
         instance = (T)this;
         KeepAcrossLoads(Owner);
     }

@@ -20,11 +20,12 @@ public class SingletonPro<T> : ROL where T : SingletonPro<T>, new()
 
     protected virtual void RegisterInstance()
     {
-        if (instance != null)
+        if (instance != null && !ReferenceEquals(instance, this))
         {
-            if (!ReferenceEquals(instance, this)) Destroy(Owner);
+            Destroy(Owner);
             return;
         }
+        // The accessor may have registered this copy before it woke; it still has to survive loads.
         instance = (T)this;
         KeepAcrossLoads(Owner);
     }

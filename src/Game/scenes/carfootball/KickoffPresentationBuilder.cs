@@ -19,12 +19,18 @@ public static class KickoffPresentationBuilder
     /// <summary>The tutorial messages of the practice match, in order.</summary>
     public static readonly string[] TutorialMessages =
     {
-        "DRIVE\nW A S D or the arrow keys steer and accelerate - or hold the pedals on screen.",
-        "SCORE\nPush the big ball into a goal. Whoever touched the ball last gets the goal!",
-        "STUNTS\nSpace jumps, Q and E flip you sideways, R flips you forward - or tap the stunt buttons.",
-        "NITRO\nHold Shift or the nitro button for a burst of speed.",
-        "YOU'RE READY\nScore as many goals as you can before the clock runs out. Good luck!",
+        "<color=#ffc828>DRIVE</color>\nW A S D or the arrow keys steer and accelerate - or hold the pedals on screen.",
+        "<color=#ffc828>SCORE</color>\nPush the big ball into a goal. Whoever touched the ball last gets the goal!",
+        "<color=#ffc828>STUNTS</color>\nSpace jumps, Q and E flip you sideways, R flips you forward - or tap the stunt buttons.",
+        "<color=#ffc828>NITRO</color>\nHold Shift or the nitro button for a burst of speed.",
+        "<color=#ffc828>YOU'RE READY</color>\nScore as many goals as you can before the clock runs out. Good luck!",
     };
+
+    /// <summary>
+    /// Where the tutorial card sits, from the screen centre: the left middle, between the steering
+    /// buttons and the top bar, leaving the car, the ball and the stunt buttons in view.
+    /// </summary>
+    private const float TutorialX = -330, TutorialY = 10;
 
     public static StartGameDialouges BuildCountdown(Scene scene, Transform canvas)
     {
@@ -50,8 +56,8 @@ public static class KickoffPresentationBuilder
     }
 
     /// <summary>
-    /// The tutorial: one message at a time on a card in the upper middle of the screen, clear of the
-    /// score, the pedals and the stunt buttons; each has a "GOT IT" button that dismisses it. The root
+    /// The tutorial: one message at a time on a card at the left middle of the screen, clear of the
+    /// score, the steering and stunt buttons; each has a "GOT IT" button that dismisses it. The root
     /// starts hidden; showing it (with the car controls at kick-off) starts the first message.
     /// </summary>
     public static GameTutorial BuildTutorial(Scene scene, Transform canvas)
@@ -60,22 +66,22 @@ public static class KickoffPresentationBuilder
         root.AddComponent<RectLayout>().Stretch();
         var tutorial = root.AddComponent<GameTutorial>();
 
-        var panel = Node(scene, "MsgPanel", root.Transform, 0, 150, 760, 190);
+        var panel = Node(scene, "MsgPanel", root.Transform, TutorialX, TutorialY, 560, 210);
         var bg = panel.AddComponent<Image>();
         bg.Color = new Color(0.06f, 0.1f, 0.2f, 0.9f);
         bg.CornerRadius = 20;
         bg.RaycastTarget = false;
-        Box(scene, "Accent", panel.Transform, -366, 0, 12, 160, Gold, 6);
+        Box(scene, "Accent", panel.Transform, -266, 0, 12, 180, Gold, 6);
         panel.SetActive(false);
         tutorial.MsgPanel = panel;
 
         for (int i = 0; i < TutorialMessages.Length; i++)
         {
             int number = i + 1;
-            var msg = Node(scene, "Instruction" + number, root.Transform, 0, 150, 760, 190);
-            Text(scene, "Step", msg.Transform, number + "/" + TutorialMessages.Length, 330, 70, 80, 30, 20, Muted);
-            Text(scene, "Text", msg.Transform, TutorialMessages[i], -60, 12, 600, 150, 26, Color.White, TextAnchor.MiddleLeft);
-            var ok = MakeButton(scene, "GotIt", msg.Transform, "GOT IT", 290, -50, 150, 60, Green);
+            var msg = Node(scene, "Instruction" + number, root.Transform, TutorialX, TutorialY, 560, 210);
+            Text(scene, "Step", msg.Transform, number + "/" + TutorialMessages.Length, 230, 80, 80, 30, 20, Muted);
+            Text(scene, "Text", msg.Transform, TutorialMessages[i], -4, 22, 500, 140, 25, Color.White, TextAnchor.MiddleLeft);
+            var ok = MakeButton(scene, "GotIt", msg.Transform, "GOT IT", 180, -70, 160, 56, Green);
             ok.OnClick.AddListener(() => tutorial.ShowInstruction(number));
             msg.SetActive(false);
             tutorial.Instruction.Add(msg);

@@ -71,7 +71,10 @@ internal static class ModePanelsUi
         Box(scene, "Edge", parent, 0, y, w + 8, h + 8, accent, 22);
         var card = Box(scene, "Card", parent, 0, y, w, h, CardColor, 18).Owner.Transform;
         Box(scene, "TitleBand", card, 0, h / 2 - 44, w - 40, 64, accent, 14);
-        Text(scene, "Title", card, title, 0, h / 2 - 44, w - 60, 64, 40, Color.White);
+        // Dark lettering on bright bands (gold) keeps the title readable.
+        bool bright = accent.R * 0.3f + accent.G * 0.59f + accent.B * 0.11f > 0.62f;
+        var title_ = Text(scene, "Title", card, title, 0, h / 2 - 44, w - 60, 64, 40, bright ? new Color(0.16f, 0.1f, 0.02f, 1) : Color.White);
+        title_.Shadow = !bright;
         return card;
     }
 
@@ -123,9 +126,9 @@ internal static class ModePanelsUi
     public static Label CoinLine(Scene scene, Transform parent, float y, string caption)
     {
         Box(scene, "CoinPlate", parent, 0, y, 420, 64, Inset, 18);
-        var coin = Box(scene, "Coin", parent, -150, y, 44, 44, Gold, 22);
+        var coin = Box(scene, "Coin", parent, -172, y, 44, 44, Gold, 22);
         Text(scene, "CoinMark", coin.Owner.Transform, "C", 0, 0, 44, 44, 28, new Color(0.55f, 0.36f, 0.02f, 1));
-        Text(scene, "CoinCaption", parent, caption, -70, y, 120, 50, 22, Muted, TextAnchor.MiddleLeft);
+        Text(scene, "CoinCaption", parent, caption, -76, y, 130, 50, 22, Muted, TextAnchor.MiddleLeft);
         return Text(scene, "CoinAmount", parent, "0", 90, y, 200, 56, 40, Gold, TextAnchor.MiddleLeft);
     }
 

@@ -20,7 +20,7 @@ public static class StuntControlsBuilder
         root.AddComponent<RectLayout>().Stretch();
         var flips = root.AddComponent<flips_Manager_VO>();
         // A diamond of flips around the jump button, right of centre, clear of the pedals below.
-        const float cx = -250, cy = 330;
+        const float cx = -200, cy = 330;
         var jump = Round(scene, root.Transform, "Jump", "JUMP", "Space", cx, cy, 110, Green);
         var fwd = Round(scene, root.Transform, "ForwardFlip", "FRONT", "R", cx, cy + 112, 84, Blue);
         var back = Round(scene, root.Transform, "BackwardFlip", "BACK", "", cx, cy - 112, 84, Blue);

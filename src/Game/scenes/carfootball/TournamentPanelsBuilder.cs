@@ -85,8 +85,8 @@ public static class TournamentPanelsBuilder
         var wonCard = Card(scene, won.Transform, "CHAMPIONS!", 760, 560, Gold);
         var finals = won.AddComponent<Finalsss>();
         Trophy(scene, wonCard, 0, 130, 1.1f);
-        finals.Flage_imag = Flag(scene, "PlayerFlag", wonCard, -150, 20, 120, 80, EmptySlot);
-        finals.Name_Text_player = Text(scene, "PlayerName", wonCard, "", 70, 20, 300, 60, 38, Color.White, TextAnchor.MiddleLeft);
+        finals.Flage_imag = Flag(scene, "PlayerFlag", wonCard, -170, 20, 120, 80, EmptySlot);
+        finals.Name_Text_player = Text(scene, "PlayerName", wonCard, "", 80, 20, 300, 60, 38, Color.White, TextAnchor.MiddleLeft);
         finals.wins_Coins_amount = CoinLine(scene, wonCard, -80, "PRIZE");
         var dbl = MakeButton(scene, "DoubleCoins", wonCard, "DOUBLE COINS", -150, -200, 280, 80, Orange);
         var winMenu = MakeButton(scene, "Menu", wonCard, "MENU", 170, -200, 220, 80, Blue);
