@@ -14,22 +14,22 @@ public static class CarSelectionFScene
     /// <summary>The cars on sale, in the order of the match's car models: texts, ratings and price.</summary>
     internal static readonly (Car_Stats Stats, int Price)[] Cars =
     {
-        (new Car_Stats { Name = "Rocket", Info = "A low wedge with a rear wing. Quick, light and easy to handle.", Speed = 60, Break = 55, Grip = 60, Acceleration = 65 }, 0),
-        (new Car_Stats { Name = "Bulldog", Info = "A tall truck with a bull bar that shoves the ball and everyone else.", Speed = 50, Break = 65, Grip = 75, Acceleration = 55 }, 1500),
-        (new Car_Stats { Name = "Stinger", Info = "Long, narrow and very fast, if you can keep it pointing at the ball.", Speed = 85, Break = 55, Grip = 55, Acceleration = 70 }, 3000),
-        (new Car_Stats { Name = "Brick", Info = "A boxy van: heavy, steady and hard to push off the ball.", Speed = 55, Break = 75, Grip = 80, Acceleration = 60 }, 5000),
-        (new Car_Stats { Name = "Viper", Info = "Twin pods and a long nose. Sharp brakes and a quick launch.", Speed = 85, Break = 80, Grip = 75, Acceleration = 85 }, 8000),
-        (new Car_Stats { Name = "Tank", Info = "The heaviest car in the arena with the strongest engine. Nothing stops it.", Speed = 80, Break = 92, Grip = 98, Acceleration = 95 }, 12000),
+        (new Car_Stats { Name = "Rookie", Info = "A friendly boxy van: steady, forgiving and hard to push off the ball.", Speed = 55, Break = 60, Grip = 70, Acceleration = 55 }, 0),
+        (new Car_Stats { Name = "Street Hornet", Info = "A low wedge with a rear wing. Quick, light and easy to handle.", Speed = 65, Break = 60, Grip = 65, Acceleration = 70 }, 1500),
+        (new Car_Stats { Name = "Dune Crusher", Info = "Wide and flat on big wheels: it climbs over trouble and shoves the ball.", Speed = 60, Break = 70, Grip = 85, Acceleration = 65 }, 3000),
+        (new Car_Stats { Name = "Thunder GT", Info = "Long, narrow and very fast, if you can keep it pointing at the ball.", Speed = 85, Break = 65, Grip = 60, Acceleration = 75 }, 5000),
+        (new Car_Stats { Name = "Night Viper", Info = "Twin pods and a long nose. Sharp brakes and a quick launch.", Speed = 88, Break = 80, Grip = 75, Acceleration = 85 }, 8000),
+        (new Car_Stats { Name = "Titan X", Info = "The champion's car: gold trim, a big wing and the strongest engine in the arena.", Speed = 95, Break = 90, Grip = 90, Acceleration = 95 }, 12000),
     };
 
     /// <summary>The side view of a match car model for its thumbnail.</summary>
     internal static ShowroomCarShape ThumbnailShape(CarModelSpec m) => new(
         m.Body, new Color(0.11f, 0.16f, 0.22f), m.Accent,
         Length: m.BodySize.Z, Width: m.BodySize.X, BodyHeight: m.BodySize.Y,
-        CabinLength: m.BodySize.Z * (m.Shape == CarModelShape.Truck ? 0.45f : 0.4f),
-        CabinHeight: m.Shape switch { CarModelShape.Truck => 0.8f, CarModelShape.Van => 0.1f, CarModelShape.Crawler => 0.3f, _ => 0.45f },
-        CabinOffset: m.Shape == CarModelShape.Truck ? 0.3f : -0.3f,
-        WheelRadius: m.WheelRadius, Spoiler: m.Shape == CarModelShape.Wedge);
+        CabinLength: m.BodySize.Z * 0.4f,
+        CabinHeight: m.Shape switch { CarModelShape.Van => 0.1f, CarModelShape.Crawler => 0.3f, CarModelShape.Champion => 0.3f, _ => 0.45f },
+        CabinOffset: -0.3f,
+        WheelRadius: m.WheelRadius, Spoiler: m.Shape is CarModelShape.Wedge or CarModelShape.Champion);
 
     /// <summary>Height of a car's root over the floor when it stands on the turntable.</summary>
     private const float RestHeight = 0.3f + 0.35f;

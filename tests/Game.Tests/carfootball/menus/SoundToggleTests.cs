@@ -46,7 +46,8 @@ public class SoundToggleTests
                 Assert.Equal(0f, first.Engine.Audio.MasterVolume);
             }
             using var second = new MenuBed(dir);
-            Assert.Equal(1f, second.Engine.Audio.MasterVolume);
+            // Muted from start-up on, before any toggle has started.
+            Assert.Equal(0f, second.Engine.Audio.MasterVolume);
             second.Load("MainMenu_f");
             Assert.Equal(0f, second.Engine.Audio.MasterVolume);
             Assert.Same(Toggle(second).musicOffSprite, Toggle(second).musictoggleButton!.Owner.GetComponent<Trifecta.Platform.UI.Image>()!.Texture);
