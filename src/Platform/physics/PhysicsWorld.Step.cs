@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         if (dt <= 0f) return;
+        _stepLength = dt;
         try
         {
             if (MathF.Abs(dt - _dampingStep) > 1e-7f) ChangeStepLength(dt);
