@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
         public ShapeEntry A, B;
         public Vector3 Point, Normal, VelocityA, VelocityB;
         public float Penetration;
+        public bool Touching;
     }
 
     private sealed class ContactPair
@@ -54,6 +55,7 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _proxies = new(32);
     private readonly List<Component> _componentBuffer = new(8);
     private int _step;
+    private float _stepLength = 0.02f;
 
     private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
@@ -77,15 +79,25 @@ public sealed partial class PhysicsWorld
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
             if (shapeA is IColliderShape a && shapeB is IColliderShape b)
+            {
+                var vA = shapeA.RigidBody.Velocity.ToN();
+                var vB = shapeB.RigidBody.Velocity.ToN();
+                var n = normal.ToN();
+                // Touching now, or closing fast enough to meet within this step (a fast ball's contact
+                // found ahead of time: the step stops it, and the next step may find them apart again).
+                float closing = Vector3.Dot(vA - vB, n);
+                bool touching = penetration >= -TouchSlop || closing * physics._stepLength >= -penetration - TouchSlop;
                 physics._rawContacts.Add(new RawContact
                 {
                     A = a.Entry, B = b.Entry,
                     Point = (pointA.ToN() + pointB.ToN()) * 0.5f,
-                    Normal = normal.ToN(),
+                    Normal = n,
                     Penetration = penetration,
-                    VelocityA = shapeA.RigidBody.Velocity.ToN(),
-                    VelocityB = shapeB.RigidBody.Velocity.ToN(),
+                    VelocityA = vA,
+                    VelocityB = vB,
+                    Touching = touching,
                 });
+            }
             return true;
         }
     }
@@ -95,7 +107,7 @@ public sealed partial class PhysicsWorld
         _step++;
         foreach (ref readonly var raw in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_rawContacts))
         {
-            if (raw.Penetration < -TouchSlop || raw.A.Removed || raw.B.Removed) continue;
+            if (!raw.Touching || raw.A.Removed || raw.B.Removed) continue;
             long key = Key(raw.A.Id, raw.B.Id);
             if (!_contactPairs.TryGetValue(key, out var pair))
             {

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         if (dt <= 0f) return;
+        _stepLength = dt;
         try
         {
             if (MathF.Abs(dt - _dampingStep) > 1e-7f) ChangeStepLength(dt);
@@ -43,30 +44,45 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
-            var t = e.Transform;
-            var body = e.Body;
-            if (e.Owner is not { } rb)
+            if (e.Owner is { } rb)
             {
-                if (t.Version == e.Version) continue;
-                e.Version = t.Version;
-                if (e.Shapes.Count == 0 || Abs(t.LossyScale) != e.Shapes[0].BuiltScale) { Rebuild(e); continue; }
-                body.Position = t.Position.ToJ();
-                body.Orientation = t.Rotation.ToJ();
-                continue;
+                if (e.HasChildShapes) UpdateChildShapes(e);
+                if (rb.IsKinematic) { PushKinematic(e, rb, dt); continue; }
             }
-            if (e.HasChildShapes) UpdateChildShapes(e);
-            if (rb.IsKinematic) PushKinematic(e, rb, dt);
-            else if (t.Version != e.Version)
-            {
-                // Game code set the transform: the body jumps there and keeps its velocity.
-                var rot = t.Rotation;
-                body.Position = e.BodyPositionFromTransform(t.Position, rot).ToJ();
-                body.Orientation = rot.ToJ();
-                body.SetActivationState(true);
-                e.Version = t.Version;
-            }
-            e.PreviousPosition = body.Position.ToN();
+            PushMoved(e);
+            if (!e.IsStatic) e.PreviousPosition = e.Body.Position.ToN();
         }
+    }
+
+    /// <summary>Queries between steps see static colliders and dynamic bodies where game code has put them.</summary>
+    private void PushMovedForQuery()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var e = _bodies[i];
+            if (e.Owner is { IsKinematic: true }) continue;
+            PushMoved(e);
+        }
+    }
+
+    /// <summary>A static collider or a dynamic body whose transform game code set: the body jumps there (keeping its velocity).</summary>
+    private void PushMoved(BodyEntry e)
+    {
+        var t = e.Transform;
+        if (t.Version == e.Version) return;
+        var body = e.Body;
+        e.Version = t.Version;
+        var rot = t.Rotation;
+        if (e.IsStatic)
+        {
+            if (e.Shapes.Count == 0 || Abs(t.LossyScale) != e.Shapes[0].BuiltScale) { Rebuild(e); return; }
+            body.Position = t.Position.ToJ();
+            body.Orientation = rot.ToJ();
+            return;
+        }
+        body.Position = e.BodyPositionFromTransform(t.Position, rot).ToJ();
+        body.Orientation = rot.ToJ();
+        body.SetActivationState(true);
     }
 
     private static void PushKinematic(BodyEntry e, Rigidbody rb, float dt)

@@ -69,6 +69,8 @@ public class BodyTests
             pusher.GetComponent<Rigidbody>()!.IsKinematic = true;
             crate = Box(s, "Crate", new Vector3(0, 0.5f, 0), Vector3.One, mass: 1f);
         });
+        host.Step(100); // both fall asleep first
+        Assert.True(crate.GetComponent<Rigidbody>()!.IsSleeping);
         for (int i = 0; i < 100; i++)
         {
             pusher.Transform.Position += new Vector3(0.05f, 0, 0);

@@ -119,3 +119,25 @@ public class FastTriggerTests
         Assert.Equal(1, line.Count("trigger-exit"));
     }
 }
+
+public class RestingInTriggerTests
+{
+    [Fact]
+    public void BodyFallingAsleepInsideATriggerDoesNotLeaveIt()
+    {
+        PhysicsRecorder zone = null!;
+        Trifecta.Platform.Physics.Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(s =>
+        {
+            PhysicsScene.Ground(s);
+            var z = PhysicsScene.Box(s, "GoalZone", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+            z.GetComponent<Trifecta.Platform.Physics.BoxCollider>()!.IsTrigger = true;
+            zone = z.AddComponent<PhysicsRecorder>();
+            ball = PhysicsScene.Ball(s, "Ball", new Vector3(0, 1, 0), 0.3f).GetComponent<Trifecta.Platform.Physics.Rigidbody>()!;
+        });
+        host.Step(200);
+        Assert.True(ball.IsSleeping);
+        Assert.Equal(1, zone.Count("trigger-enter"));
+        Assert.Equal(0, zone.Count("trigger-exit"));
+    }
+}
