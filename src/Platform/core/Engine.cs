@@ -16,8 +16,9 @@ namespace Trifecta.Platform;
 /// <remarks>
 /// Order of one frame: sample input and pointer events; fixed steps for the accumulated scaled time
 /// (each: starts, fixed updates, one physics step with its contact and trigger callbacks, routines
-/// waiting for a fixed step); starts; updates; routines and calls whose wait is over; tweens; late
-/// updates; end-of-frame waits; deferred destroys; scene switch; store autosave.
+/// waiting for a fixed step; true poses put back first); interpolated bodies shown between their last
+/// two steps; starts; updates; routines and calls whose wait is over; tweens; late updates;
+/// end-of-frame waits; deferred destroys; scene switch; store autosave.
 /// </remarks>
 public sealed class Engine
 {
@@ -135,6 +136,7 @@ public sealed class Engine
         t.Accumulator += scaled;
         float step = t.FixedDeltaTime;
         int guard = 0;
+        Physics.PutBackTruePoses();
         while (t.Accumulator >= step - 1e-7 && step > 0 && guard++ < 64)
         {
             t.Accumulator -= step;
@@ -148,6 +150,7 @@ public sealed class Engine
             t.InFixedStep = false;
         }
         if (guard >= 64) t.Accumulator = 0;
+        Physics.ShowInterpolatedPoses();
 
         t.DeltaTime = scaled;
         Lifecycle.RunPendingStarts();
