@@ -175,7 +175,7 @@ public sealed class Engine
         IsPaused = paused;
         if (paused) Store.Save();
         Broadcast(c => c.OnApplicationPause(paused));
-        Audio.SetAllPaused(paused);
+        Audio.SetBackgroundPaused(paused);
     }
 
     /// <summary>Asks the host to end the run; components hear OnApplicationQuit and the store is saved.</summary>
@@ -187,10 +187,10 @@ public sealed class Engine
         Store.Save();
     }
 
-    /// <summary>Calls an action on every live component of the loaded scenes.</summary>
+    /// <summary>Calls an action on every woken component of the active objects of the loaded scenes.</summary>
     public void Broadcast(Action<Component> action)
     {
-        foreach (var obj in AllObjects(includeInactive: true).ToArray())
+        foreach (var obj in AllObjects().ToArray())
             foreach (var c in obj.ComponentList.ToArray())
             {
                 if (c.IsDestroyed || !c.Awoken) continue;
