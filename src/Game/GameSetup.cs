@@ -11,6 +11,8 @@ public static class GameSetup
         engine.Services.Set(options);
         ActiveEngine.Current = engine;
         SaveLoad.DataDirectory = engine.Device.DataDirectory;
+        // A muted game stays muted from the first scene on, not only once a sound toggle has started.
+        if (engine.Store.GetInt(StoreKeys.Muted) == 1) engine.Audio.MasterVolume = 0f;
         var scenes = engine.Scenes;
         // Build order follows the scene enumerations; scenes the app does not have yet are left out.
         scenes.Register(SplashScene.Name, SplashScene.Build);

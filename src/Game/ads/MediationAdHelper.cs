@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Trifecta.Game.Ads;
 
@@ -35,6 +36,10 @@ public static class MediationAdHelper
         appId = AdSettings.Read(engine, AdSettings.AppId);
         rewardedId = AdSettings.Read(engine, AdSettings.RewardedId);
         interstitialId = AdSettings.Read(engine, AdSettings.InterstitialId);
+        CheckForm(AdSettings.AppKey.Name, appKey, "^[0-9a-f]{32}$");
+        CheckForm(AdSettings.AppId.Name, appId, PlacementForm);
+        CheckForm(AdSettings.RewardedId.Name, rewardedId, PlacementForm);
+        CheckForm(AdSettings.InterstitialId.Name, interstitialId, PlacementForm);
         _sdk = AdServices.Mediation(engine);
         _sdk.Initialize(appId, appKey);
         rewardedAutoVideo = new RewardedAutoVideo(rewardedId);
@@ -51,6 +56,14 @@ public static class MediationAdHelper
     public static void showInterstitialAutoAd()
     {
         if (interstitialAutoAd is { } ad && ad.isReady()) ad.showAutoAd();
+    }
+
+    private const string PlacementForm = "^[a-z][0-9a-f]{13}$";
+
+    // The values are account settings: a wrong one is named, never printed (the key is a secret).
+    private static void CheckForm(string setting, string value, string pattern)
+    {
+        if (!Regex.IsMatch(value, pattern)) Log.Warning($"The ad setting '{setting}' does not have the form the ad account uses.");
     }
 
     private static string Json(IReadOnlyDictionary<string, string> info) => JsonSerializer.Serialize(info);

@@ -11,22 +11,28 @@ public static class CarSelectionFScene
     public const string PlayTarget = "StadiumSelection_f";
     public const string BackTarget = "ModeSelection_f";
 
-    /// <summary>The cars on sale, in showroom order: ratings, price and how each one is built.</summary>
-    internal static readonly (Car_Stats Stats, int Price, ShowroomCarShape Shape)[] Cars =
+    /// <summary>The cars on sale, in the order of the match's car models: texts, ratings and price.</summary>
+    internal static readonly (Car_Stats Stats, int Price)[] Cars =
     {
-        (new Car_Stats { Name = "Rookie", Info = "A forgiving little hatchback. Easy to steer, easy to love.", Speed = 45, Break = 50, Grip = 55, Acceleration = 50 }, 0,
-            new ShowroomCarShape(new Color(0.15f, 0.45f, 0.95f), new Color(0.1f, 0.3f, 0.75f), new Color(0.95f, 0.95f, 0.95f), Length: 3.8f, BodyHeight: 0.62f, CabinLength: 2.0f, CabinHeight: 0.55f, CabinOffset: -0.3f)),
-        (new Car_Stats { Name = "Street Hornet", Info = "Light and twitchy, with a wing that keeps it planted in the turns.", Speed = 60, Break = 55, Grip = 60, Acceleration = 65 }, 1500,
-            new ShowroomCarShape(new Color(1f, 0.82f, 0.1f), new Color(0.15f, 0.15f, 0.15f), new Color(0.1f, 0.1f, 0.1f), Length: 4.0f, BodyHeight: 0.55f, CabinLength: 1.8f, CabinHeight: 0.48f, Spoiler: true)),
-        (new Car_Stats { Name = "Dune Crusher", Info = "Tall tyres and a heavy frame: it shoves the ball and everyone else.", Speed = 55, Break = 65, Grip = 80, Acceleration = 55 }, 3000,
-            new ShowroomCarShape(new Color(0.95f, 0.45f, 0.1f), new Color(0.3f, 0.25f, 0.2f), new Color(0.2f, 0.2f, 0.2f), Length: 4.2f, Width: 2.1f, BodyHeight: 0.8f, CabinLength: 2.2f, CabinHeight: 0.6f, CabinOffset: -0.1f, WheelRadius: 0.6f)),
-        (new Car_Stats { Name = "Thunder GT", Info = "A long, low grand tourer built for top speed on the open pitch.", Speed = 80, Break = 65, Grip = 65, Acceleration = 70 }, 5000,
-            new ShowroomCarShape(new Color(0.85f, 0.1f, 0.12f), new Color(0.55f, 0.05f, 0.08f), new Color(1f, 1f, 1f), Length: 4.6f, BodyHeight: 0.5f, CabinLength: 1.7f, CabinHeight: 0.42f, CabinOffset: -0.4f, Spoiler: true)),
-        (new Car_Stats { Name = "Night Viper", Info = "Sharp brakes and a quick launch. It strikes before the others react.", Speed = 85, Break = 80, Grip = 75, Acceleration = 85 }, 8000,
-            new ShowroomCarShape(new Color(0.45f, 0.15f, 0.7f), new Color(0.1f, 0.08f, 0.15f), new Color(0.2f, 0.95f, 0.6f), Length: 4.4f, BodyHeight: 0.46f, CabinLength: 1.6f, CabinHeight: 0.4f, CabinOffset: -0.2f, Spoiler: true)),
-        (new Car_Stats { Name = "Titan X", Info = "The champion's car. Nothing on the field is faster or grips harder.", Speed = 98, Break = 90, Grip = 92, Acceleration = 95 }, 12000,
-            new ShowroomCarShape(new Color(0.95f, 0.95f, 0.97f), new Color(0.85f, 0.65f, 0.1f), new Color(0.85f, 0.65f, 0.1f), Length: 4.7f, Width: 2.0f, BodyHeight: 0.5f, CabinLength: 1.6f, CabinHeight: 0.4f, CabinOffset: -0.3f, WheelRadius: 0.46f, Spoiler: true)),
+        (new Car_Stats { Name = "Rookie", Info = "A friendly boxy van: steady, forgiving and hard to push off the ball.", Speed = 55, Break = 60, Grip = 70, Acceleration = 55 }, 0),
+        (new Car_Stats { Name = "Street Hornet", Info = "A low wedge with a rear wing. Quick, light and easy to handle.", Speed = 65, Break = 60, Grip = 65, Acceleration = 70 }, 1500),
+        (new Car_Stats { Name = "Dune Crusher", Info = "Wide and flat on big wheels: it climbs over trouble and shoves the ball.", Speed = 60, Break = 70, Grip = 85, Acceleration = 65 }, 3000),
+        (new Car_Stats { Name = "Thunder GT", Info = "Long, narrow and very fast, if you can keep it pointing at the ball.", Speed = 85, Break = 65, Grip = 60, Acceleration = 75 }, 5000),
+        (new Car_Stats { Name = "Night Viper", Info = "Twin pods and a long nose. Sharp brakes and a quick launch.", Speed = 88, Break = 80, Grip = 75, Acceleration = 85 }, 8000),
+        (new Car_Stats { Name = "Titan X", Info = "The champion's car: gold trim, a big wing and the strongest engine in the arena.", Speed = 95, Break = 90, Grip = 90, Acceleration = 95 }, 12000),
     };
+
+    /// <summary>The side view of a match car model for its thumbnail.</summary>
+    internal static ShowroomCarShape ThumbnailShape(CarModelData m) => new(
+        m.Body, new Color(0.11f, 0.16f, 0.22f), m.Accent,
+        Length: m.BodySize.Z, Width: m.BodySize.X, BodyHeight: m.BodySize.Y,
+        CabinLength: m.BodySize.Z * 0.4f,
+        CabinHeight: m.Shape switch { CarModelShape.Van => 0.1f, CarModelShape.Crawler => 0.3f, CarModelShape.Champion => 0.3f, _ => 0.45f },
+        CabinOffset: -0.3f,
+        WheelRadius: m.WheelRadius, Spoiler: m.Shape is CarModelShape.Wedge or CarModelShape.Champion);
+
+    /// <summary>Height of a car's root over the floor when it stands on the turntable.</summary>
+    private const float RestHeight = 0.3f + 0.35f;
 
     public static void Build(Scene scene)
     {
@@ -106,7 +112,7 @@ public static class CarSelectionFScene
         chooser.Flage_images = MenuFlags.Load(engine);
         chooser.show_flages = flag;
         chooser.all_cars = cars;
-        chooser.all_Cars_Sprits = Cars.Select((c, i) => (Texture?)MenuArt.CarThumbnail("car" + i, c.Shape)).ToArray();
+        chooser.all_Cars_Sprits = CarModelBuilder.PlayerModels.Select((m, i) => (Texture?)MenuArt.CarThumbnail("car" + i, ThumbnailShape(m))).ToArray();
         chooser.Target_point = target;
         chooser.left_image = leftThumb;
         chooser.middle_image = middleThumb;
@@ -145,10 +151,10 @@ public static class CarSelectionFScene
         var cars = new SceneObject[Cars.Length];
         for (int i = 0; i < Cars.Length; i++)
         {
-            var car = ShowroomCarModel.Build(scene, "ShowroomCar" + i, Cars[i].Shape, turntable.Transform);
-            car.Transform.LocalPosition = new Vector3(0, 0.31f, 0);
+            var car = CarModelBuilder.PlayerCarLook(scene, turntable.Transform, i);
+            car.Transform.LocalPosition = new Vector3(0, RestHeight, 0);
             car.Transform.LocalRotation = MathUtil.Euler(0, 35, 0);
-            car.AddComponent<ShowroomDrop>().RestHeight = 0.31f;
+            car.AddComponent<ShowroomDrop>().RestHeight = RestHeight;
             car.SetActive(false);
             cars[i] = car;
         }

@@ -129,7 +129,7 @@ public static class GamePlayFScene
         carControls.GetComponent<RectLayout>()!.Stretch();
         var controlsGroup = carControls.AddComponent<CanvasGroup>();
         var driving = BuildDrivingButtons(carControls);
-        var stunts = StuntControlsBuilder.Build(scene, carControls.Transform);
+        StuntControlsBuilder.Build(scene, carControls.Transform);
         StuntControlsBuilder.AddNitroFlame(driving.NitroButton!.Owner);
         gpm.Car_controles.Add(carControls);
 
@@ -139,17 +139,14 @@ public static class GamePlayFScene
         controller.Players.Add(new Player_Attributes { PlayerObject = carsRoot, PlayerControls = controlsGroup });
 
         // Mode components and panels. The opponent names come after the set-up component (built first).
-        var countdown = KickoffPresentationBuilder.BuildCountdown(scene, panels.Transform);
-        var names = OpponentTemplateBuilder.BuildNames(scene, hud.Transform);
+        KickoffPresentationBuilder.BuildCountdown(scene, panels.Transform);
+        OpponentTemplateBuilder.BuildNames(scene, hud.Transform);
         var knockOut = ModePanelsBuilder.BuildKnockOut(scene, panels.Transform);
         ModePanelsBuilder.BuildModeHud(scene, hud.Transform, knockOut.Manager);
         var previews = ModePanelsBuilder.BuildPreviews(scene, panels.Transform);
         var practice = ModePanelsBuilder.BuildPracticeResult(scene, panels.Transform);
         var penalty = ModePanelsBuilder.BuildPenaltyResult(scene, panels.Transform);
         var tournament = TournamentPanelsBuilder.Build(scene, panels.Transform);
-        _ = countdown;
-        _ = names;
-        _ = stunts;
         if (mode == 1)
         {
             // A first match is a practice: its tutorial comes up with the controls at kick-off, and its
@@ -256,6 +253,15 @@ public static class GamePlayFScene
         Ui.Box(coins, "Coin", 0f, 0.5f, 10, 0, 36, 36, Ui.AccentColor, 18);
         coins.AddComponent<coinsShowManager>().showCoins_text =
             Ui.Text(coins, "Amount", "0", 0f, 0.5f, 56, 0, 124, 48, 30, TextAnchor.MiddleLeft);
+
+        // The player's level: one step per three goals ever scored, five pips.
+        var level = Ui.Group(root, "Level", 0f, 1f, 20, -160, 190, 44);
+        Ui.Box(level, "Plate", 0.5f, 0.5f, 0, 0, 190, 44, Ui.PanelColor, 14);
+        Ui.Text(level, "Caption", "LV", 0f, 0.5f, 10, 0, 36, 40, 20, TextAnchor.MiddleLeft, Hex("#c8d4e8"));
+        var levels = level.AddComponent<levelManager>();
+        levels.Current_level_text = Ui.Text(level, "Value", "0", 0f, 0.5f, 44, 0, 40, 40, 24, TextAnchor.MiddleLeft);
+        for (int i = 0; i < 5; i++)
+            levels.all_level_images.Add(Ui.Box(level, "Pip " + (i + 1), 0f, 0.5f, 90 + i * 19, 0, 14, 14, Ui.AccentColor, 7));
 
         var banner = Ui.Text(root, "Goal banner", "GOAL!", 0.5f, 0.5f, 0, 90, 700, 180, 150, TextAnchor.MiddleCenter, Ui.AccentColor);
         banner.Owner.SetActive(false);

@@ -11,7 +11,8 @@ public static class MainMenuFScene
 
     public const string HelpText =
         "Drive into the giant ball and push it into the rival goal.\n" +
-        "Arrow keys or WASD steer, Space jumps, Shift fires the nitro.\n" +
+        "Arrow keys or WASD drive, Shift fires the nitro.\n" +
+        "Space jumps; Q and E flip sideways, R flips forward.\n" +
         "Win matches to earn coins, then unlock new modes, cars and stadiums.\n" +
         "Escape goes back.";
 
@@ -41,8 +42,8 @@ public static class MainMenuFScene
 
         MenuUi.Button(canvas, "Play", "PLAY", MenuUi.Play, 60, 200, 420, 110, menu.PlayBtn, 0f, 0f, 60);
 
-        var (help, helpCard) = MenuUi.Dialog(canvas, "HelpScreen", "HOW TO PLAY", 760, 440);
-        MenuUi.Text(helpCard.Transform, "Body", HelpText, 26, Color.White, 0, 10, 680, 260);
+        var (help, helpCard) = MenuUi.Dialog(canvas, "HelpScreen", "HOW TO PLAY", 860, 480);
+        MenuUi.Text(helpCard.Transform, "Body", HelpText, 25, Color.White, 0, 14, 800, 300);
         MenuUi.Button(helpCard.Transform, "Close", "GOT IT", MenuUi.Play, 0, 24, 240, 64, () => help.SetActive(false), 0.5f, 0f);
 
         var (settings, settingsCard) = MenuUi.Dialog(canvas, "Settings", "SETTINGS", 620, 420);
@@ -105,11 +106,15 @@ public static class MainMenuFScene
         var ball = Solid(scene, "Ball", Mesh.Sphere, new Color(0.95f, 0.95f, 0.97f), new Vector3(1.8f, 1.6f, 1.5f), new Vector3(3.2f, 3.2f, 3.2f));
         ball.AddComponent<ShowroomSpinner>().DegreesPerSecond = 18f;
 
-        int c = Math.Clamp(scene.Engine.Store.GetInt(CarSelection.CurrentCarKey), 0, CarSelectionFScene.Cars.Length - 1);
+        // The car last looked at in the shop may not be bought yet; the stage shows a car the player owns.
+        var store = scene.Engine.Store;
+        int c = Math.Clamp(store.GetInt(CarSelection.CurrentCarKey), 0, CarSelectionFScene.Cars.Length - 1);
+        if (store.GetInt(Cars_stats_manager.LockPrefix + c) != 1 && CarSelectionFScene.Cars[c].Price != 0) c = 0;
         var pivot = scene.CreateObject("CarPivot");
         pivot.Transform.Position = new Vector3(-1.2f, 0, 0.5f);
         pivot.AddComponent<ShowroomSpinner>().DegreesPerSecond = 12f;
-        var car = ShowroomCarModel.Build(scene, "PlayerCar", CarSelectionFScene.Cars[c].Shape, pivot.Transform);
+        var car = CarModelBuilder.PlayerCarLook(scene, pivot.Transform, c);
+        car.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
         car.Transform.LocalRotation = MathUtil.Euler(0, 60, 0);
     }
 

@@ -21,7 +21,7 @@ public static class ModeSelectionFScene
     {
         MenuUi.MusicObject(scene);
         var canvas = MenuUi.Canvas(scene, "ModeCanvas").Transform;
-        MenuUi.Backdrop2(canvas);
+        MenuUi.Backdrop(canvas);
 
         var logic = scene.CreateObject("ModeSelection");
         var screen = logic.AddComponent<LevelSelection>();

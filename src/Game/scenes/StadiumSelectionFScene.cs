@@ -9,19 +9,20 @@ public static class StadiumSelectionFScene
 {
     public const string Name = "StadiumSelection_f";
 
-    internal static readonly (string Name, string Info, int Price, Color Grass, Color Stands, Color Roof, bool Night)[] Stadiums =
+    /// <summary>Texts and prices of the match's four stadiums, in the match's order.</summary>
+    internal static readonly (string Info, int Price)[] Stadiums =
     {
-        ("CITY ARENA", "The home ground. Fast grass, loud crowd.", 0, new Color(0.2f, 0.62f, 0.22f), new Color(0.18f, 0.3f, 0.7f), new Color(0.6f, 0.65f, 0.75f), false),
-        ("DESERT DOME", "Sun-baked turf under a blazing sky.", 2500, new Color(0.52f, 0.62f, 0.2f), new Color(0.8f, 0.6f, 0.3f), new Color(0.85f, 0.75f, 0.55f), false),
-        ("NEON BOWL", "Floodlights and neon: football after dark.", 5000, new Color(0.12f, 0.5f, 0.3f), new Color(0.5f, 0.15f, 0.65f), new Color(0.15f, 0.1f, 0.3f), true),
-        ("FROST PARK", "A frozen valley with the toughest rivals.", 8000, new Color(0.45f, 0.7f, 0.55f), new Color(0.75f, 0.85f, 0.95f), new Color(0.35f, 0.45f, 0.6f), true),
+        ("The home ground. Fast grass, loud crowd.", 0),
+        ("Glowing lines and glass walls: football after dark.", 2500),
+        ("Sun-baked turf inside red sandstone walls.", 5000),
+        ("An icy rink in a frozen valley. Mind the slide!", 8000),
     };
 
     public static void Build(Scene scene)
     {
         MenuUi.MusicObject(scene);
         var canvas = MenuUi.Canvas(scene, "StadiumCanvas").Transform;
-        MenuUi.Backdrop2(canvas);
+        MenuUi.Backdrop(canvas);
 
         var logic = scene.CreateObject("StadiumSelection");
         var screen = logic.AddComponent<stadiumSelection>();
@@ -43,12 +44,13 @@ public static class StadiumSelectionFScene
         {
             int index = i;
             var st = Stadiums[i];
+            var style = StadiumBuilder.Styles[i];
             var card = MenuUi.Card(canvas, "Stadium" + i, i % 2 == 0 ? -285 : 285, -10, 530, 470);
             var t = card.Transform;
             MenuUi.Box(t, "PreviewFrame", 0, -16, 500, 284, new Color(0, 0, 0, 0.6f), 12, 0.5f, 1f);
-            var pic = MenuUi.Picture(t, "Preview", MenuArt.StadiumPreview("stadium" + i, st.Grass, st.Stands, st.Roof, st.Night), 0, -18, 496, 280, 0.5f, 1f);
+            var pic = MenuUi.Picture(t, "Preview", MenuArt.StadiumPreview("stadium" + i, style.PitchA, style.Stand, style.Wall, style.SunIntensity < 0.8f, style.Lines, style.Crowd), 0, -18, 496, 280, 0.5f, 1f);
             pic.PreserveAspect = false;
-            MenuUi.Text(t, "Name", st.Name, 36, Color.White, 20, -312, 480, 46, TextAnchor.MiddleLeft, 0f, 1f, shadow: true);
+            MenuUi.Text(t, "Name", style.Name.ToUpperInvariant(), 36, Color.White, 20, -312, 480, 46, TextAnchor.MiddleLeft, 0f, 1f, shadow: true);
             MenuUi.Text(t, "Info", st.Info, 22, MenuUi.Dim, 20, -356, 480, 34, TextAnchor.MiddleLeft, 0f, 1f);
             selectButtons[i] = MenuUi.Button(t, "Select", "SELECT", MenuUi.Neutral, 0, 20, 480, 58, () => screen.Select_stadium(index), 0.5f, 0f, 30);
 

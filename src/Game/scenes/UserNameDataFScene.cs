@@ -12,7 +12,7 @@ public static class UserNameDataFScene
     {
         MenuUi.MusicObject(scene);
         var canvas = MenuUi.Canvas(scene, "ProfileCanvas").Transform;
-        MenuUi.Backdrop2(canvas);
+        MenuUi.Backdrop(canvas);
         MenuUi.Header(canvas, "CREATE YOUR PLAYER", null, coins: false);
 
         var logic = scene.CreateObject("UserName");

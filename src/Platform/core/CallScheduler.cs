@@ -58,7 +58,7 @@ internal sealed class CallScheduler
         for (int i = 0; i < count; i++)
         {
             var c = _calls[i];
-            if (c.Cancelled || _clock.Now < c.Due - 1e-9) continue;
+            if (c.Cancelled || _clock.Now < c.Due - Clock.Tolerance) continue;
             if (c.Owner is { } o && o.IsDestroyed) { c.Cancelled = true; continue; }
             if (c.Repeat > 0) c.Due += c.Repeat; else c.Cancelled = true;
             try { c.Action(); }

@@ -8,6 +8,12 @@ public sealed class Clock
 {
     private float _scale = 1f;
 
+    /// <summary>
+    /// Slack when a wait's end is compared with the clock: frame times arrive as floats, so fifty
+    /// frames of 0.02 s add up to a hair under one second and must still end a one-second wait.
+    /// </summary>
+    internal const double Tolerance = 1e-5;
+
     /// <summary>Global time scale; 0 stops scaled time, fixed steps and scaled waits.</summary>
     public float Scale { get => _scale; set => _scale = value < 0 ? 0 : value; }
 

@@ -16,8 +16,9 @@ namespace Trifecta.Platform;
 /// <remarks>
 /// Order of one frame: sample input and pointer events; fixed steps for the accumulated scaled time
 /// (each: starts, fixed updates, one physics step with its contact and trigger callbacks, routines
-/// waiting for a fixed step); starts; updates; routines and calls whose wait is over; tweens; late
-/// updates; end-of-frame waits; deferred destroys; scene switch; store autosave.
+/// waiting for a fixed step; true poses put back first); interpolated bodies shown between their last
+/// two steps; starts; updates; routines and calls whose wait is over; tweens; late updates;
+/// end-of-frame waits; deferred destroys; scene switch; store autosave.
 /// </remarks>
 public sealed class Engine
 {
@@ -124,6 +125,9 @@ public sealed class Engine
         t.UnscaledDeltaTime = raw;
         t.UnscaledNow += raw;
         float scaled = raw * t.Scale;
+        // The frame's scaled time holds for the whole frame, fixed steps included (they have FixedNow),
+        // so a wait begun anywhere in the frame counts from the same instant.
+        t.Now += scaled;
 
         Input.Sample(t.UnscaledNow);
         Ui.ProcessPointer();
@@ -132,7 +136,7 @@ public sealed class Engine
         t.Accumulator += scaled;
         float step = t.FixedDeltaTime;
         int guard = 0;
-        double frameStart = t.Now;
+        Physics.PutBackTruePoses();
         while (t.Accumulator >= step - 1e-7 && step > 0 && guard++ < 64)
         {
             t.Accumulator -= step;
@@ -146,8 +150,8 @@ public sealed class Engine
             t.InFixedStep = false;
         }
         if (guard >= 64) t.Accumulator = 0;
+        Physics.ShowInterpolatedPoses();
 
-        t.Now = frameStart + scaled;
         t.DeltaTime = scaled;
         Lifecycle.RunPendingStarts();
         Lifecycle.RunUpdates();

@@ -38,8 +38,8 @@ public sealed class Routine
     internal bool Ready(Clock clock) => clock.FrameCount > StepFrame && Waiting switch
     {
         WaitKind.Frame => true,
-        WaitKind.ScaledSeconds => clock.Now >= Until - 1e-9,
-        WaitKind.RealSeconds => clock.UnscaledNow >= Until - 1e-9,
+        WaitKind.ScaledSeconds => clock.Now >= Until - Clock.Tolerance,
+        WaitKind.RealSeconds => clock.UnscaledNow >= Until - Clock.Tolerance,
         WaitKind.Until => Condition!(),
         WaitKind.While => !Condition!(),
         WaitKind.Routine => Inner is null || !Inner.IsRunning,

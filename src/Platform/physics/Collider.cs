@@ -6,7 +6,8 @@ namespace Trifecta.Platform.Physics;
 /// <summary>
 /// A collision shape on an object; static unless the object or an ancestor has a <see cref="Rigidbody"/>.
 /// A trigger reports enter, stay and exit and gives no collision response. Several colliders under one
-/// body make one compound shape. Friction and bounciness are per body: the first solid collider's count.
+/// body make one compound shape. Friction and bounciness are per body (the first solid collider's count); two touching bodies use the
+/// average of theirs.
 /// </summary>
 public abstract partial class Collider : Component
 {
@@ -16,6 +17,7 @@ public abstract partial class Collider : Component
     private Vector3 _center;
 
     internal ShapeEntry? Entry;
+    internal bool Pending;
 
     public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; ShapeChanged(); } }
     /// <summary>Friction coefficient (0 ice, 1 rubber).</summary>
@@ -48,7 +50,11 @@ public abstract partial class Collider : Component
 
     protected internal override void OnEnable() => Physics.AddCollider(this);
     protected internal override void OnDisable() => Physics.RemoveCollider(this);
-    protected internal override void OnCopied() => Entry = null;
+    protected internal override void OnCopied()
+    {
+        Entry = null;
+        Pending = false;
+    }
 
     internal static float Positive(float v) => MathF.Max(v, 1e-4f);
 }

@@ -11,36 +11,51 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<BodyEntry> _bodies = new(64);
     private readonly List<ShapeEntry> _triggers = new();
-    private readonly HashSet<Collider> _pendingColliders = new();
-    private readonly HashSet<Rigidbody> _pendingBodies = new();
+    // Lists, not sets: bodies are made in the order their components woke, so runs repeat exactly.
+    private readonly List<Collider> _pendingColliders = new();
+    private readonly List<Rigidbody> _pendingBodies = new();
     private readonly List<Collider> _colliderBuffer = new();
     private readonly List<Rigidbody> _bodyBuffer = new();
     private float _dampingStep = 0.02f;
+    private readonly Action<Arbiter> _combineMaterials = CombineMaterials;
 
     /// <summary>Bodies in the world, static ones included (for tests and benchmarks).</summary>
     internal int BodyCount => _bodies.Count;
 
-    internal void AddCollider(Collider c) => _pendingColliders.Add(c);
+    internal void AddCollider(Collider c) => Pend(c);
+
+    private void Pend(Collider c)
+    {
+        if (c.Pending) return;
+        c.Pending = true;
+        _pendingColliders.Add(c);
+    }
 
     internal void RemoveCollider(Collider c)
     {
-        _pendingColliders.Remove(c);
+        if (c.Pending) { c.Pending = false; _pendingColliders.Remove(c); }
         Detach(c);
     }
 
-    internal void AddRigidbody(Rigidbody rb) => _pendingBodies.Add(rb);
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.Pending) return;
+        rb.Pending = true;
+        _pendingBodies.Add(rb);
+    }
 
     internal void RemoveRigidbody(Rigidbody rb)
     {
-        _pendingBodies.Remove(rb);
+        if (rb.Pending) { rb.Pending = false; _pendingBodies.Remove(rb); }
         if (rb.Entry is not { } e) return;
+        e.PutBackTruePose();
         rb.KeepStateOf(e.Body);
         // Colliders that stay enabled fall back to the next body up, or become static.
         foreach (var s in e.Shapes)
         {
             s.Removed = true;
             s.Collider.Entry = null;
-            if (IsLive(s.Collider)) _pendingColliders.Add(s.Collider);
+            if (IsLive(s.Collider)) Pend(s.Collider);
             _triggers.Remove(s);
         }
         e.Shapes.Clear();
@@ -59,6 +74,7 @@ public sealed partial class PhysicsWorld
             _pendingBodies.Clear();
             foreach (var rb in _bodyBuffer)
             {
+                rb.Pending = false;
                 if (!IsLive(rb) || rb.Entry is not null) continue;
                 CreateBody(rb);
                 // Colliders already in the world below this body move onto it.
@@ -66,7 +82,7 @@ public sealed partial class PhysicsWorld
                 {
                     if (!IsLive(c) || !ReferenceEquals(NearestBody(c), rb)) continue;
                     Detach(c);
-                    _pendingColliders.Add(c);
+                    Pend(c);
                 }
             }
         }
@@ -76,7 +92,10 @@ public sealed partial class PhysicsWorld
             _colliderBuffer.AddRange(_pendingColliders);
             _pendingColliders.Clear();
             foreach (var c in _colliderBuffer)
+            {
+                c.Pending = false;
                 if (IsLive(c) && c.Entry is null) Attach(c);
+            }
         }
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].Dirty) Rebuild(_bodies[i]);
@@ -90,9 +109,26 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    private BodyEntry CreateBody(Rigidbody rb)
+    private RigidBody NewBody()
     {
         var body = _world.CreateRigidBody();
+        body.BeginCollide += _combineMaterials;
+        return body;
+    }
+
+    // The library takes the larger friction and bounce of a pair; ours average them, so a
+    // frictionless (ice) or bouncy collider shows against an ordinary floor.
+    private static void CombineMaterials(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var a = arbiter.Body1; var b = arbiter.Body2;
+        data.Friction = 0.5f * (a.Friction + b.Friction);
+        data.Restitution = 0.5f * (a.Restitution + b.Restitution);
+    }
+
+    private BodyEntry CreateBody(Rigidbody rb)
+    {
+        var body = NewBody();
         var e = new BodyEntry(body, rb.Transform, rb);
         body.Tag = e;
         rb.Entry = e;
@@ -110,7 +146,7 @@ public sealed partial class PhysicsWorld
         if (rb is not null) e = rb.Entry ?? CreateBody(rb);
         else
         {
-            var body = _world.CreateRigidBody();
+            var body = NewBody();
             body.MotionType = MotionType.Static;
             e = new BodyEntry(body, c.Transform, null);
             body.Tag = e;
@@ -164,6 +200,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Makes a body's shapes again from its colliders: sizes, offsets, centre of mass, mass and materials.</summary>
     private void Rebuild(BodyEntry e)
     {
+        e.PutBackTruePose();
         e.Dirty = false;
         var body = e.Body;
         foreach (var s in e.Shapes) s.Shape = null;
@@ -257,8 +294,10 @@ public sealed partial class PhysicsWorld
 
     internal void SceneUnloaded(Scene scene)
     {
-        _pendingColliders.RemoveWhere(c => c.IsDestroyed || ReferenceEquals(c.Owner.Scene, scene));
-        _pendingBodies.RemoveWhere(b => b.IsDestroyed || ReferenceEquals(b.Owner.Scene, scene));
+        foreach (var c in _pendingColliders) if (c.IsDestroyed || ReferenceEquals(c.Owner.Scene, scene)) c.Pending = false;
+        foreach (var b in _pendingBodies) if (b.IsDestroyed || ReferenceEquals(b.Owner.Scene, scene)) b.Pending = false;
+        _pendingColliders.RemoveAll(c => !c.Pending);
+        _pendingBodies.RemoveAll(b => !b.Pending);
         for (int i = _bodies.Count - 1; i >= 0; i--)
         {
             var e = _bodies[i];

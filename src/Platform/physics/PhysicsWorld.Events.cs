@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
         public ShapeEntry A, B;
         public Vector3 Point, Normal, VelocityA, VelocityB;
         public float Penetration;
+        public bool Touching;
     }
 
     private sealed class ContactPair
@@ -54,6 +55,7 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _proxies = new(32);
     private readonly List<Component> _componentBuffer = new(8);
     private int _step;
+    private float _stepLength = 0.02f;
 
     private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
@@ -77,15 +79,25 @@ public sealed partial class PhysicsWorld
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
             if (shapeA is IColliderShape a && shapeB is IColliderShape b)
+            {
+                var vA = shapeA.RigidBody.Velocity.ToN();
+                var vB = shapeB.RigidBody.Velocity.ToN();
+                var n = normal.ToN();
+                // Touching now, or closing fast enough to meet within this step (a fast ball's contact
+                // found ahead of time: the step stops it, and the next step may find them apart again).
+                float closing = Vector3.Dot(vA - vB, n);
+                bool touching = penetration >= -TouchSlop || closing * physics._stepLength >= -penetration - TouchSlop;
                 physics._rawContacts.Add(new RawContact
                 {
                     A = a.Entry, B = b.Entry,
                     Point = (pointA.ToN() + pointB.ToN()) * 0.5f,
-                    Normal = normal.ToN(),
+                    Normal = n,
                     Penetration = penetration,
-                    VelocityA = shapeA.RigidBody.Velocity.ToN(),
-                    VelocityB = shapeB.RigidBody.Velocity.ToN(),
+                    VelocityA = vA,
+                    VelocityB = vB,
+                    Touching = touching,
                 });
+            }
             return true;
         }
     }
@@ -95,7 +107,7 @@ public sealed partial class PhysicsWorld
         _step++;
         foreach (ref readonly var raw in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_rawContacts))
         {
-            if (raw.Penetration < -TouchSlop || raw.A.Removed || raw.B.Removed) continue;
+            if (!raw.Touching || raw.A.Removed || raw.B.Removed) continue;
             long key = Key(raw.A.Id, raw.B.Id);
             if (!_contactPairs.TryGetValue(key, out var pair))
             {
@@ -174,6 +186,7 @@ public sealed partial class PhysicsWorld
             }
         }
         _proxies.Clear();
+        SweepFastBodiesThroughTriggers();
 
         foreach (var (key, pair) in _triggerPairs)
         {
@@ -192,6 +205,65 @@ public sealed partial class PhysicsWorld
         }
         foreach (var key in _endedKeys) _triggerPairs.Remove(key);
         _endedKeys.Clear();
+    }
+
+    /// <summary>
+    /// A fast body can cross a thin trigger (a goal line) between two steps; bodies with continuous
+    /// collision are tested at points along the path they took in the step.
+    /// </summary>
+    private void SweepFastBodiesThroughTriggers()
+    {
+        if (_triggers.Count == 0) return;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var e = _bodies[i];
+            if (e.Owner is not { ContinuousCollision: true, IsKinematic: false } || !e.Body.IsActive) continue;
+            var now = e.Body.Position.ToN();
+            var delta = now - e.PreviousPosition;
+            float dist = delta.Length();
+            if (dist < 1e-4f) continue;
+            foreach (var s in e.Shapes)
+            {
+                if (s.IsTrigger || s.Shape is null) continue;
+                // The library widens a fast body's box by its motion; the collider's own box is wanted here.
+                var box = s.Collider.Bounds;
+                var size = box.Size;
+                float extent = MathF.Max(0.01f, 0.5f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+                if (dist <= extent) continue; // moved less than its own size: the plain test sees it
+                var sweptMin = Vector3.Min(box.Min, box.Min - delta).ToJ();
+                var sweptMax = Vector3.Max(box.Max, box.Max - delta).ToJ();
+                // Triggers are few; static ones are not in the tree's active set, so they are walked here.
+                foreach (var trig in _triggers)
+                {
+                    if (trig.Removed || trig.Body is null || trig.Shape is null || ReferenceEquals(trig.Body, e)) continue;
+                    var tb = trig.Shape.WorldBoundingBox;
+                    if (tb.Min.X > sweptMax.X || tb.Max.X < sweptMin.X || tb.Min.Y > sweptMax.Y || tb.Max.Y < sweptMin.Y
+                        || tb.Min.Z > sweptMax.Z || tb.Max.Z < sweptMin.Z) continue;
+                    if (!LayersCollide(trig.Layer, s.Layer)) continue;
+                    long key = Key(trig.Id, s.Id);
+                    if (_triggerPairs.TryGetValue(key, out var seen) && seen.SeenStep == _step) continue;
+                    int samples = Math.Min(64, (int)MathF.Ceiling(dist / extent));
+                    for (int k = 1; k < samples; k++)
+                    {
+                        var at = (e.PreviousPosition + delta * (k / (float)samples)).ToJ();
+                        RigidBodyShape st = trig.Shape, sb = s.Shape;
+                        ref var dt = ref trig.Body.Body.Data;
+                        ref var db = ref e.Body.Data;
+                        if (!NarrowPhase.Overlap(in st, in sb, in dt.Orientation, in db.Orientation, in dt.Position, in at)) continue;
+                        if (seen is null)
+                        {
+                            seen = _triggerPool.Count > 0 ? _triggerPool.Pop() : new TriggerPair();
+                            seen.Trigger = trig;
+                            seen.Other = s;
+                            seen.Entered = seen.Ended = false;
+                            _triggerPairs.Add(key, seen);
+                        }
+                        seen.SeenStep = _step;
+                        break;
+                    }
+                }
+            }
+        }
     }
 
     private static bool Overlaps(ShapeEntry a, ShapeEntry b)

@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
         float len = direction.Length();
         if (len < 1e-12f || !(maxDistance > 0f)) return false;
         Sync();
+        PushMovedForQuery();
         _rayMask = layerMask == LayerMask.All ? ~(1 << LayerMask.IgnoreRaycast) : layerMask;
         _rayTriggers = hitTriggers;
         _rayIgnore = ignore?.Entry;
@@ -79,6 +80,7 @@ public sealed partial class PhysicsWorld
         _overlapBuffer.Clear();
         if (!(radius >= 0f)) return;
         Sync();
+        PushMovedForQuery();
         var c = center.ToJ();
         var box = new JBoundingBox(new JVector(center.X - radius, center.Y - radius, center.Z - radius),
             new JVector(center.X + radius, center.Y + radius, center.Z + radius));

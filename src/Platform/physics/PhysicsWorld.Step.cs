@@ -12,11 +12,13 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         if (dt <= 0f) return;
+        _stepLength = dt;
         try
         {
             if (MathF.Abs(dt - _dampingStep) > 1e-7f) ChangeStepLength(dt);
             Sync();
             PushPoses(dt);
+            UpdatePairFilter();
             _world.Step(dt, multiThread: false);
             PullPoses();
             CollectContacts();
@@ -42,29 +44,53 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
-            var t = e.Transform;
-            var body = e.Body;
-            if (e.Owner is not { } rb)
+            if (e.Owner is { } rb)
             {
-                if (t.Version == e.Version) continue;
-                e.Version = t.Version;
-                if (e.Shapes.Count == 0 || Abs(t.LossyScale) != e.Shapes[0].BuiltScale) { Rebuild(e); continue; }
-                body.Position = t.Position.ToJ();
-                body.Orientation = t.Rotation.ToJ();
-                continue;
+                if (e.HasChildShapes) UpdateChildShapes(e);
+                if (rb.IsKinematic) { PushKinematic(e, rb, dt); continue; }
             }
-            if (e.HasChildShapes) UpdateChildShapes(e);
-            if (rb.IsKinematic) PushKinematic(e, rb, dt);
-            else if (t.Version != e.Version)
+            PushMoved(e);
+            if (e.IsStatic) continue;
+            e.PreviousPosition = e.Body.Position.ToN();
+            e.PrevRecorded = e.Owner!.Interpolate;
+            if (e.PrevRecorded)
             {
-                // Game code set the transform: the body jumps there and keeps its velocity.
-                var rot = t.Rotation;
-                body.Position = e.BodyPositionFromTransform(t.Position, rot).ToJ();
-                body.Orientation = rot.ToJ();
-                body.SetActivationState(true);
-                e.Version = t.Version;
+                e.PrevPosition = e.Transform.Position;
+                e.PrevRotation = e.Transform.Rotation;
             }
         }
+    }
+
+    /// <summary>Queries between steps see static colliders and dynamic bodies where game code has put them.</summary>
+    private void PushMovedForQuery()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var e = _bodies[i];
+            if (e.Owner is { IsKinematic: true }) continue;
+            PushMoved(e);
+        }
+    }
+
+    /// <summary>A static collider or a dynamic body whose transform game code set: the body jumps there (keeping its velocity).</summary>
+    private void PushMoved(BodyEntry e)
+    {
+        e.PutBackTruePose();
+        var t = e.Transform;
+        if (t.Version == e.Version) return;
+        var body = e.Body;
+        e.Version = t.Version;
+        var rot = t.Rotation;
+        if (e.IsStatic)
+        {
+            if (e.Shapes.Count == 0 || Abs(t.LossyScale) != e.Shapes[0].BuiltScale) { Rebuild(e); return; }
+            body.Position = t.Position.ToJ();
+            body.Orientation = rot.ToJ();
+            return;
+        }
+        body.Position = e.BodyPositionFromTransform(t.Position, rot).ToJ();
+        body.Orientation = rot.ToJ();
+        body.SetActivationState(true);
     }
 
     private static void PushKinematic(BodyEntry e, Rigidbody rb, float dt)
@@ -158,14 +184,22 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             var body = e.Body;
-            if (!body.IsActive) continue;
-            var w = body.AngularVelocity;
-            float max = rb.MaxAngularVelocity;
-            if (max > 0f && w.LengthSquared() > max * max) body.AngularVelocity = w * (max / w.Length());
-            var rot = body.Orientation.ToN();
-            t.SetPositionAndRotation(e.TransformPositionFromBody(body.Position.ToN(), rot), rot);
-            e.Version = t.Version;
-            if (e.HasChildShapes) MarkChildShapes(e);
+            if (body.IsActive)
+            {
+                var w = body.AngularVelocity;
+                float max = rb.MaxAngularVelocity;
+                if (max > 0f && w.LengthSquared() > max * max) body.AngularVelocity = w * (max / w.Length());
+                var rot = body.Orientation.ToN();
+                t.SetPositionAndRotation(e.TransformPositionFromBody(body.Position.ToN(), rot), rot);
+                e.Version = t.Version;
+                if (e.HasChildShapes) MarkChildShapes(e);
+            }
+            e.HasHistory = e.PrevRecorded && rb.Interpolate;
+            if (e.HasHistory)
+            {
+                e.CurrPosition = t.Position;
+                e.CurrRotation = t.Rotation;
+            }
         }
     }
 

@@ -16,6 +16,8 @@ public sealed partial class PhysicsWorld
     private readonly World _world;
     private readonly uint[] _layerCollides = new uint[32];
     private Vector3 _gravity = new(0, -9.81f, 0);
+    private readonly PairFilter _pairFilter;
+    private bool _layersCustom, _filterOn;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -23,7 +25,7 @@ public sealed partial class PhysicsWorld
         _world = new World { AllowDeactivation = true };
         _world.Gravity = _gravity.ToJ();
         Array.Fill(_layerCollides, ~0u);
-        _world.BroadPhaseFilter = new PairFilter(this);
+        _pairFilter = new PairFilter(this);
         _world.NarrowPhaseFilter = new ContactRecorder(this);
         _rayPre = RayPre;
         _rayPost = RayPost;
@@ -45,6 +47,7 @@ public sealed partial class PhysicsWorld
     public void SetLayerCollision(int layerA, int layerB, bool collide)
     {
         if ((uint)layerA > 31 || (uint)layerB > 31) { Log.Warning($"Physics layer out of range: {layerA}, {layerB}"); return; }
+        _layersCustom = true;
         if (collide)
         {
             _layerCollides[layerA] |= 1u << layerB;
@@ -55,6 +58,15 @@ public sealed partial class PhysicsWorld
             _layerCollides[layerA] &= ~(1u << layerB);
             _layerCollides[layerB] &= ~(1u << layerA);
         }
+    }
+
+    /// <summary>The pair filter costs a call per close pair; it is only installed when something needs it.</summary>
+    private void UpdatePairFilter()
+    {
+        bool want = _layersCustom || _triggers.Count > 0;
+        if (want == _filterOn) return;
+        _filterOn = want;
+        _world.BroadPhaseFilter = want ? _pairFilter : null;
     }
 
     public bool LayersCollide(int layerA, int layerB) =>

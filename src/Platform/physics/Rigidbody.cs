@@ -14,12 +14,13 @@ public sealed partial class Rigidbody : Component
 {
     private float _mass = 1f;
     private Vector3 _velocity, _angularVelocity;
-    private bool _isKinematic, _useGravity = true, _continuous;
+    private bool _isKinematic, _useGravity = true, _continuous, _interpolate = true;
     private float _drag, _angularDrag = 0.05f;
     private RigidbodyConstraints _constraints;
     private Vector3 _centerOfMass;
 
     internal BodyEntry? Entry;
+    internal bool Pending;
     internal bool CenterOfMassSet;
     internal Vector3? PendingMovePosition;
     internal Quaternion? PendingMoveRotation;
@@ -63,6 +64,7 @@ public sealed partial class Rigidbody : Component
         set
         {
             if (_isKinematic == value) return;
+            if (Entry is { } entry) { entry.PutBackTruePose(); entry.HasHistory = false; }
             _isKinematic = value;
             if (Live is not { } b) return;
             b.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
@@ -118,8 +120,41 @@ public sealed partial class Rigidbody : Component
         set { _continuous = value; if (Live is { } b) b.EnableCcd = value; }
     }
 
-    public Vector3 Position { get => Transform.Position; set => Transform.Position = value; }
-    public Quaternion Rotation { get => Transform.Rotation; set => Transform.Rotation = value; }
+    /// <summary>
+    /// Shows the body between its last two fixed steps while frames are drawn (default true; only dynamic
+    /// bodies are interpolated). The transform then holds the shown pose outside fixed steps, while
+    /// <see cref="Position"/> and <see cref="Rotation"/> read the pose of the last step.
+    /// </summary>
+    public bool Interpolate
+    {
+        get => _interpolate;
+        set { _interpolate = value; if (!value) Entry?.PutBackTruePose(); }
+    }
+
+    /// <summary>The pose of the last physics step (the transform may be showing a blend); setting it teleports the body.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            if (Entry is not { Shown: true } e) return Transform.Position;
+            if (e.ShowsBlend) return e.CurrPosition;
+            e.PutBackTruePose();
+            return Transform.Position;
+        }
+        set { Entry?.PutBackTruePose(); Transform.Position = value; }
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            if (Entry is not { Shown: true } e) return Transform.Rotation;
+            if (e.ShowsBlend) return e.CurrRotation;
+            e.PutBackTruePose();
+            return Transform.Rotation;
+        }
+        set { Entry?.PutBackTruePose(); Transform.Rotation = value; }
+    }
     public bool IsSleeping => Live is { } b && !b.IsActive && !_isKinematic;
 
     internal float StepLength => Owner.Engine.Time.FixedDeltaTime;
@@ -190,13 +225,13 @@ public sealed partial class Rigidbody : Component
     public void MovePosition(Vector3 position)
     {
         if (_isKinematic && Entry is not null) PendingMovePosition = position;
-        else Transform.Position = position;
+        else Position = position;
     }
 
     public void MoveRotation(Quaternion rotation)
     {
         if (_isKinematic && Entry is not null) PendingMoveRotation = rotation;
-        else Transform.Rotation = rotation;
+        else Rotation = rotation;
     }
 
     /// <summary>Velocity of a world point fixed to the body.</summary>
@@ -285,6 +320,7 @@ public sealed partial class Rigidbody : Component
     {
         // The copy reads the template's live state, then gets its own body when it wakes.
         Entry = null;
+        Pending = false;
         PendingMovePosition = null;
         PendingMoveRotation = null;
     }

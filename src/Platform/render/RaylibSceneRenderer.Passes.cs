@@ -12,6 +12,8 @@ internal sealed partial class RaylibSceneRenderer
     /// <summary>Layer and view test; picks the level of detail by the size on screen.</summary>
     private static bool Visible(MeshRenderer r, Camera cam, in CameraFrame f, out MeshData data)
     {
+        data = null!;
+        if (r.Mesh is null) return false;
         var shape = r.Mesh.Shape;
         data = MeshData.Of(shape);
         if (!cam.DrawsLayer(r.Owner.Layer)) return false;
@@ -20,9 +22,10 @@ internal sealed partial class RaylibSceneRenderer
         var centre = t.Position;
         float radius = data.Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
         if (!Camera.SphereInView(f, centre, radius)) return false;
+        float px = radius / f.WorldPerPixel(Vector3.Dot(centre - f.Position, f.Forward));
+        if (px < TinyPixels) return false; // smaller than a pixel: not worth its triangles
         if (MeshData.HasLevels(shape))
         {
-            float px = radius / f.WorldPerPixel(Vector3.Dot(centre - f.Position, f.Forward));
             if (px < LodFarPixels) data = MeshData.Of(shape, 2);
             else if (px < LodMidPixels) data = MeshData.Of(shape, 1);
         }
@@ -30,7 +33,7 @@ internal sealed partial class RaylibSceneRenderer
     }
 
     // Radii on screen, in pixels, under which the coarser meshes are used.
-    private const float LodMidPixels = 28f, LodFarPixels = 12f;
+    private const float LodMidPixels = 28f, LodFarPixels = 12f, TinyPixels = 0.5f;
 
     private void DrawOpaque(Camera cam, in CameraFrame f)
     {

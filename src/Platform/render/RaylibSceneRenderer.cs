@@ -25,6 +25,7 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
     private Shader _shader;
     private int _locViewProj, _locLightDir, _locLightColor, _locAmbient, _locTexture;
     private bool _ready, _failed;
+    private int _errors;
     private uint _softDot;
 
     // Per-frame scratch, kept between frames so drawing allocates nothing.
@@ -58,9 +59,11 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         }
         catch (Exception e)
         {
-            // A broken drawing path must not take the game down: log once and draw nothing more.
-            _failed = true;
-            Log.Error($"3D drawing failed and is switched off: {e}");
+            // A bad frame must not take the game down: log a few, put Raylib's state back and try again
+            // next frame; a renderer that cannot even start stays off.
+            if (!_ready || _batch is null) _failed = true;
+            else _batch.VertexCount = _batch.IndexCount = 0; // drop the half-built batch
+            if (_errors++ < 3) Log.Error($"3D drawing failed{(_failed ? " and is switched off" : "")}: {e}");
             RestoreState();
         }
     }
@@ -82,6 +85,7 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         _locTexture = Raylib.GetShaderLocation(_shader, "texture0");
         _batch = new SceneBatch();
         _softDot = SoftDot();
+        _engine.Device.Vibrated += OnVibrated;
     }
 
     /// <summary>A white dot fading out to its edge: particles drawn with it look round and soft.</summary>
@@ -169,10 +173,12 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         switch (cam.ClearFlags)
         {
             case CameraClearFlags.SolidColor:
-            case CameraClearFlags.Sky:
                 var c = cam.ClearColor;
                 Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), 255);
                 Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Sky:
+                DrawSky(cam.ClearColor, width, height);
                 break;
             case CameraClearFlags.DepthOnly:
                 Rlgl.ColorMask(false, false, false, false);
@@ -182,6 +188,7 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         }
 
         var f = cam.Frame(width, height);
+        if (ReferenceEquals(cam, _engine.Rendering.MainCamera)) f.Position += ShakeOffset(f);
         var viewProj = ViewProjection(f);
         Rlgl.EnableShader(_shader.Id);
         var cols = stackalloc Vector4[4];
@@ -220,6 +227,33 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
     }
+
+    /// <summary>A sky from the clear colour: deeper overhead, paler towards the horizon.</summary>
+    private static void DrawSky(Color c, int width, int height)
+    {
+        Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), 255);
+        Rlgl.ClearScreenBuffers();
+        var top = new Raylib_cs.Color(ToByte(c.R * 0.75f), ToByte(c.G * 0.8f), ToByte(c.B * 0.95f), (byte)255);
+        var bottom = new Raylib_cs.Color(ToByte(c.R + (1 - c.R) * 0.45f), ToByte(c.G + (1 - c.G) * 0.45f), ToByte(c.B + (1 - c.B) * 0.45f), (byte)255);
+        Rlgl.DisableDepthTest();
+        Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>While the device "vibrates", the main camera's view shakes a little (drawing only).</summary>
+    private Vector3 ShakeOffset(in CameraFrame f)
+    {
+        double left = _shakeUntil - _engine.Time.UnscaledNow;
+        if (left <= 0) return Vector3.Zero;
+        float k = (float)(left / ShakeSeconds) * ShakeAmplitude;
+        float t = (float)_engine.Time.UnscaledNow * 60f;
+        return f.Right * (MathF.Sin(t * 1.7f) * k) + f.Up * (MathF.Cos(t * 2.3f) * k);
+    }
+
+    private const float ShakeSeconds = 0.3f, ShakeAmplitude = 0.08f;
+    private double _shakeUntil;
+
+    private void OnVibrated() => _shakeUntil = _engine.Time.UnscaledNow + ShakeSeconds;
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
@@ -294,6 +328,7 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
     public void Dispose()
     {
         if (!_ready) return;
+        _engine.Device.Vibrated -= OnVibrated;
         foreach (var id in _gpuTextures.Values)
             if (id != Rlgl.GetTextureIdDefault()) Rlgl.UnloadTexture(id);
         _gpuTextures.Clear();

@@ -197,7 +197,7 @@ public sealed partial class CarController : Component
             if (dv > 0f) rb.AddImpulseAtPosition(driveDir * (-MathF.Sign(speed) * dv * mass), com, wake);
         }
 
-        Grip_(rb, rot, up, com, dt, wake);
+        ApplyGrip(rb, rot, up, com, dt, wake);
     }
 
     private static float Fade(float headroom, float top) => Math.Clamp(headroom / MathF.Max(0.1f, 0.15f * top), 0f, 1f);
@@ -259,7 +259,7 @@ public sealed partial class CarController : Component
     }
 
     /// <summary>Sideways tyre grip: each wheel takes out most of its sliding speed, up to what its load allows.</summary>
-    private void Grip_(Rigidbody rb, Quaternion rot, Vector3 up, Vector3 com, float dt, bool wake)
+    private void ApplyGrip(Rigidbody rb, Quaternion rot, Vector3 up, Vector3 com, float dt, bool wake)
     {
         float rad = _steerAngle * (MathF.PI / 180f);
         for (int i = 0; i < _wheels.Length; i++)

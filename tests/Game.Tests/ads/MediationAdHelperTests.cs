@@ -56,6 +56,20 @@ public sealed class MediationAdHelperTests
     }
 
     [Theory]
+    [InlineData("appKey", "0123456789abcdef0123456789ABCDEF", 1)]
+    [InlineData("appKey", "00112233445566778899aabbccddeeff", 0)]
+    [InlineData("rewardedId", "R0123456789abc", 1)]
+    public void Account_settings_of_the_wrong_form_are_named_and_the_key_is_never_logged(string name, string value, int warnings)
+    {
+        using var log = Log.Capture();
+        using var bed = new AdBed();
+        bed.Options.Values[name] = value;
+        bed.Start();
+        Assert.Equal(warnings, log.Count($"The ad setting '{name}'"));
+        if (name == "appKey") Assert.DoesNotContain(log.Texts, t => t.Contains(value, StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Theory]
     [MemberData(nameof(AccountDefaults))]
     public void Account_defaults_have_the_forms_the_sdk_expects(string value, string pattern) => Assert.Matches(pattern, value);
 

@@ -76,3 +76,46 @@ public class ContactTests
         Assert.True(ball.Transform.Position.Y < -2f);
     }
 }
+
+public class MaterialTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0.05f)]
+    [InlineData(0.8f, 0f, 0.3f, 3f)]
+    [InlineData(0.8f, 0.8f, 1.5f, 3.5f)]
+    public void BouncinessOfEitherSideMakesABallBounce(float ball, float ground, float minRise, float maxRise)
+    {
+        SceneObject b = null!;
+        using var host = Start(s =>
+        {
+            Ground(s).GetComponent<BoxCollider>()!.Bounciness = ground;
+            b = Ball(s, "Ball", new Vector3(0, 4.5f, 0), 0.5f);
+            b.GetComponent<SphereCollider>()!.Bounciness = ball;
+        });
+        // Falls 4 m, hits the ground at about 0.9 s; the highest point after that is the rebound.
+        host.StepSeconds(1.0f);
+        float top = 0f;
+        for (int i = 0; i < 60; i++) { host.Step(); top = MathF.Max(top, b.Transform.Position.Y - 0.5f); }
+        Assert.InRange(top, minRise, maxRise);
+    }
+
+    [Fact]
+    public void FrictionOfAPairIsTheAverageOfBoth()
+    {
+        Rigidbody rough = null!, slick = null!;
+        using var host = Start(s =>
+        {
+            Ground(s);
+            rough = Box(s, "Rough", new Vector3(0, 0.5f, 0), Vector3.One, 1f).GetComponent<Rigidbody>()!;
+            var ice = Box(s, "Ice", new Vector3(5, 0.5f, 0), Vector3.One, 1f);
+            ice.GetComponent<BoxCollider>()!.Friction = 0f;
+            slick = ice.GetComponent<Rigidbody>()!;
+        });
+        host.Step(5);
+        rough.Velocity = slick.Velocity = new Vector3(0, 0, 5);
+        host.Step(50);
+        // Pairs average their friction: 0.6 stops the crate within the second, 0.3 (ice on the floor) slows it by about 3 m/s.
+        Assert.True(rough.Velocity.Z < 0.1f);
+        Assert.InRange(slick.Velocity.Z, 1.5f, 2.6f);
+    }
+}

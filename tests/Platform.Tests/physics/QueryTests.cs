@@ -50,6 +50,20 @@ public class QueryTests
     }
 
     [Fact]
+    public void QueriesSeeCollidersWhereGameCodeJustMovedThem()
+    {
+        using var host = Row();
+        host.Step();
+        var near = host.Engine.Find("Near")!;
+        near.Transform.Position = new Vector3(0, 0, 3);
+        Assert.True(host.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var h));
+        Assert.Equal(2.5f, h.Distance, 3);
+        near.Transform.Position = new Vector3(0, 10, 0);
+        Assert.True(host.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out h));
+        Assert.Equal("Middle", h.Object.Name);
+    }
+
+    [Fact]
     public void OverlapSphereReturnsEveryColliderWithinTheRadius()
     {
         using var host = Row();

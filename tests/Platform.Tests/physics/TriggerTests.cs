@@ -92,3 +92,52 @@ public class TriggerTests
         Assert.Empty(rec.Events);
     }
 }
+
+public class FastTriggerTests
+{
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.008f)]
+    public void FastBallCrossingAThinTriggerIsReportedOnce(float step)
+    {
+        PhysicsRecorder line = null!;
+        SceneObject ball = null!;
+        using var host = PhysicsScene.Start(s =>
+        {
+            var goalLine = PhysicsScene.Box(s, "GoalLine", new Vector3(0, 1, 10.5f), new Vector3(6, 3, 0.05f));
+            goalLine.GetComponent<Trifecta.Platform.Physics.BoxCollider>()!.IsTrigger = true;
+            line = goalLine.AddComponent<PhysicsRecorder>();
+            ball = PhysicsScene.Ball(s, "Ball", new Vector3(0, 1, 0), 0.11f, 0.43f);
+            var rb = ball.GetComponent<Trifecta.Platform.Physics.Rigidbody>()!;
+            rb.UseGravity = false;
+            rb.ContinuousCollision = true;
+            rb.Velocity = new Vector3(0, 0, 30);
+        }, step);
+        host.StepSeconds(1f);
+        Assert.True(ball.Transform.Position.Z > 20f);
+        Assert.Equal(1, line.Count("trigger-enter"));
+        Assert.Equal(1, line.Count("trigger-exit"));
+    }
+}
+
+public class RestingInTriggerTests
+{
+    [Fact]
+    public void BodyFallingAsleepInsideATriggerDoesNotLeaveIt()
+    {
+        PhysicsRecorder zone = null!;
+        Trifecta.Platform.Physics.Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(s =>
+        {
+            PhysicsScene.Ground(s);
+            var z = PhysicsScene.Box(s, "GoalZone", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+            z.GetComponent<Trifecta.Platform.Physics.BoxCollider>()!.IsTrigger = true;
+            zone = z.AddComponent<PhysicsRecorder>();
+            ball = PhysicsScene.Ball(s, "Ball", new Vector3(0, 1, 0), 0.3f).GetComponent<Trifecta.Platform.Physics.Rigidbody>()!;
+        });
+        host.Step(200);
+        Assert.True(ball.IsSleeping);
+        Assert.Equal(1, zone.Count("trigger-enter"));
+        Assert.Equal(0, zone.Count("trigger-exit"));
+    }
+}

@@ -5,7 +5,7 @@ namespace Trifecta.Platform.Tests.physics;
 
 public class TunnellingTests
 {
-    public enum Obstacle { ThinNet, KinematicArm, StaticArmOnChild }
+    public enum Obstacle { ThinNet, KinematicArm, StaticArmOnChild, DivingArm }
 
     [Theory]
     [InlineData(0.02f, Obstacle.ThinNet)]
@@ -14,10 +14,13 @@ public class TunnellingTests
     [InlineData(0.008f, Obstacle.KinematicArm)]
     [InlineData(0.02f, Obstacle.StaticArmOnChild)]
     [InlineData(0.008f, Obstacle.StaticArmOnChild)]
+    [InlineData(0.02f, Obstacle.DivingArm)]
+    [InlineData(0.008f, Obstacle.DivingArm)]
     public void FastBallDoesNotPassThroughAThinObstacle(float step, Obstacle obstacle)
     {
         SceneObject ball = null!;
         PhysicsRecorder rec = null!;
+        Rigidbody? diver = null;
         using var host = Start(s =>
         {
             switch (obstacle)
@@ -31,6 +34,20 @@ public class TunnellingTests
                     keeper.Transform.Position = new Vector3(0, 1, 10);
                     var body = keeper.AddComponent<Rigidbody>();
                     body.IsKinematic = true;
+                    var arm = keeper.AddComponent<CapsuleCollider>();
+                    arm.Radius = 0.06f;
+                    arm.Height = 1.6f;
+                    arm.Direction = 0;
+                    break;
+                }
+                case Obstacle.DivingArm:
+                {
+                    // A keeper's arm sweeping up across the ball's path at 6 m/s, moved step by step.
+                    var keeper = s.CreateObject("Keeper");
+                    keeper.Transform.Position = new Vector3(0, -1, 10);
+                    diver = keeper.AddComponent<Rigidbody>();
+                    diver.IsKinematic = true;
+                    diver.ContinuousCollision = true;
                     var arm = keeper.AddComponent<CapsuleCollider>();
                     arm.Radius = 0.06f;
                     arm.Height = 1.6f;
@@ -57,9 +74,19 @@ public class TunnellingTests
             rec = ball.AddComponent<PhysicsRecorder>();
         }, step);
 
-        host.StepSeconds(1f);
+        int steps = (int)MathF.Round(1f / step);
+        for (int i = 0; i < steps; i++)
+        {
+            // The arm reaches the ball's height (y = 1) just as the ball (at 30 m/s) reaches it.
+            if (diver is not null) diver.MovePosition(new Vector3(0, MathF.Min(1f, -1f + 6f * (i + 1) * step * 1.02f), 10));
+            host.Step();
+        }
 
-        Assert.True(ball.Transform.Position.Z < 10f, $"ball stopped before the obstacle at {ball.Transform.Position}");
         Assert.Equal(1, rec.Count("enter"));
+        var v = ball.GetComponent<Rigidbody>()!.Velocity;
+        if (obstacle == Obstacle.DivingArm)
+            // The rising arm stops or knocks the ball up (it may then fly over): it must not carry on through.
+            Assert.True(v.Z < 15f, $"ball deflected: {v}");
+        else Assert.True(ball.Transform.Position.Z < 10f, $"ball stopped before the obstacle at {ball.Transform.Position}");
     }
 }

@@ -98,4 +98,21 @@ public class CameraProjectionTests
         Assert.Equal(new[] { b, a }, host.Engine.Rendering.CamerasInDrawOrder());
         Assert.Same(a, host.Engine.Rendering.MainCamera);
     }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(600, 1000)]
+    public void ScreenPointsFollowTheDeviceSize(int width, int height)
+    {
+        using var host = new Hosting.HeadlessHost(width: width, height: height);
+        var cam = host.Engine.CreateObject("Cam").AddComponent<Camera>();
+        var centre = cam.WorldToScreenPoint(new Vector3(0, 0, 7));
+        Assert.Equal(width / 2f, centre.X, 2);
+        Assert.Equal(height / 2f, centre.Y, 2);
+        // The vertical field of view holds whatever the shape: 30 degrees up lands on the top edge.
+        var top = cam.WorldToScreenPoint(new Vector3(0, MathF.Tan(30 * MathUtil.Deg2Rad) * 7, 7));
+        Assert.Equal(height, top.Y, 1);
+        var ray = cam.ScreenPointToRay(new Vector2(width, height / 2f));
+        Assert.True(ray.Direction.X > 0 && MathF.Abs(ray.Direction.Y) < 1e-5f);
+    }
 }

@@ -50,3 +50,23 @@ public class AiDriverTests
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 }
+
+public class DrivingAllocationTests
+{
+    [Fact]
+    public void DrivingFramesAllocateNothing()
+    {
+        using var scene = new CarScene((s, car) =>
+        {
+            var ai = car.AddComponent<AiDriver>();
+            ai.TargetPoint = new Vector3(30, 0, 60);
+            var cam = s.CreateObject("Camera").AddComponent<ChaseCamera>();
+            cam.Target = car.Transform;
+        });
+        scene.Seconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Seconds(1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(scene.Car.ForwardSpeed > 3f);
+    }
+}

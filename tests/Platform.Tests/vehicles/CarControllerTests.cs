@@ -45,16 +45,18 @@ public class CarControllerTests
         Assert.Equal(enabled, scene.Car.IsNitroActive);
     }
 
-    [Fact]
-    public void CarAtRestNeitherDriftsNorJitters()
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.008f)]
+    public void CarAtRestNeitherDriftsNorJitters(float step)
     {
-        using var scene = new CarScene();
+        using var scene = new CarScene(fixedStep: step);
         scene.Seconds(1.5f);
         var p0 = scene.CarTransform.Position;
         var r0 = scene.CarTransform.Rotation;
         float maxStep = 0f;
         var last = p0;
-        for (int i = 0; i < 250; i++)
+        for (int i = 0; i < (int)(5f / step); i++)
         {
             scene.Host.Step();
             var p = scene.CarTransform.Position;
@@ -88,6 +90,20 @@ public class CarControllerTests
         var heading = scene.CarTransform.Forward;
         Assert.True(scene.CarTransform.Position.X > 3f, $"turned right: {scene.CarTransform.Position}");
         Assert.NotEqual(1f, heading.Z, 1);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TopSpeedHoldsAndNitroGoesBeyondIt(bool nitro)
+    {
+        using var scene = new CarScene();
+        scene.Car.Throttle = 1f;
+        scene.Car.Nitro = nitro;
+        scene.Seconds(6f); // still on the 400 m floor
+        float top = scene.Car.TopSpeed + (nitro ? scene.Car.NitroSpeedBonus : 0f);
+        Assert.InRange(scene.Car.ForwardSpeed, top - 1.5f, top + 0.3f);
+        Assert.Equal(scene.Car.ForwardSpeed * 3.6f, scene.Car.SpeedKmh, 3);
     }
 
     [Fact]

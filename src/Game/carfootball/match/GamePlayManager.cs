@@ -186,8 +186,7 @@ public sealed class GamePlayManager : Component
         yield return Wait.Seconds(6f);
     }
 
-    private Game_Dialogues? Dialogues => FindWithTag("GameController")?.GetComponent<GameController>()?.Game_Elements
-                                         ?? FindObjectOfType<GameController>()?.Game_Elements;
+    private Game_Dialogues? Dialogues => FindObjectOfType<GameController>()?.Game_Elements;
 
     private void SpawnBall(SceneObject? at)
     {

@@ -21,6 +21,12 @@ public sealed class GameTutorial : Component
         x = 1;
     }
 
+    /// <summary>On the desktop Enter dismisses the message on screen, as its button does.</summary>
+    protected override void Update()
+    {
+        if (nextMsg && Input.GetKeyDown(Key.Enter)) ShowInstruction(x);
+    }
+
     /// <summary>Dismisses message <paramref name="count"/> (1-based) if it is the one on screen.</summary>
     public void ShowInstruction(int count)
     {

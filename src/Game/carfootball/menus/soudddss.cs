@@ -10,10 +10,18 @@ public sealed class soudddss : Component
     public Texture? musicOnSprite;
     public Texture? musicOffSprite;
 
+    private bool _shownMuted;
+
     protected override void Start()
     {
         music = Music.Instance ?? FindObjectOfType<Music>();
         Refresh();
+    }
+
+    /// <summary>Another toggle on screen may have flipped the switch: keep this icon in step.</summary>
+    protected override void Update()
+    {
+        if ((Store.GetInt(Music.MutedKey) != 0) != _shownMuted) ShowIcon(!_shownMuted);
     }
 
     public void PasueMusic()
@@ -27,6 +35,12 @@ public sealed class soudddss : Component
     {
         bool muted = Store.GetInt(Music.MutedKey) != 0;
         Engine.Audio.MasterVolume = muted ? 0f : 1f;
+        ShowIcon(muted);
+    }
+
+    private void ShowIcon(bool muted)
+    {
+        _shownMuted = muted;
         var icon = musictoggleButton?.Owner.GetComponent<Image>();
         if (icon is not null) icon.Texture = muted ? musicOffSprite : musicOnSprite;
     }

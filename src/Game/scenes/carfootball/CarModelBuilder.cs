@@ -10,33 +10,34 @@ namespace Trifecta.Game.Scenes.CarFootball;
 /// </summary>
 public static class CarModelBuilder
 {
-    public static readonly CarModelSpec[] PlayerModels =
+    /// <summary>The shop's cars in shop order (the car screen sells them under these names and colours).</summary>
+    public static readonly CarModelData[] PlayerModels =
     {
-        new("Rocket", Hex("#e8312f"), Hex("#ffd23b"), CarModelShape.Wedge, new Vector3(1.9f, 0.55f, 4.0f), 2.5f, 1.7f, 0.38f,
-            1100f, 24f, 9500f, new Vector3(0, 330, 0), new Vector3(0, 270, 0)),
-        new("Bulldog", Hex("#2f6ee0"), Hex("#d9dde3"), CarModelShape.Truck, new Vector3(2.1f, 0.9f, 3.9f), 2.4f, 1.8f, 0.45f,
-            1500f, 21f, 11000f, new Vector3(0, 300, 0), new Vector3(0, 250, 0)),
-        new("Stinger", Hex("#f5c518"), Hex("#1a1a1a"), CarModelShape.Dart, new Vector3(1.6f, 0.5f, 4.4f), 2.8f, 1.5f, 0.34f,
-            950f, 26f, 8800f, new Vector3(0, 350, 0), new Vector3(0, 290, 0)),
-        new("Brick", Hex("#1d9e5a"), Hex("#f2f2f2"), CarModelShape.Van, new Vector3(2.0f, 1.2f, 4.2f), 2.6f, 1.75f, 0.4f,
-            1400f, 20f, 10500f, new Vector3(0, 310, 0), new Vector3(0, 260, 0)),
-        new("Viper", Hex("#8e3fd6"), Hex("#4df3ff"), CarModelShape.Pods, new Vector3(1.8f, 0.55f, 4.3f), 2.7f, 1.65f, 0.36f,
-            1050f, 25f, 9400f, new Vector3(0, 340, 0), new Vector3(0, 280, 0)),
-        new("Tank", Hex("#ff7a1a"), Hex("#3a3a3a"), CarModelShape.Crawler, new Vector3(2.3f, 0.7f, 3.8f), 2.3f, 2.0f, 0.55f,
-            1700f, 19f, 12000f, new Vector3(0, 290, 0), new Vector3(0, 240, 0)),
+        new("Rookie", Hex("#2673f2"), Hex("#f2f2f2"), CarModelShape.Van, new Vector3(1.9f, 0.62f, 3.8f), 2.4f, 1.7f, 0.38f,
+            1100f, 20f, 9000f, new Vector3(0, 300, 0), new Vector3(0, 260, 0)),
+        new("Street Hornet", Hex("#ffd11a"), Hex("#262626"), CarModelShape.Wedge, new Vector3(1.85f, 0.55f, 4.0f), 2.5f, 1.65f, 0.37f,
+            1000f, 22f, 9800f, new Vector3(0, 320, 0), new Vector3(0, 270, 0)),
+        new("Dune Crusher", Hex("#f2731a"), Hex("#4d4033"), CarModelShape.Crawler, new Vector3(2.1f, 0.8f, 4.2f), 2.5f, 2.0f, 0.6f,
+            1600f, 21f, 11500f, new Vector3(0, 290, 0), new Vector3(0, 240, 0)),
+        new("Thunder GT", Hex("#d91a1f"), Hex("#ffffff"), CarModelShape.Dart, new Vector3(1.8f, 0.5f, 4.6f), 2.9f, 1.6f, 0.36f,
+            1150f, 25f, 10500f, new Vector3(0, 320, 0), new Vector3(0, 270, 0)),
+        new("Night Viper", Hex("#7326b3"), Hex("#33f299"), CarModelShape.Pods, new Vector3(1.8f, 0.46f, 4.4f), 2.7f, 1.65f, 0.36f,
+            1050f, 26f, 11500f, new Vector3(0, 340, 0), new Vector3(0, 280, 0)),
+        new("Titan X", Hex("#f2f2f7"), Hex("#d9a61a"), CarModelShape.Champion, new Vector3(2.0f, 0.5f, 4.7f), 2.9f, 1.75f, 0.46f,
+            1250f, 28f, 13000f, new Vector3(0, 350, 0), new Vector3(0, 290, 0)),
     };
 
-    public static readonly CarModelSpec OpponentModel =
+    public static readonly CarModelData OpponentModel =
         new("Rival", Hex("#2b2b2b"), Hex("#ff2a2a"), CarModelShape.Rival, new Vector3(1.9f, 0.7f, 4.0f), 2.5f, 1.7f, 0.4f,
             1200f, 19f, 9000f, new Vector3(0, 300, 0), new Vector3(0, 250, 0));
 
     /// <summary>A player car under <paramref name="parent"/>, inactive until the match picks it.</summary>
     public static SceneObject PlayerCar(Scene scene, Transform parent, int index, DrivingButtons buttons)
     {
-        var spec = PlayerModels[index];
-        var car = scene.CreateObject("Car " + (index + 1) + " " + spec.Name, parent);
+        var model = PlayerModels[index];
+        var car = scene.CreateObject("Car " + (index + 1) + " " + model.Name, parent);
         car.Tag = "Player";
-        var controller = Assemble(scene, car, spec);
+        var controller = Assemble(scene, car, model);
         var input = car.AddComponent<PlayerCarInput>();
         input.Car = controller;
         input.Buttons = buttons;
@@ -44,7 +45,7 @@ public static class CarModelBuilder
 
         // Nitro flame out of the back, shown while the nitro button is held.
         var flame = scene.CreateObject("Nos_Fx", car.Transform);
-        flame.Transform.LocalPosition = new Vector3(0, 0.1f, -spec.BodySize.Z / 2 - 0.2f);
+        flame.Transform.LocalPosition = new Vector3(0, 0.1f, -model.BodySize.Z / 2 - 0.2f);
         flame.Transform.LocalRotation = MathUtil.Euler(0, 180, 0);
         var fx = flame.AddComponent<ParticleEffect>();
         fx.Looping = true;
@@ -61,8 +62,8 @@ public static class CarModelBuilder
 
         var stunts = car.AddComponent<ControlesVhicals>();
         stunts.Nos_Fx = flame;
-        stunts.force = spec.JumpPush;
-        stunts.force_farderd = spec.SidePush;
+        stunts.force = model.JumpPush;
+        stunts.force_farderd = model.SidePush;
         car.SetActive(false);
         return car;
     }
@@ -86,12 +87,12 @@ public static class CarModelBuilder
     /// </summary>
     public static SceneObject PlayerCarLook(Scene scene, Transform? parent, int index)
     {
-        var spec = PlayerModels[index];
-        var car = Empty(scene, parent, spec.Name, Vector3.Zero);
-        BuildBody(scene, Empty(scene, car.Transform, "Body", Vector3.Zero).Transform, spec);
+        var model = PlayerModels[index];
+        var car = Empty(scene, parent, model.Name, Vector3.Zero);
+        BuildBody(scene, Empty(scene, car.Transform, "Body", Vector3.Zero).Transform, model);
         var tyre = Mat(Hex("#161616"));
-        var rim = Mat(spec.Accent);
-        float hx = spec.Track / 2, hz = spec.Wheelbase / 2, wy = spec.WheelRadius - 0.35f, d = 2 * spec.WheelRadius;
+        var rim = Mat(model.Accent);
+        float hx = model.Track / 2, hz = model.Wheelbase / 2, wy = model.WheelRadius - 0.35f, d = 2 * model.WheelRadius;
         for (int i = 0; i < 4; i++)
         {
             var hub = Empty(scene, car.Transform, "Wheel " + i, new Vector3(i % 2 == 0 ? -hx : hx, wy, i < 2 ? hz : -hz));
@@ -102,12 +103,12 @@ public static class CarModelBuilder
         return car;
     }
 
-    private static CarController Assemble(Scene scene, SceneObject car, CarModelSpec spec)
+    private static CarController Assemble(Scene scene, SceneObject car, CarModelData model)
     {
         car.Layer = MatchSceneLayers.Cars;
-        var size = spec.BodySize;
+        var size = model.BodySize;
         var body = car.AddComponent<Rigidbody>();
-        body.Mass = spec.Mass;
+        body.Mass = model.Mass;
         body.CenterOfMass = new Vector3(0, -0.35f, 0);
         body.AngularDrag = 0.5f;
         body.MaxAngularVelocity = 10f;
@@ -118,26 +119,26 @@ public static class CarModelBuilder
         box.Bounciness = 0.2f;
 
         var cc = car.AddComponent<CarController>();
-        cc.TopSpeed = spec.TopSpeed;
-        cc.MotorForce = spec.MotorForce;
-        cc.BrakeForce = spec.MotorForce * 1.3f;
-        cc.NitroForce = spec.MotorForce * 0.8f;
-        cc.WheelRadius = spec.WheelRadius;
+        cc.TopSpeed = model.TopSpeed;
+        cc.MotorForce = model.MotorForce;
+        cc.BrakeForce = model.MotorForce * 1.3f;
+        cc.NitroForce = model.MotorForce * 0.8f;
+        cc.WheelRadius = model.WheelRadius;
         cc.SuspensionLength = 0.3f;
         cc.GroundMask = MatchSceneLayers.GroundMask;
-        float hx = spec.Track / 2, hz = spec.Wheelbase / 2, wy = spec.WheelRadius - 0.35f;
+        float hx = model.Track / 2, hz = model.Wheelbase / 2, wy = model.WheelRadius - 0.35f;
         cc.WheelPositions = new[] { new Vector3(-hx, wy, hz), new Vector3(hx, wy, hz), new Vector3(-hx, wy, -hz), new Vector3(hx, wy, -hz) };
 
         var look = Empty(scene, car.Transform, "Body", Vector3.Zero);
-        BuildBody(scene, look.Transform, spec);
+        BuildBody(scene, look.Transform, model);
 
         var tyre = Mat(Hex("#161616"));
-        var rim = Mat(spec.Accent);
+        var rim = Mat(model.Accent);
         var wheels = new Transform?[4];
         for (int i = 0; i < 4; i++)
         {
             var hub = Empty(scene, car.Transform, "Wheel " + i, cc.WheelPositions[i]);
-            float d = 2 * spec.WheelRadius;
+            float d = 2 * model.WheelRadius;
             Shape(scene, hub.Transform, "Tyre", Mesh.Cylinder, Vector3.Zero, new Vector3(d, 0.34f, d), tyre, MathUtil.Euler(0, 0, 90));
             Shape(scene, hub.Transform, "Rim", Mesh.Cylinder, new Vector3(i % 2 == 0 ? -0.02f : 0.02f, 0, 0),
                 new Vector3(d * 0.55f, 0.36f, d * 0.55f), rim, MathUtil.Euler(0, 0, 90));
@@ -147,7 +148,7 @@ public static class CarModelBuilder
         return cc;
     }
 
-    private static void BuildBody(Scene scene, Transform t, CarModelSpec s)
+    private static void BuildBody(Scene scene, Transform t, CarModelData s)
     {
         var paint = Mat(s.Body);
         var accent = Mat(s.Accent);
@@ -166,11 +167,15 @@ public static class CarModelBuilder
                 Box(scene, t, "Wing", new Vector3(0, z.Y + 0.45f, -z.Z / 2 + 0.2f), new Vector3(z.X * 1.05f, 0.08f, 0.5f), accent);
                 Box(scene, t, "Wing post", new Vector3(0, z.Y + 0.2f, -z.Z / 2 + 0.2f), new Vector3(0.12f, 0.4f, 0.12f), accent);
                 break;
-            case CarModelShape.Truck:
-                Box(scene, t, "Cab", new Vector3(0, z.Y + 0.4f, 0.3f), new Vector3(z.X * 0.9f, 0.8f, z.Z * 0.45f), glass);
-                Box(scene, t, "Cab roof", new Vector3(0, z.Y + 0.85f, 0.3f), new Vector3(z.X * 0.92f, 0.1f, z.Z * 0.47f), paint);
-                Box(scene, t, "Bull bar", new Vector3(0, baseY, z.Z / 2 + 0.15f), new Vector3(z.X * 1.05f, 0.5f, 0.2f), accent);
-                Box(scene, t, "Bed rim", new Vector3(0, z.Y + 0.1f, -z.Z * 0.3f), new Vector3(z.X, 0.2f, z.Z * 0.35f), accent);
+            case CarModelShape.Champion:
+                Box(scene, t, "Canopy", new Vector3(0, z.Y + 0.2f, -0.3f), new Vector3(z.X * 0.6f, 0.4f, z.Z * 0.32f), glass);
+                Box(scene, t, "Gold stripe L", new Vector3(-z.X * 0.22f, z.Y + 0.01f, 0), new Vector3(0.18f, 0.02f, z.Z), accent);
+                Box(scene, t, "Gold stripe R", new Vector3(z.X * 0.22f, z.Y + 0.01f, 0), new Vector3(0.18f, 0.02f, z.Z), accent);
+                Box(scene, t, "Side skirt L", new Vector3(-z.X / 2 - 0.05f, baseY - 0.1f, 0), new Vector3(0.12f, 0.3f, z.Z * 0.7f), accent);
+                Box(scene, t, "Side skirt R", new Vector3(z.X / 2 + 0.05f, baseY - 0.1f, 0), new Vector3(0.12f, 0.3f, z.Z * 0.7f), accent);
+                Box(scene, t, "Wing", new Vector3(0, z.Y + 0.55f, -z.Z / 2 + 0.25f), new Vector3(z.X * 1.1f, 0.1f, 0.6f), accent);
+                Box(scene, t, "Wing post L", new Vector3(-z.X * 0.35f, z.Y + 0.27f, -z.Z / 2 + 0.25f), new Vector3(0.1f, 0.5f, 0.1f), paint);
+                Box(scene, t, "Wing post R", new Vector3(z.X * 0.35f, z.Y + 0.27f, -z.Z / 2 + 0.25f), new Vector3(0.1f, 0.5f, 0.1f), paint);
                 break;
             case CarModelShape.Dart:
                 Box(scene, t, "Canopy", new Vector3(0, z.Y + 0.2f, 0f), new Vector3(z.X * 0.55f, 0.4f, z.Z * 0.35f), glass);

@@ -5,8 +5,8 @@ public enum CarModelShape
 {
     /// <summary>Low wedge with a rear wing.</summary>
     Wedge,
-    /// <summary>Tall box with a bull bar.</summary>
-    Truck,
+    /// <summary>Low and wide with gold trim and a big wing.</summary>
+    Champion,
     /// <summary>Long and narrow with tail fins.</summary>
     Dart,
     /// <summary>High roof over the whole length.</summary>

@@ -26,8 +26,11 @@ public static class KickoffPresentationBuilder
         "<color=#ffc828>YOU'RE READY</color>\nScore as many goals as you can before the clock runs out. Good luck!",
     };
 
-    /// <summary>Height of the tutorial card above the screen centre: under the score, above the stunt buttons.</summary>
-    private const float TutorialY = 190;
+    /// <summary>
+    /// Where the tutorial card sits, from the screen centre: the left middle, between the steering
+    /// buttons and the top bar, leaving the car, the ball and the stunt buttons in view.
+    /// </summary>
+    private const float TutorialX = -330, TutorialY = 10;
 
     public static StartGameDialouges BuildCountdown(Scene scene, Transform canvas)
     {
@@ -53,8 +56,8 @@ public static class KickoffPresentationBuilder
     }
 
     /// <summary>
-    /// The tutorial: one message at a time on a card in the upper middle of the screen, clear of the
-    /// score, the pedals and the stunt buttons; each has a "GOT IT" button that dismisses it. The root
+    /// The tutorial: one message at a time on a card at the left middle of the screen, clear of the
+    /// score, the steering and stunt buttons; each has a "GOT IT" button that dismisses it. The root
     /// starts hidden; showing it (with the car controls at kick-off) starts the first message.
     /// </summary>
     public static GameTutorial BuildTutorial(Scene scene, Transform canvas)
@@ -63,22 +66,23 @@ public static class KickoffPresentationBuilder
         root.AddComponent<RectLayout>().Stretch();
         var tutorial = root.AddComponent<GameTutorial>();
 
-        var panel = Node(scene, "MsgPanel", root.Transform, 0, TutorialY, 760, 190);
+        var panel = Node(scene, "MsgPanel", root.Transform, TutorialX, TutorialY, 560, 210);
         var bg = panel.AddComponent<Image>();
         bg.Color = new Color(0.06f, 0.1f, 0.2f, 0.9f);
         bg.CornerRadius = 20;
         bg.RaycastTarget = false;
-        Box(scene, "Accent", panel.Transform, -366, 0, 12, 160, Gold, 6);
+        Box(scene, "Accent", panel.Transform, -266, 0, 12, 180, Gold, 6);
         panel.SetActive(false);
         tutorial.MsgPanel = panel;
 
         for (int i = 0; i < TutorialMessages.Length; i++)
         {
             int number = i + 1;
-            var msg = Node(scene, "Instruction" + number, root.Transform, 0, TutorialY, 760, 190);
-            Text(scene, "Step", msg.Transform, number + "/" + TutorialMessages.Length, 330, 70, 80, 30, 20, Muted);
-            Text(scene, "Text", msg.Transform, TutorialMessages[i], -60, 12, 600, 150, 26, Color.White, TextAnchor.MiddleLeft);
-            var ok = MakeButton(scene, "GotIt", msg.Transform, "GOT IT", 290, -50, 150, 60, Green);
+            var msg = Node(scene, "Instruction" + number, root.Transform, TutorialX, TutorialY, 560, 210);
+            Text(scene, "Step", msg.Transform, number + "/" + TutorialMessages.Length, 230, 80, 80, 30, 20, Muted);
+            Text(scene, "Text", msg.Transform, TutorialMessages[i], -4, 22, 500, 140, 25, Color.White, TextAnchor.MiddleLeft);
+            var ok = MakeButton(scene, "GotIt", msg.Transform, "GOT IT", 180, -70, 160, 56, Green);
+            Text(scene, "EnterHint", msg.Transform, "or press Enter", 40, -70, 120, 30, 18, Muted, TextAnchor.MiddleRight);
             ok.OnClick.AddListener(() => tutorial.ShowInstruction(number));
             msg.SetActive(false);
             tutorial.Instruction.Add(msg);

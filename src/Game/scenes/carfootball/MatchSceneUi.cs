@@ -78,7 +78,7 @@ public static class MatchSceneUi
     {
         var o = Group(parent, name, ax, ay, x, y, w, h);
         var img = o.AddComponent<Image>();
-        img.Color = color ?? new Color(1f, 1f, 1f, 0.28f);
+        img.Color = color ?? new Color(0.08f, 0.1f, 0.18f, 0.5f);
         img.CornerRadius = w / 2f;
         var b = o.AddComponent<HoldButton>();
         b.TargetGraphic = img;

@@ -109,7 +109,7 @@ internal static class MenuArt
     }
 
     /// <summary>A stadium seen from above the stands: coloured stands, a striped pitch with its lines.</summary>
-    public static Texture StadiumPreview(string name, Color grass, Color stands, Color roof, bool night)
+    public static Texture StadiumPreview(string name, Color grass, Color stands, Color roof, bool night, Color lines, Color[] crowd)
     {
         var k = new Canvas(320, 180, night ? new Color(0.05f, 0.07f, 0.16f) : new Color(0.55f, 0.78f, 0.95f));
         k.Rect(0, 22, 320, 70, roof);
@@ -117,7 +117,7 @@ internal static class MenuArt
         k.Rect(0, 70, 320, 180, stands);
         for (int row = 0; row < 4; row++)
             for (int i = 0; i < 64; i++)
-                if ((i * 7 + row * 3) % 5 != 0) k.Rect(i * 5 + 1, 72 + row * 4, i * 5 + 4, 75 + row * 4, Shade(stands, 0.6f + ((i + row) % 4) * 0.2f));
+                if ((i * 7 + row * 3) % 5 != 0) k.Rect(i * 5 + 1, 72 + row * 4, i * 5 + 4, 75 + row * 4, crowd.Length > 0 ? crowd[(i * 3 + row * 5) % crowd.Length] : Shade(stands, 0.8f));
         var a = new Vector2(60, 90); var b = new Vector2(260, 90); var c = new Vector2(316, 178); var d = new Vector2(4, 178);
         k.Quad(a, b, c, d, grass);
         for (int s = 0; s < 8; s += 2)
@@ -125,11 +125,12 @@ internal static class MenuArt
             float t0 = s / 8f, t1 = (s + 1) / 8f;
             k.Quad(Vector2.Lerp(a, d, t0), Vector2.Lerp(b, c, t0), Vector2.Lerp(b, c, t1), Vector2.Lerp(a, d, t1), Shade(grass, 1.12f));
         }
-        var white = new Color(1, 1, 1, 0.9f);
+        var white = lines.WithAlpha(0.9f);
         k.Quad(new(159, 90), new(161, 90), new(162, 178), new(158, 178), white);
         k.Ring(160, 130, 22, 2, white);
         k.Rect(40, 112, 56, 140, new Color(1, 1, 1, 0.85f));
         k.Rect(264, 112, 280, 140, new Color(1, 1, 1, 0.85f));
+        k.Circle(172, 138, 7, new Color(0.97f, 0.97f, 0.97f));
         if (night)
             foreach (float x in new[] { 20f, 300f })
             {

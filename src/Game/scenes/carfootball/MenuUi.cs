@@ -5,8 +5,8 @@ namespace Trifecta.Game.Scenes.CarFootball;
 /// <summary>The look shared by the car-football menus: colours, cards, buttons, bars, the header and dialogues.</summary>
 internal static class MenuUi
 {
-    public static readonly Color Backdrop = new(0.06f, 0.09f, 0.2f);
-    public static readonly Color BackdropLow = new(0.1f, 0.2f, 0.38f);
+    public static readonly Color Sky = new(0.06f, 0.09f, 0.2f);
+    public static readonly Color Floor = new(0.1f, 0.2f, 0.38f);
     public static readonly Color HeaderColor = new(0.03f, 0.05f, 0.12f, 0.92f);
     public static readonly Color CardColor = new(0.12f, 0.17f, 0.32f, 0.96f);
     public static readonly Color CardEdge = new(0.3f, 0.45f, 0.8f);
@@ -25,18 +25,14 @@ internal static class MenuUi
         return root;
     }
 
-    /// <summary>A full-canvas backdrop: a dark sky over a lighter floor band.</summary>
-    public static void Backdrop2(Transform canvas)
+    /// <summary>A full-canvas backdrop: a dark sky over a lighter floor band, crossed by faint light shafts.</summary>
+    public static void Backdrop(Transform canvas)
     {
-        Fill(canvas, "Backdrop", Backdrop);
-        var low = Box(canvas, "BackdropLow", 0, 0, 0, 300, BackdropLow);
-        var l = low.GetComponent<RectLayout>()!;
+        Fill(canvas, "Backdrop", Sky);
+        var floor = Box(canvas, "Floor", 0, 0, 0, 300, Floor);
+        var l = floor.GetComponent<RectLayout>()!;
         l.AnchorMin = new Vector2(0, 0); l.AnchorMax = new Vector2(1, 0); l.Pivot = new Vector2(0.5f, 0); l.SizeDelta = new Vector2(0, 300);
-        for (int i = 0; i < 6; i++)
-        {
-            var stripe = Box(canvas, "Glow", -500 + i * 200, 0, 60, 1000, new Color(1, 1, 1, 0.025f));
-            stripe.Transform.LocalRotation = Quaternion.Identity;
-        }
+        for (int i = 0; i < 6; i++) Box(canvas, "Shaft", -500 + i * 200, 0, 60, 1000, new Color(1, 1, 1, 0.025f));
     }
 
     public static SceneObject Fill(Transform parent, string name, Color color)

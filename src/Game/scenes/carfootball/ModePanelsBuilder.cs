@@ -10,7 +10,7 @@ namespace Trifecta.Game.Scenes.CarFootball;
 public static class ModePanelsBuilder
 {
     /// <summary>Comments of the practice result; the first one is shown.</summary>
-    public static readonly List<string> PracticeComments = new() { "What a session! Keep those wheels spinning." };
+    public static readonly string[] PracticeComments = { "What a session! Keep those wheels spinning." };
 
     public static MatchPreviewPanels BuildPreviews(Scene scene, Transform canvas)
     {
@@ -100,6 +100,7 @@ public static class ModePanelsBuilder
         var band = notice.AddComponent<Image>();
         band.Color = new Color(0.78f, 0.12f, 0.14f, 0.95f);
         band.CornerRadius = 20;
+        band.RaycastTarget = false;
         Text(scene, "Title", notice.Transform, "OPPONENT KNOCKED OUT!", 0, 16, 600, 56, 40, Color.White);
         Text(scene, "Sub", notice.Transform, "One car fewer on the pitch - keep your lead!", 0, -30, 600, 32, 22, new Color(1, 0.9f, 0.85f, 1));
         notice.SetActive(false);

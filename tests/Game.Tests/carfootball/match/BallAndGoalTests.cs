@@ -115,11 +115,12 @@ public class BallAndGoalTests
         using var host = MatchTestScene.Start(mode: 3);
         var setup = host.Setup();
         var spots = setup.OpponentSpawnPoints(0);
-        host.Engine.Instantiate(setup.Opponets_Car_instiates!, spots[3].Transform.Position, spots[3].Transform.Rotation);
+        var before = host.Engine.Instantiate(setup.Opponets_Car_instiates!, spots[3].Transform.Position, spots[3].Transform.Rotation);
 
         var ball = host.Ball();
         ball.Entered(GoalVolume(host, false));
-        host.StepSeconds(5f, 0.02f);
+        // The reset replaces the opponent; look right then, before the new one drives off.
+        Assert.True(host.StepUntil(() => !before.ActiveSelf, 6f, 0.02f));
 
         var opponents = host.Engine.FindObjectsOfType<AiControls_VO>();
         Assert.Single(opponents);

@@ -8,7 +8,7 @@ namespace Trifecta.Game.Tests.CarFootball.Menus;
 public class FlowTests
 {
     [Fact]
-    public void A_new_player_goes_from_the_hub_through_every_menu_into_a_practice_match()
+    public void A_new_player_goes_from_the_hub_through_every_menu_and_a_practice_match_back_to_the_main_menu()
     {
         using var bed = new MenuBed();
         bed.Load("GameSelection");
@@ -63,6 +63,20 @@ public class FlowTests
         bed.WaitFor("GamePlay_f");
         Assert.Equal((1, 0, 1), (GameManager.Instance.CurrentLevel, GameManager.Instance.Current_stadium, bed.Store.GetInt("current_Car") + 1));
         Assert.Equal(0, bed.Store.GetInt("Player_goals"));
+
+        // Two goals go in before the whistle; the result panel pays 100 coins each.
+        var controller = bed.Find<GameController>();
+        var result = controller.Game_Elements.Match_Result_Paratics!;
+        bed.Host.StepSeconds(60f, 0.1f);
+        bed.Store.SetInt("Player_goals", 2);
+        Assert.True(bed.Host.StepUntil(() => result.ActiveSelf, 150f, 0.1f), "the practice match never ended");
+        Assert.Equal("Loose", GameManager.Instance.GameStatus);
+        Assert.Equal(1000 + 200, bed.Store.GetInt("Current_balance_Score"));
+
+        bed.Click(result.GetComponentsInChildren<Trifecta.Platform.UI.Button>().Single(b => b.Name == "Menu"));
+        bed.WaitFor("MainMenu_f");
+        Assert.Equal((1200, 1), (bed.Store.GetInt("Current_balance_Score"), bed.Store.GetInt("currntno")));
+        Assert.Equal(1f, bed.Engine.Time.Scale);
     }
 
     [Fact]

@@ -21,8 +21,15 @@ public class SoundToggleTests
         Assert.Equal(0f, bed.Engine.Audio.MasterVolume);
         Assert.Same(toggle.musicOffSprite, icon.Texture);
 
-        bed.Click(toggle.musictoggleButton);
+        var menu = bed.Find<MainMenu>();
+        menu.Setting_open();
+        bed.Host.Step();
+        var inSettings = bed.Engine.FindObjectsOfType<soudddss>().Single(t => t != toggle);
+        Assert.Same(inSettings.musicOffSprite, inSettings.musictoggleButton!.Owner.GetComponent<Trifecta.Platform.UI.Image>()!.Texture);
+
+        bed.Click(inSettings.musictoggleButton);
         Assert.Equal(0, bed.Store.GetInt("Muted"));
+        bed.Host.Step();
         Assert.Equal(1f, bed.Engine.Audio.MasterVolume);
         Assert.Same(toggle.musicOnSprite, icon.Texture);
     }
@@ -39,7 +46,8 @@ public class SoundToggleTests
                 Assert.Equal(0f, first.Engine.Audio.MasterVolume);
             }
             using var second = new MenuBed(dir);
-            Assert.Equal(1f, second.Engine.Audio.MasterVolume);
+            // Muted from start-up on, before any toggle has started.
+            Assert.Equal(0f, second.Engine.Audio.MasterVolume);
             second.Load("MainMenu_f");
             Assert.Equal(0f, second.Engine.Audio.MasterVolume);
             Assert.Same(Toggle(second).musicOffSprite, Toggle(second).musictoggleButton!.Owner.GetComponent<Trifecta.Platform.UI.Image>()!.Texture);

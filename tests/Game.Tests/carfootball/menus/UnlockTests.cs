@@ -94,6 +94,26 @@ public class UnlockTests
         Assert.False(bed.Store.HasKey(p.Prefix + "3"));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_development_switches_open_everything_or_wipe_the_store(bool unlockAll, bool deleteAll)
+    {
+        using var bed = new MenuBed();
+        bed.Store.SetInt("Current_balance_Score", 900);
+        bed.Store.SetString("userName_key", "Ava");
+        bed.Engine.Scenes.LoadNow("StadiumSelection_f");
+        var panel = bed.Find<Lock_System_StadiumSelection>();
+        panel.Unloked_all_Stadium = unlockAll;
+        panel.Delete_all = deleteAll;
+        bed.Host.Step();
+
+        Assert.Equal(unlockAll ? new[] { true, true, true, true } : new[] { true, false, false, false }, Open(panel));
+        Assert.Equal(deleteAll ? 0 : 900, bed.Store.GetInt("Current_balance_Score"));
+        Assert.Equal(deleteAll ? "" : "Ava", bed.Store.GetString("userName_key"));
+        Assert.Equal(!deleteAll, bed.Store.HasKey("Stadiummm0"));
+    }
+
     [Fact]
     public void The_stadium_pages_step_by_two_between_the_ends()
     {

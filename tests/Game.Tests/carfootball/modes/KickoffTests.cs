@@ -25,7 +25,7 @@ public class KickoffTests
             {
                 Countdown = KickoffPresentationBuilder.BuildCountdown(scene, b.Canvas);
                 KnockOut = ModePanelsBuilder.BuildKnockOut(scene, b.Canvas);
-                b.Gpm.Opponets_Car_instiates = OpponentTemplateBuilder.BuildTemplate(scene);
+                b.Gpm.Opponets_Car_instiates = CarModelBuilder.OpponentTemplate(scene);
                 for (int i = 0; i < 4; i++)
                 {
                     var p = scene.CreateObject("AiSpawn" + i);
@@ -94,7 +94,8 @@ public class KickoffTests
     {
         using var k = new Kickoff(mode);
         k.Countdown.Start_game_fun();
-        k.Bed.Seconds(5.1f);
+        // Read the cars in the frame they appear, before physics moves them.
+        Assert.True(k.Bed.Host.StepUntil(() => k.Bed.GoalPanel.ActiveSelf, 5.5f, ModesBed.Dt));
         var cars = k.Opponents;
         Assert.Equal(opponents, cars.Length);
         Assert.Equal(k.Spawns.Take(opponents).OrderBy(p => p.X), cars.Select(c => c.Transform.Position).OrderBy(p => p.X));

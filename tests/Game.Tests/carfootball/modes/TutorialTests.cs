@@ -81,4 +81,21 @@ public class TutorialTests
         Assert.Equal(0, OnScreen(t));
         Assert.False(t.MsgPanel!.ActiveSelf);
     }
+
+    [Fact]
+    public void Enter_dismisses_the_message_on_screen_and_nothing_else()
+    {
+        var (bed, t) = Practice();
+        using var _ = bed;
+        bed.Host.Input.Press(Platform.Input.Key.Enter);
+        bed.Step();
+        bed.Host.Input.Release(Platform.Input.Key.Enter);
+        Assert.Equal(0, OnScreen(t));
+        bed.Host.Input.Press(Platform.Input.Key.Enter); // while no message is up
+        bed.Step();
+        bed.Host.Input.Release(Platform.Input.Key.Enter);
+        bed.Seconds(3.1f);
+        Assert.Equal(2, OnScreen(t));
+        Assert.Equal(2, t.x);
+    }
 }

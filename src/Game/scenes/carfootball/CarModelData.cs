@@ -1,7 +1,7 @@
 namespace Trifecta.Game.Scenes.CarFootball;
 
 /// <summary>Shape, colour and handling of one car model.</summary>
-public sealed record CarModelSpec(
+public sealed record CarModelData(
     string Name,
     Color Body,
     Color Accent,

@@ -1,0 +1,47 @@
+using Trifecta.Game.CarFootball.Match;
+using Trifecta.Game.Shell;
+
+namespace Trifecta.Game.Tests.CarFootball.Match;
+
+/// <summary>How a match ends: the objective completed, or lost once.</summary>
+public class LevelEndTests
+{
+    [Fact]
+    public void Completing_the_objective_freezes_the_clock_passes_the_level_and_shows_the_result()
+    {
+        using var host = MatchTestScene.Start(mode: 1);
+        var d = host.Controller().Game_Elements;
+        host.StepSeconds(3.1f, 0.02f);
+        Assert.Equal(1, SaveData.Instance!.Level);
+
+        GameManager.Instance.TaskComplete();
+        Assert.Equal(0, GameManager.Instance.Objectives);
+        Assert.True(host.Controller().TimerPaused);
+        string frozen = d.Timer_txt!.Text;
+
+        host.StepSeconds(0.9f, 0.02f);
+        Assert.False(d.Match_Result_Paratics!.ActiveSelf);
+        host.StepSeconds(0.2f, 0.02f);
+        Assert.True(d.Match_Result_Paratics.ActiveSelf);
+        Assert.Equal(2, SaveData.Instance!.Level);
+
+        host.StepSeconds(5f, 0.1f);
+        Assert.Equal(frozen, d.Timer_txt.Text);
+        Assert.Null(GameManager.Instance.GameStatus);
+    }
+
+    [Fact]
+    public void A_second_loss_is_ignored_with_a_warning()
+    {
+        using var host = MatchTestScene.Start(mode: 3);
+        using var log = Log.Capture();
+        GameManager.Instance.GameLoose(0);
+        GameManager.Instance.GameLoose(0);
+        Assert.Equal(1, log.Count("Game loose being called multiple times !"));
+        Assert.Equal("Loose", GameManager.Instance.GameStatus);
+
+        host.StepSeconds(1.1f, 0.02f);
+        Assert.True(host.Controller().Game_Elements.Match_Result_penelti!.ActiveSelf);
+        Assert.Equal(1, SaveData.Instance!.Level);
+    }
+}

@@ -1,0 +1,69 @@
+using Trifecta.Game.CarFootball.Match;
+using Trifecta.Game.Scenes;
+using Trifecta.Game.Scenes.CarFootball;
+using Trifecta.Platform.Physics;
+using Trifecta.Platform.Rendering;
+using Trifecta.Platform.Vehicles;
+
+namespace Trifecta.Game.Tests.CarFootball.Match;
+
+/// <summary>What the match scene holds, as the match code expects to find it.</summary>
+public class MatchSceneContentTests
+{
+    [Fact]
+    public void The_player_cars_are_the_shop_cars_in_shop_order_each_with_its_own_look()
+    {
+        Assert.Equal(CarSelectionFScene.Cars.Select(c => c.Stats.Name), CarModelBuilder.PlayerModels.Select(m => m.Name));
+        Assert.Equal(6, CarModelBuilder.PlayerModels.Select(m => (m.Body, m.Shape)).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_scene_wires_stadiums_goals_cars_balls_and_opponents()
+    {
+        using var host = MatchTestScene.Start(mode: 3, stadium: 2);
+        var setup = host.Setup();
+        var engine = host.Engine;
+
+        Assert.Equal(4, setup.Stadiums.Count);
+        Assert.Equal(4, StadiumBuilder.Styles.Select(s => s.PitchA).Distinct().Count());
+        for (int s = 0; s < 4; s++)
+        {
+            Assert.True(setup.OpponentSpawnPoints(s).Count >= 4);
+            Assert.NotNull(setup.PenaltySpot(s));
+        }
+        Assert.Equal(4, setup.Palyer_Spawn_points.Count);
+        Assert.Equal(4, setup.Ball_Spawn_points.Count);
+
+        var volumes = engine.FindObjectsWithTag("Goal_c");
+        Assert.Equal(2, volumes.Length);
+        Assert.All(volumes, v => Assert.True(v.GetComponent<BoxCollider>()!.IsTrigger));
+        var attacked = engine.FindWithTag("OpponetsGoal")!;
+        Assert.True(attacked.Transform.Position.Z < 0); // behind the player's start
+        Assert.Contains(volumes, v => v.Transform.Parent == attacked.Transform);
+
+        Assert.Equal(3, setup.Ball_Templates.Count);
+        Assert.All(setup.Ball_Templates, b => Assert.True(b.Tag == "football" && b.GetComponent<ball_Manager>() is not null && b.GetComponent<Rigidbody>() is not null));
+
+        Assert.Equal(6, setup.Player_Car.Count);
+        foreach (var car in setup.Player_Car)
+        {
+            Assert.Equal("Player", car.Tag);
+            var stunts = car.GetComponent<ControlesVhicals>()!;
+            Assert.True(stunts.force.Y > 0 && stunts.force_farderd.Y > 0);
+            Assert.True(stunts.Nos_Fx!.GetComponent<ParticleEffect>()!.Looping);
+            Assert.NotNull(car.GetComponent<PlayerCarInput>()!.Buttons);
+            Assert.Equal(MatchSceneLayers.GroundMask, car.GetComponent<CarController>()!.GroundMask);
+        }
+
+        var opponent = setup.Opponets_Car_instiates!;
+        Assert.Equal("AI_Car", opponent.Tag);
+        Assert.NotNull(opponent.GetComponent<AiDriver>()!.Car);
+        Assert.NotNull(opponent.GetComponent<AiControls_VO>());
+
+        var buttons = setup.Car_controles[0].GetComponent<DrivingButtons>()!; // hidden until kick-off
+        Assert.All(new[] { buttons.Left, buttons.Right, buttons.Accelerate, buttons.Brake, buttons.NitroButton }, Assert.NotNull);
+        Assert.NotNull(setup.Fire_work_Fx_1);
+        Assert.NotNull(setup.Blast_Particle!.GetComponent<ParticleEffect>());
+        Assert.NotNull(engine.FindWithTag("Ani_camera"));
+    }
+}

@@ -1,0 +1,73 @@
+using Trifecta.Platform.Input;
+using Trifecta.Platform.UI;
+using Trifecta.Platform.Vehicles;
+
+namespace Trifecta.Platform.Tests.vehicles;
+
+public class DriverInputTests
+{
+    public enum Source { Arrows, Wasd, Gamepad, Buttons }
+
+    [Theory]
+    [InlineData(Source.Arrows)]
+    [InlineData(Source.Wasd)]
+    [InlineData(Source.Gamepad)]
+    [InlineData(Source.Buttons)]
+    public void EveryInputSourceDrivesSteersAndFiresNitro(Source source)
+    {
+        DrivingButtons buttons = null!;
+        HoldButton accelerate = null!, right = null!, nitro = null!;
+        PlayerCarInput input = null!;
+        using var scene = new CarScene((s, car) =>
+        {
+            var ui = s.CreateObject("Buttons");
+            buttons = ui.AddComponent<DrivingButtons>();
+            buttons.Accelerate = accelerate = s.CreateObject("Go", ui.Transform).AddComponent<HoldButton>();
+            buttons.Right = right = s.CreateObject("Right", ui.Transform).AddComponent<HoldButton>();
+            buttons.NitroButton = nitro = s.CreateObject("Nitro", ui.Transform).AddComponent<HoldButton>();
+            input = car.AddComponent<PlayerCarInput>();
+            input.Buttons = buttons;
+        });
+        var keys = scene.Host.Input;
+        switch (source)
+        {
+            case Source.Arrows: keys.Press(Key.Up); keys.Press(Key.Right); keys.Press(Key.RightShift); break;
+            case Source.Wasd: keys.Press(Key.W); keys.Press(Key.D); keys.Press(Key.LeftShift); break;
+            case Source.Gamepad:
+                keys.SetAxis(GamepadAxis.RightTrigger, 1f);
+                keys.SetAxis(GamepadAxis.LeftX, 1f);
+                keys.SetButton(GamepadButton.South, true);
+                break;
+            case Source.Buttons: accelerate.SetHeld(true); right.SetHeld(true); nitro.SetHeld(true); break;
+        }
+        scene.Host.Step();
+        Assert.Equal(1f, scene.Car.Throttle);
+        Assert.Equal(1f, scene.Car.Steering);
+        Assert.True(scene.Car.Nitro);
+        Assert.False(scene.Car.Braking);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void SpaceBrakesOnlyWhenAskedTo(bool spaceBrakes, bool expected)
+    {
+        PlayerCarInput input = null!;
+        using var scene = new CarScene((s, car) => input = car.AddComponent<PlayerCarInput>());
+        input.SpaceBrakes = spaceBrakes;
+        scene.Host.Input.Press(Key.Space);
+        scene.Host.Step();
+        Assert.Equal(expected, scene.Car.Braking);
+    }
+
+    [Fact]
+    public void KeysAreIgnoredWhenTheKeyboardIsOff()
+    {
+        PlayerCarInput input = null!;
+        using var scene = new CarScene((s, car) => input = car.AddComponent<PlayerCarInput>());
+        input.UseKeyboard = false;
+        scene.Host.Input.Press(Key.W);
+        scene.Host.Step();
+        Assert.Equal(0f, scene.Car.Throttle);
+    }
+}
