@@ -75,7 +75,12 @@ public sealed partial class PhysicsWorld
     /// <summary>A static collider or a dynamic body whose transform game code set: the body jumps there (keeping its velocity).</summary>
     private void PushMoved(BodyEntry e)
     {
-        e.PutBackTruePose();
+        if (e.Shown)
+        {
+            // The body is already at the pose the shown blend stands for.
+            if (e.ShowsBlend) return;
+            e.PutBackTruePose();
+        }
         var t = e.Transform;
         if (t.Version == e.Version) return;
         var body = e.Body;
