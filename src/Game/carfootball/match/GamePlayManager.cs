@@ -220,11 +220,20 @@ public sealed class GamePlayManager : Component
     public void Car_Controls_Hide_fun()
     {
         foreach (var c in Car_controles) c?.SetActive(false);
+        UseKeys(false);
     }
 
     public void Car_Controls_show_fun()
     {
         foreach (var c in Car_controles) c?.SetActive(true);
+        UseKeys(true);
+    }
+
+    /// <summary>The keys drive the car only while its on-screen controls are shown, as the buttons do.</summary>
+    private void UseKeys(bool on)
+    {
+        foreach (var car in Player_Car)
+            if (car?.GetComponent<PlayerCarInput>() is { } input) input.UseKeyboard = on;
     }
 
     // --- field reset after a goal -------------------------------------------------------------

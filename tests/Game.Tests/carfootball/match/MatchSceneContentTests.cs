@@ -66,4 +66,24 @@ public class MatchSceneContentTests
         Assert.NotNull(setup.Blast_Particle!.GetComponent<ParticleEffect>());
         Assert.NotNull(engine.FindWithTag("Ani_camera"));
     }
+
+    // Before kick-off the controls are hidden: the keys must not drive the car through the preview.
+    [Fact]
+    public void The_keys_drive_the_car_only_while_the_car_controls_are_shown()
+    {
+        using var host = MatchTestScene.Start(mode: 1);
+        var car = host.Engine.FindWithTag("Player")!;
+        var controls = host.Setup().Car_controles[0];
+        host.StepSeconds(1f, 0.02f);
+        float z0 = car.Transform.Position.Z;
+        host.Input.Press(Trifecta.Platform.Input.Key.W);
+        host.StepSeconds(2f, 0.02f);
+        Assert.False(controls.ActiveSelf);
+        Assert.True(MathF.Abs(car.Transform.Position.Z - z0) < 0.2f, $"moved to {car.Transform.Position}");
+
+        Assert.True(host.StepUntil(() => controls.ActiveSelf, 15f, 0.02f));
+        z0 = car.Transform.Position.Z;
+        host.StepSeconds(1f, 0.02f);
+        Assert.True(car.Transform.Position.Z > z0 + 1f, $"stuck at {car.Transform.Position}");
+    }
 }
