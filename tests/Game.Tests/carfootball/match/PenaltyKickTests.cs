@@ -1,3 +1,4 @@
+using Trifecta.Platform.Physics;
 using Trifecta.Platform.Vehicles;
 using Trifecta.Game.CarFootball.Match;
 using Trifecta.Platform.Hosting;
@@ -35,6 +36,27 @@ public class PenaltyKickTests
         Assert.True(car.GetComponent<CarController>()!.ControlsEnabled);
         Assert.True(controls.ActiveSelf);
         Assert.False(host.Controller().Game_Elements.Match_Result_penelti!.ActiveSelf);
+    }
+
+    // With the physics world: a run-up at full speed is one kick, and the car does not chase the ball into the goal.
+    [Fact]
+    public void A_driven_kick_is_one_kick_and_the_car_stays_behind()
+    {
+        using var host = MatchTestScene.Start(mode: 2);
+        int kicks = Kicks(host).Total_kicks_Remaing_is;
+        var ball = host.Ball();
+        var spot = ball.Transform.Position;
+        var car = host.Engine.FindWithTag("Player")!;
+        car.Transform.Position = new Vector3(spot.X, 0.8f, spot.Z - 7f);
+        car.Transform.Rotation = Quaternion.Identity;
+        car.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, 18f);
+
+        Assert.True(host.StepUntil(() => Kicks(host).Total_kicks_Remaing_is < kicks, 2f, 0.02f), "no kick");
+        Assert.True(host.StepUntil(() => host.Engine.Time.Scale < 1f, 3f, 0.02f), "no goal");
+        host.StepSeconds(1f, 0.02f);
+        Assert.Equal(kicks - 1, Kicks(host).Total_kicks_Remaing_is);
+        Assert.Equal(1, host.Key("Player_goals"));
+        Assert.True(car.Transform.Position.Z < spot.Z, $"car at {car.Transform.Position}");
     }
 
     [Fact]
