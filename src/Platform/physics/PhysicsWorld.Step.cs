@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
         try
         {
             if (MathF.Abs(dt - _dampingStep) > 1e-7f) ChangeStepLength(dt);
+            PutBackTruePoses(); // the frame has done it already, unless the step is called on its own
             Sync();
             PushPoses(dt);
             UpdatePairFilter();

@@ -7,7 +7,8 @@ namespace Trifecta.Platform.Physics;
 /// <summary>
 /// Makes its object a moving body of the physics world. Units: kg, m/s, rad/s. A kinematic body is
 /// moved by its transform (or <see cref="MovePosition"/>) and pushes others without being pushed.
-/// Setting the transform of a dynamic body teleports it, keeping its velocity. Forces given in
+/// Setting the transform of a dynamic body teleports it, keeping its velocity; between fixed steps its
+/// transform shows a blend of its last two steps (see <see cref="Interpolate"/>). Forces given in
 /// <see cref="ForceMode.Force"/> or <see cref="ForceMode.Acceleration"/> act over one fixed step.
 /// </summary>
 public sealed partial class Rigidbody : Component
@@ -155,6 +156,7 @@ public sealed partial class Rigidbody : Component
         }
         set { Entry?.PutBackTruePose(); Transform.Rotation = value; }
     }
+
     public bool IsSleeping => Live is { } b && !b.IsActive && !_isKinematic;
 
     internal float StepLength => Owner.Engine.Time.FixedDeltaTime;
