@@ -1,4 +1,5 @@
 using System.Collections;
+using Trifecta.Game.Shell;
 
 namespace Trifecta.Game.Ads;
 
@@ -54,13 +55,7 @@ public sealed class AdsManagerWrapper : Component
             UseOnly(_rewardInter, AdSettings.TestRewardedInterstitialUnit);
             UseOnly(_cp, "ssss");
         }
-        if (Instance != null && Instance != this)
-        {
-            Destroy(Owner);
-            return;
-        }
-        Instance = this;
-        KeepAcrossLoads(Owner);
+        if (FirstCopy.Keep(this, Instance)) Instance = this;
     }
 
     protected override void OnDestroy()
