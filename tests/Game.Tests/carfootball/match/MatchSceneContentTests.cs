@@ -86,4 +86,22 @@ public class MatchSceneContentTests
         host.StepSeconds(1f, 0.02f);
         Assert.True(car.Transform.Position.Z > z0 + 1f, $"stuck at {car.Transform.Position}");
     }
+
+    // Square corners let the cars pin the ball there for good; each corner is cut by a slanted wall.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Every_corner_of_the_pitch_is_cut_by_a_slanted_wall(int stadium)
+    {
+        using var host = MatchTestScene.Start(mode: 1, stadium: stadium);
+        host.Step();
+        var from = new Vector3(0, 1f, 0);
+        foreach (var (sx, sz) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+        {
+            var corner = new Vector3(sx * StadiumBuilder.HalfWidth, 1f, sz * StadiumBuilder.HalfLength);
+            Assert.True(host.Engine.Physics.Raycast(from, Vector3.Normalize(corner - from), out var hit, 60f, LayerMask.Of(MatchSceneLayers.Scenery)));
+            Assert.Equal("Corner", hit.Object.Name);
+            Assert.InRange(Vector3.Distance(corner, hit.Point), 2.5f, 3.2f); // the 4 m cut, seen along this ray
+        }
+    }
 }
