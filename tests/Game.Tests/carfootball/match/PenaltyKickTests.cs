@@ -88,15 +88,22 @@ public class PenaltyKickTests
     }
 
     [Fact]
-    public void Reaching_the_target_shows_the_result_at_once()
+    public void Reaching_the_target_shows_the_result_at_once_and_the_field_stays_as_it_is()
     {
         using var host = MatchTestScene.Start(mode: 2);
         var result = host.Controller().Game_Elements.Match_Result_penelti!;
+        var ball = host.Ball();
         host.Step();
         Assert.False(result.ActiveSelf);
+        ball.Touched(host.Engine.FindWithTag("Player")!);
         host.Engine.Store.SetInt("Player_goals", host.Key("current_Target"));
         host.Step();
         Assert.True(result.ActiveSelf);
+
+        // The kick's routine ends without a reset behind the result.
+        host.StepSeconds(6f, 0.02f);
+        Assert.Same(ball, host.Ball());
+        Assert.False(host.Setup().Car_controles[0].ActiveSelf);
     }
 
     // Level: all goals ever scored, divided by three; the badge has five pips.
