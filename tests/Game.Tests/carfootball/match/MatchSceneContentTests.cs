@@ -104,4 +104,18 @@ public class MatchSceneContentTests
             Assert.InRange(Vector3.Distance(corner, hit.Point), 2.5f, 3.2f); // the 4 m cut, seen along this ray
         }
     }
+
+    // A fixture or result panel covers the pause and help buttons; the pause menu covers everything.
+    [Fact]
+    public void Mode_panels_draw_over_the_pause_and_help_buttons()
+    {
+        using var host = MatchTestScene.Start(mode: 4);
+        int Order(SceneObject o) => o.GetComponentInParent<Platform.UI.Canvas>()!.SortOrder;
+        var top = host.Engine.Find("HUD/Menu buttons")!;
+        var fixture = host.Engine.FindObjectOfType<Tornament_mod_manager>()!.QuterFinal_match_image!;
+        var d = host.Controller().Game_Elements;
+        Assert.True(Order(top) < Order(fixture));
+        Assert.True(Order(top) < Order(d.Match_Result_Paratics!));
+        Assert.True(Order(d.PauseMenu!) > Order(fixture));
+    }
 }
