@@ -187,7 +187,7 @@ public static class GamePlayFScene
         tournament.PlaySemiFinal.OnClick.AddListener(gpm.Play_fun_Tornament_next_match_S);
         tournament.PlayFinal.OnClick.AddListener(gpm.Play_fun_Tornament_next_match_F);
 
-        BuildMenus(scene, menus, controller);
+        BuildMenus(scene, hud, menus, controller);
         var keys = scene.CreateObject("Pause key");
         keys.AddComponent<MatchPauseKey>().Controller = controller;
     }
@@ -279,10 +279,11 @@ public static class GamePlayFScene
         return d;
     }
 
-    private static void BuildMenus(Scene scene, SceneObject menus, GameController controller)
+    private static void BuildMenus(Scene scene, SceneObject hud, SceneObject menus, GameController controller)
     {
         var d = controller.Game_Elements;
-        var top = Ui.Group(menus, "Menu buttons", 0f, 1f, 20, -20, 160, 64);
+        // The pause and help buttons belong to the HUD: a mode panel (fixture, result) covers them.
+        var top = Ui.Group(hud, "Menu buttons", 0f, 1f, 20, -20, 160, 64);
 
         var pause = Ui.Panel(menus, "PauseMenu");
         Ui.Text(pause, "Title", "PAUSED", 0.5f, 0.5f, 0, 170, 600, 100, 72, TextAnchor.MiddleCenter, Ui.AccentColor);

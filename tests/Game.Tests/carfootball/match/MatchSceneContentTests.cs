@@ -86,4 +86,36 @@ public class MatchSceneContentTests
         host.StepSeconds(1f, 0.02f);
         Assert.True(car.Transform.Position.Z > z0 + 1f, $"stuck at {car.Transform.Position}");
     }
+
+    // Square corners let the cars pin the ball there for good; each corner is cut by a slanted wall.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Every_corner_of_the_pitch_is_cut_by_a_slanted_wall(int stadium)
+    {
+        using var host = MatchTestScene.Start(mode: 1, stadium: stadium);
+        host.Step();
+        var from = new Vector3(0, 1f, 0);
+        foreach (var (sx, sz) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+        {
+            var corner = new Vector3(sx * StadiumBuilder.HalfWidth, 1f, sz * StadiumBuilder.HalfLength);
+            Assert.True(host.Engine.Physics.Raycast(from, Vector3.Normalize(corner - from), out var hit, 60f, LayerMask.Of(MatchSceneLayers.Scenery)));
+            Assert.Equal("Corner", hit.Object.Name);
+            Assert.InRange(Vector3.Distance(corner, hit.Point), 2.5f, 3.2f); // the 4 m cut, seen along this ray
+        }
+    }
+
+    // A fixture or result panel covers the pause and help buttons; the pause menu covers everything.
+    [Fact]
+    public void Mode_panels_draw_over_the_pause_and_help_buttons()
+    {
+        using var host = MatchTestScene.Start(mode: 4);
+        int Order(SceneObject o) => o.GetComponentInParent<Platform.UI.Canvas>()!.SortOrder;
+        var top = host.Engine.Find("HUD/Menu buttons")!;
+        var fixture = host.Engine.FindObjectOfType<Tornament_mod_manager>()!.QuterFinal_match_image!;
+        var d = host.Controller().Game_Elements;
+        Assert.True(Order(top) < Order(fixture));
+        Assert.True(Order(top) < Order(d.Match_Result_Paratics!));
+        Assert.True(Order(d.PauseMenu!) > Order(fixture));
+    }
 }
