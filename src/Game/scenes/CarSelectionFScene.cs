@@ -44,6 +44,7 @@ public static class CarSelectionFScene
         var selection = scene.CreateObject("CarSelection");
         var loader = selection.AddComponent<LoadScene>();
         var coins = MenuUi.Header(canvas, "SELECT YOUR CAR", () => loader.LoadSceneName(BackTarget));
+        selection.AddComponent<BackKeyScene>().Target = BackTarget;
         MenuUi.FollowBalance(coins);
         MenuUi.SoundToggle(canvas.Find("Header")!, -270, 0, 1f, 0.5f);
 

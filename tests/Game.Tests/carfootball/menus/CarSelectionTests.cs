@@ -130,6 +130,15 @@ public class CarSelectionTests
     }
 
     [Fact]
+    public void Escape_goes_back_to_the_mode_screen_like_the_other_menus()
+    {
+        var (bed, _, _) = Open();
+        using var _ = bed;
+        bed.PressBack();
+        Assert.Equal("ModeSelection_f", bed.Active);
+    }
+
+    [Fact]
     public void A_stored_car_beyond_the_list_falls_back_to_the_last_one()
     {
         var (bed, cars, _) = Open(40);
