@@ -41,7 +41,7 @@ public class MainMenuTests
 
     [Theory]
     [InlineData("rateUsUrl", "https://example.org/rate", "https://example.org/rate")]
-    [InlineData("privacyPolicyUrl", null, "https://example.com/trifecta/privacy-policy")]
+    [InlineData("privacyPolicyUrl", null, "https://trifecta.example/privacy")]
     [InlineData("moreGamesUrl", "file:///etc/passwd", null)]
     public void Links_open_the_address_from_the_settings_and_only_web_addresses(string setting, string? value, string? opened)
     {
