@@ -12,7 +12,8 @@ public sealed class UiSystem
 {
     private readonly Engine _engine;
     private readonly List<Canvas> _canvases = new();
-    private readonly List<(UiElement Element, Rect Rect, float Alpha, bool Blocks)> _drawList = new(256);
+    // Each element with its window rectangle, opacity, whether it may take the pointer, and its canvas's scale.
+    private readonly List<(UiElement Element, Rect Rect, float Alpha, bool Blocks, float Scale)> _drawList = new(256);
     private IPointerHandler? _pressed;
     private IPointerHandler? _hovered;
     private bool _orderDirty;
@@ -89,7 +90,7 @@ public sealed class UiSystem
         foreach (var c in obj.ComponentList)
         {
             if (c is Selectable sel && sel.IsActiveAndEnabled) sel.ApplyTint();
-            if (c is UiElement e && e.IsActiveAndEnabled) _drawList.Add((e, screen, alpha, blocks));
+            if (c is UiElement e && e.IsActiveAndEnabled) _drawList.Add((e, screen, alpha, blocks, scale));
         }
         foreach (var child in obj.Transform.ChildList)
         {
@@ -107,7 +108,7 @@ public sealed class UiSystem
         hit = null;
         for (int i = _drawList.Count - 1; i >= 0; i--)
         {
-            var (e, r, _, blocks) = _drawList[i];
+            var (e, r, _, blocks, _) = _drawList[i];
             if (!e.RaycastTarget || !blocks || !r.Contains(point)) continue;
             hit = e;
             for (var t = e.Transform; t is not null; t = t.Parent)
@@ -165,7 +166,7 @@ public sealed class UiSystem
         int touches = input.TouchCount;
         for (int i = 0; i < _drawList.Count; i++)
         {
-            var (e, r, _, blocks) = _drawList[i];
+            var (e, r, _, blocks, _) = _drawList[i];
             var hold = e.Owner.GetComponent<HoldButton>();
             if (hold is null || !hold.IsActiveAndEnabled) continue;
             bool held = false;
@@ -179,10 +180,9 @@ public sealed class UiSystem
     public void Draw(IUiPainter painter)
     {
         BuildDrawList();
-        foreach (var (e, r, a, _) in _drawList)
+        // The painter covers the window the list was laid out for, so the canvas scale found then holds.
+        foreach (var (e, r, a, _, s) in _drawList)
         {
-            var canvas = e.Owner.GetComponentInParent<Canvas>();
-            float s = canvas?.ScaleFactor(painter.Width, painter.Height) ?? 1f;
             try { e.Draw(painter, r, a, s); }
             catch (Exception ex) { Log.Error($"Drawing {e.GetType().Name} on '{e.Owner.Name}' failed: {ex.Message}"); }
         }
