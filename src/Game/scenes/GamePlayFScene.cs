@@ -245,7 +245,10 @@ public static class GamePlayFScene
             Hex("#ffd23b"));
         countDown.Owner.SetActive(false);
         controller.SFX_Elements.CountDown = countDown.Owner;
-        d.InstructionText = Ui.Text(root, "Instruction", "", 0.5f, 0f, 0, 16, 560, 40, 20, TextAnchor.MiddleCenter, Hex("#dfe8f5"));
+        // On a plate: the light pitches would swallow light text.
+        var instruction = Ui.Group(root, "Instruction", 0.5f, 0f, 0, 14, 640, 40);
+        Ui.Box(instruction, "Plate", 0.5f, 0.5f, 0, 0, 640, 40, Ui.PanelColor, 14);
+        d.InstructionText = Ui.Text(instruction, "Text", "", 0.5f, 0.5f, 0, 0, 620, 40, 20, TextAnchor.MiddleCenter, Hex("#dfe8f5"));
 
         // Coins, top left under the pause and help buttons (the name plates flank the score).
         var coins = Ui.Group(root, "Coins", 0f, 1f, 20, -96, 190, 56);
