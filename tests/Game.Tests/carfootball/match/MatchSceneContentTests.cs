@@ -118,4 +118,33 @@ public class MatchSceneContentTests
         Assert.True(Order(top) < Order(d.Match_Result_Paratics!));
         Assert.True(Order(d.PauseMenu!) > Order(fixture));
     }
+
+    // Wherever the ball is, the match camera looks at it with the player's car in view.
+    [Theory]
+    [InlineData(0f, 15f)]
+    [InlineData(14f, 0f)]
+    [InlineData(-10f, -8f)]
+    [InlineData(0f, -14f)]
+    public void The_match_camera_keeps_the_car_and_the_ball_in_view(float dx, float dz)
+    {
+        using var host = MatchTestScene.Start(mode: 1);
+        var controls = host.Setup().Car_controles[0];
+        Assert.True(host.StepUntil(() => controls.ActiveSelf, 15f, 0.02f));
+        var car = host.Engine.FindWithTag("Player")!;
+        var ball = host.Ball();
+        var body = ball.GetComponent<Rigidbody>()!;
+        var camera = host.Setup().MainCamera!.GetComponent<Camera>()!;
+        var spot = car.Transform.Position + new Vector3(dx, 0, dz) with { Y = 1.4f };
+        for (int i = 0; i < 100; i++)
+        {
+            ball.Transform.Position = spot; // held in place
+            body.Velocity = Vector3.Zero;
+            host.Step(1, 0.02f);
+        }
+        foreach (var p in new[] { car.Transform.Position, ball.Transform.Position })
+        {
+            var v = camera.WorldToViewportPoint(p);
+            Assert.True(v.Z > 0 && v.X is > 0.05f and < 0.95f && v.Y is > 0.05f and < 0.95f, $"{p} at viewport {v}");
+        }
+    }
 }
