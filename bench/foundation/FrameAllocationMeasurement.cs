@@ -33,6 +33,14 @@ public sealed class FrameAllocationMeasurement : IPlainMeasurement
         }
 
         protected internal override void FixedUpdate() { }
+
+        // Games look things up every frame; that must not allocate either.
+        protected internal override void Update()
+        {
+            FindObjectOfType<Busy>();
+            FindWithTag("Missing");
+            FindObject("Missing");
+        }
         protected internal override void LateUpdate() { }
     }
 

@@ -7,5 +7,5 @@ public sealed class RenderFrameCpuMeasurement : IPlainMeasurement
     public string Target => "<= 6 ms";
     public string Unit => "ms";
 
-    public double? Measure(out string? note) => RenderFrameRun.CanRun(out note) ? RenderFrameRun.Run().CpuMs : null;
+    public double? Measure(out string? note) => RenderFrameRun.CanRun(out note) ? RenderFrameRun.CpuMs() : null;
 }

@@ -7,5 +7,5 @@ public sealed class RenderFrameRateMeasurement : IPlainMeasurement
     public string Target => ">= 60 fps";
     public string Unit => "fps";
 
-    public double? Measure(out string? note) => RenderFrameRun.CanRun(out note) ? RenderFrameRun.Run().Fps : null;
+    public double? Measure(out string? note) => RenderFrameRun.CanRun(out note) ? RenderFrameRun.Fps() : null;
 }

@@ -6,12 +6,16 @@ using Trifecta.Platform.Rendering;
 namespace Trifecta.Bench.Render;
 
 /// <summary>
-/// One window run of <see cref="RenderBenchScene"/> at 1280x720 through the window host, uncapped, no MSAA:
-/// a burst every second, frame times and main-thread CPU time per frame recorded after a warm-up.
+/// Window runs of <see cref="RenderBenchScene"/> at 1280x720 through the window host, uncapped, no MSAA:
+/// a burst every second, main-thread CPU time per frame and the frame rate recorded after a warm-up.
+/// Raylib does not reliably open a second window in one process, so one window serves every run: its
+/// frames are split into <see cref="PlainRunner.Runs"/> equal slices, one per run.
 /// </summary>
 internal static class RenderFrameRun
 {
-    private const int WarmUp = 30, Frames = 330;
+    private const int WarmUp = 30, FramesPerRun = 300;
+    private static List<(double CpuMs, double WallMs)>? _session;
+    private static int _cpuRuns, _fpsRuns;
 
     public static bool CanRun(out string? note)
     {
@@ -24,23 +28,38 @@ internal static class RenderFrameRun
         return true;
     }
 
-    /// <summary>Median main-thread CPU ms per frame and frames per second.</summary>
-    public static (double CpuMs, double Fps) Run()
+    /// <summary>Median main-thread CPU ms per frame of the next slice.</summary>
+    public static double CpuMs()
+    {
+        var slice = Slice(_cpuRuns++).Select(f => f.CpuMs).Order().ToArray();
+        return slice[slice.Length / 2];
+    }
+
+    /// <summary>Frames per second over the next slice.</summary>
+    public static double Fps() => 1000.0 * FramesPerRun / Slice(_fpsRuns++).Sum(f => f.WallMs);
+
+    private static IEnumerable<(double CpuMs, double WallMs)> Slice(int run)
+    {
+        _session ??= Record(WarmUp + FramesPerRun * PlainRunner.Runs);
+        int start = WarmUp + (run % PlainRunner.Runs) * FramesPerRun;
+        return _session.Skip(start).Take(FramesPerRun);
+    }
+
+    private static List<(double, double)> Record(int frames)
     {
         var dir = Path.Combine(Path.GetTempPath(), "trifecta-render-bench-" + Guid.NewGuid().ToString("N"));
-        var cpu = new List<double>(Frames);
-        double lastCpu = 0, startWall = 0, endWall = 0;
+        var data = new List<(double, double)>(frames);
+        double lastCpu = 0, lastWall = 0;
         ParticleEffect? burst = null;
         try
         {
-            var options = new WindowHostOptions { DataDirectory = dir, UncappedFrameRate = true, QuitAfterFrames = Frames, Title = "render bench" };
+            var options = new WindowHostOptions { DataDirectory = dir, UncappedFrameRate = true, QuitAfterFrames = frames + 1, Title = "render bench" };
             options.FrameDrawn = (frame, seconds) =>
             {
-                double now = ThreadCpuMs(seconds);
-                if (frame > WarmUp) cpu.Add(now - lastCpu);
-                if (frame == WarmUp) startWall = seconds;
-                endWall = seconds;
-                lastCpu = now;
+                double cpu = ThreadCpuMs(seconds), wall = seconds * 1000.0;
+                if (frame > 0) data.Add((cpu - lastCpu, wall - lastWall));
+                lastCpu = cpu;
+                lastWall = wall;
                 if (frame % 60 == 0) burst?.Play();
             };
             using var host = new WindowHost(options);
@@ -53,9 +72,7 @@ internal static class RenderFrameRun
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
-        cpu.Sort();
-        double fps = (Frames - WarmUp) / Math.Max(1e-6, endWall - startWall);
-        return (cpu.Count == 0 ? double.NaN : cpu[cpu.Count / 2], fps);
+        return data;
     }
 
     [DllImport("libc", EntryPoint = "clock_gettime")]

@@ -69,7 +69,9 @@ public sealed class AppSettings
         {
             var settings = JsonSerializer.Deserialize<AppSettings>(File.ReadAllText(path), Json)
                 ?? throw new JsonException("empty");
-            settings.Keys ??= DefaultKeys();
+            settings.Keys ??= new();
+            // Actions the file does not bind keep their default keys.
+            foreach (var (action, key) in DefaultKeys()) settings.Keys.TryAdd(action, key);
             settings.Values ??= new();
             return settings;
         }

@@ -8,32 +8,12 @@ public static class AdServices
 {
     public static GameOptions Options(Engine engine) => engine.Services.Get<GameOptions>() ?? new GameOptions();
 
-    public static IMediationSdk Mediation(Engine engine)
-    {
-        var sdk = engine.Services.Get<IMediationSdk>();
-        if (sdk is not null) return sdk;
-        sdk = new LocalMediationSdk(engine, ParseMode(Options(engine).AdsMode));
-        engine.Services.Set(sdk);
-        return sdk;
-    }
+    public static IMediationSdk Mediation(Engine engine) =>
+        engine.Services.GetOrAdd<IMediationSdk>(() => new LocalMediationSdk(engine, ParseMode(Options(engine).AdsMode)));
 
-    public static ISocialSdk Social(Engine engine)
-    {
-        var sdk = engine.Services.Get<ISocialSdk>();
-        if (sdk is not null) return sdk;
-        sdk = new LocalSocialSdk();
-        engine.Services.Set(sdk);
-        return sdk;
-    }
+    public static ISocialSdk Social(Engine engine) => engine.Services.GetOrAdd<ISocialSdk>(static () => new LocalSocialSdk());
 
-    public static IAnalyticsService Analytics(Engine engine)
-    {
-        var service = engine.Services.Get<IAnalyticsService>();
-        if (service is not null) return service;
-        service = new LocalAnalytics();
-        engine.Services.Set(service);
-        return service;
-    }
+    public static IAnalyticsService Analytics(Engine engine) => engine.Services.GetOrAdd<IAnalyticsService>(static () => new LocalAnalytics());
 
     /// <summary>"ready", "delayed" or "none"; anything else is "delayed" with a warning.</summary>
     public static AdsMode ParseMode(string? text)

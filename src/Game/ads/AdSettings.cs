@@ -11,7 +11,7 @@ public static class AdSettings
     public static readonly (string Name, string Default) AppId = ("appId", "a5f3b81c0e7d29");
     public static readonly (string Name, string Default) RewardedId = ("rewardedId", "b2e9c4a07f6d13");
     public static readonly (string Name, string Default) InterstitialId = ("interstitialId", "c7d05e3a9b1f48");
-    public static readonly (string Name, string Default) PrivacyPolicy = ("privacyPolicyUrl", "https://example.com/trifecta/privacy-policy");
+    public static readonly (string Name, string Default) PrivacyPolicy = ("privacyPolicyUrl", "https://trifecta.example/privacy");
 
     /// <summary>Test unit identifiers of the ad formats, used when the facade is set to test ids.</summary>
     public const string TestInterstitialUnit = "test/interstitial";

@@ -1,4 +1,5 @@
 using System.Collections;
+using Trifecta.Game.Shell;
 
 namespace Trifecta.Game.Ads;
 
@@ -18,6 +19,7 @@ public sealed class AdsManagerWrapper : Component
 
     public static AdsManagerWrapper? Instance { get => _instance; private set => _instance = value; }
 
+    // Format objects are layout data; a facade built without one still answers every call.
     public Interstitial _inter = null!;
     public Rewarded _rewarded = null!;
     public BannerAd _banner = null!;
@@ -53,13 +55,7 @@ public sealed class AdsManagerWrapper : Component
             UseOnly(_rewardInter, AdSettings.TestRewardedInterstitialUnit);
             UseOnly(_cp, "ssss");
         }
-        if (Instance != null && Instance != this)
-        {
-            Destroy(Owner);
-            return;
-        }
-        Instance = this;
-        KeepAcrossLoads(Owner);
+        if (FirstCopy.Keep(this, Instance)) Instance = this;
     }
 
     protected override void OnDestroy()
@@ -98,55 +94,55 @@ public sealed class AdsManagerWrapper : Component
     private IEnumerator OnInitSuccess()
     {
         Log("Init Success");
-        if (_inter.Active)
+        if (_inter?.Active == true)
         {
             _inter.LoadAd();
             yield return Wait.Seconds(0.2f);
         }
-        if (_rewarded.Active)
+        if (_rewarded?.Active == true)
         {
             _rewarded.LoadAd();
             yield return Wait.Seconds(0.2f);
         }
-        if (_rewardInter.Active)
+        if (_rewardInter?.Active == true)
         {
             _rewardInter.LoadAd();
             yield return Wait.Seconds(0.2f);
         }
-        if (_appOpen.Active) _appOpen.LoadAd();
+        if (_appOpen?.Active == true) _appOpen.LoadAd();
         InitSucceded = true;
     }
 
     public void ShowInterstitial(Action? PerformFunction = null)
     {
-        if (InitSucceded) _inter.ShowAd(PerformFunction);
+        if (InitSucceded) _inter?.ShowAd(PerformFunction);
     }
 
     public void ShowCpinterstitial()
     {
-        if (InitSucceded) _cp.ShowAd(null);
+        if (InitSucceded) _cp?.ShowAd(null);
     }
 
-    public bool IsInterstitialAvailable() => InitSucceded && _inter.isAdAvailable();
+    public bool IsInterstitialAvailable() => InitSucceded && _inter?.isAdAvailable() == true;
 
     public void ShowRewardedVideoAd(Action? _Reward = null)
     {
-        if (InitSucceded) _rewarded.ShowAd(_Reward);
+        if (InitSucceded) _rewarded?.ShowAd(_Reward);
     }
 
-    public bool IsRewardedVideoAvailable() => InitSucceded && _rewarded.isAdAvailable();
+    public bool IsRewardedVideoAvailable() => InitSucceded && _rewarded?.isAdAvailable() == true;
 
-    public bool IsRewardedInterStitialAvailable() => InitSucceded && _rewardInter.IsAdAvailable();
+    public bool IsRewardedInterStitialAvailable() => InitSucceded && _rewardInter?.IsAdAvailable() == true;
 
     public void ShowRewardedInterStitial(Action? _Reward = null)
     {
-        if (InitSucceded) _rewardInter.ShowAd(_Reward);
+        if (InitSucceded) _rewardInter?.ShowAd(_Reward);
     }
 
     /// <summary>Opens the count-down panel when a rewarded interstitial is available; otherwise, with <paramref name="NoThanksAd"/>, an interstitial.</summary>
     public void ShowRewardedInterStitialHandler(Action? Reward, string msg, bool NoThanksAd)
     {
-        if (_rewardInter.IsAdAvailable())
+        if (_rewardInter?.IsAdAvailable() == true)
         {
             if (RewardPanel is null) return;
             RewardPanel.Reward = Reward;
@@ -156,14 +152,14 @@ public sealed class AdsManagerWrapper : Component
         }
         else if (NoThanksAd)
         {
-            _inter.ShowAd(null);
+            _inter?.ShowAd(null);
         }
     }
 
     public void ShowOpenAdIfAvailable()
     {
         if (!InitSucceded) return;
-        _appOpen.ShowAd();
+        _appOpen?.ShowAd();
         AdShown = true;
     }
 
@@ -173,12 +169,12 @@ public sealed class AdsManagerWrapper : Component
     public void HideBanner()
     {
         Instance?.TopBannerBar?.SetActive(false);
-        _banner.HideAd();
+        _banner?.HideAd();
     }
 
     public void HiderectBanner()
     {
-        if (InitSucceded) _rectBanner.HideAd();
+        if (InitSucceded) _rectBanner?.HideAd();
     }
 
     /// <summary>Shows the backdrop for 0.8 s of real time.</summary>

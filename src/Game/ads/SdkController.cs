@@ -1,3 +1,5 @@
+using Trifecta.Game.Shell;
+
 namespace Trifecta.Game.Ads;
 
 /// <summary>
@@ -19,13 +21,8 @@ public sealed class SdkController : Component
 
     protected override void Awake()
     {
-        if (sdkController != null)
-        {
-            Destroy(Owner);
-            return;
-        }
+        if (!FirstCopy.Keep(this, sdkController)) return;
         sdkController = this;
-        KeepAcrossLoads(Owner);
         SocialSdkHelper.init(Engine);
         MediationAdHelper.init(Engine);
     }

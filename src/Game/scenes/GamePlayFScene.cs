@@ -17,13 +17,17 @@ public static class GamePlayFScene
 {
     public const string Name = "GamePlay_f";
 
-    /// <summary>Match length per mode (minutes, seconds), indexed by mode number − 1.</summary>
-    public static readonly (int Minutes, int Seconds, string Instruction)[] LevelLayout =
+    /// <summary>
+    /// Match length per mode (minutes, seconds) and its objectives' instructions, indexed by mode number − 1.
+    /// Practice has two objectives: the tutorial's last dismissal completes the first and brings up the
+    /// second, so the practice goes on until the clock runs out instead of ending there.
+    /// </summary>
+    public static readonly (int Minutes, int Seconds, string[] Instructions)[] LevelLayout =
     {
-        (3, 0, "Score as many goals as you can before the clock runs out."),
-        (2, 0, "Equal the target before your kicks run out."),
-        (5, 0, "Stay level or ahead at every minute mark to knock the rivals out."),
-        (3, 0, "Win the match to go through to the next round."),
+        (3, 0, new[] { "Learn the controls: follow the tips on the left.", "Score as many goals as you can before the clock runs out." }),
+        (2, 0, new[] { "Equal the target before your kicks run out." }),
+        (5, 0, new[] { "Stay level or ahead at every minute mark to knock the rivals out." }),
+        (3, 0, new[] { "Win the match to go through to the next round." }),
     };
 
     public static void Build(Scene scene)
@@ -150,7 +154,7 @@ public static class GamePlayFScene
         if (mode == 1)
         {
             // A first match is a practice: its tutorial comes up with the controls at kick-off, and its
-            // last message, once dismissed, completes the practice (the result panel follows).
+            // last message, once dismissed, completes the first objective (see the level layout).
             var tutorial = KickoffPresentationBuilder.BuildTutorial(scene, panels.Transform);
             gpm.Car_controles.Add(tutorial.Owner);
         }
@@ -183,7 +187,7 @@ public static class GamePlayFScene
         tournament.PlaySemiFinal.OnClick.AddListener(gpm.Play_fun_Tornament_next_match_S);
         tournament.PlayFinal.OnClick.AddListener(gpm.Play_fun_Tornament_next_match_F);
 
-        BuildMenus(scene, menus, controller);
+        BuildMenus(scene, hud, menus, controller);
         var keys = scene.CreateObject("Pause key");
         keys.AddComponent<MatchPauseKey>().Controller = controller;
     }
@@ -191,16 +195,12 @@ public static class GamePlayFScene
     private static List<Level_Data> Levels()
     {
         var list = new List<Level_Data>();
-        foreach (var (minutes, seconds, instruction) in LevelLayout)
+        foreach (var (minutes, seconds, instructions) in LevelLayout)
         {
-            // Timed, with one objective: without an objective the clock would not run.
-            list.Add(new Level_Data
-            {
-                isTimeBased = true,
-                Minutes = minutes,
-                Seconds = seconds,
-                Objectives = { new Objectives_Info { Instruction = instruction } },
-            });
+            // Timed, with at least one objective: without an objective the clock would not run.
+            var level = new Level_Data { isTimeBased = true, Minutes = minutes, Seconds = seconds };
+            foreach (var instruction in instructions) level.Objectives.Add(new Objectives_Info { Instruction = instruction });
+            list.Add(level);
         }
         return list;
     }
@@ -279,10 +279,11 @@ public static class GamePlayFScene
         return d;
     }
 
-    private static void BuildMenus(Scene scene, SceneObject menus, GameController controller)
+    private static void BuildMenus(Scene scene, SceneObject hud, SceneObject menus, GameController controller)
     {
         var d = controller.Game_Elements;
-        var top = Ui.Group(menus, "Menu buttons", 0f, 1f, 20, -20, 160, 64);
+        // The pause and help buttons belong to the HUD: a mode panel (fixture, result) covers them.
+        var top = Ui.Group(hud, "Menu buttons", 0f, 1f, 20, -20, 160, 64);
 
         var pause = Ui.Panel(menus, "PauseMenu");
         Ui.Text(pause, "Title", "PAUSED", 0.5f, 0.5f, 0, 170, 600, 100, 72, TextAnchor.MiddleCenter, Ui.AccentColor);

@@ -1,4 +1,5 @@
 using Trifecta.Game.Shell;
+using static Trifecta.Game.Scenes.SceneUi;
 
 namespace Trifecta.Game.Scenes;
 
@@ -166,34 +167,5 @@ public static class GameSelectionScene
         Shape(scene, locks, "Body", Gold, 0, 2, 128, 100, 16);
         Shape(scene, locks, "Keyhole", new Color(0.3f, 0.2f, 0.05f), 0, 10, 20, 20, 10);
         Shape(scene, locks, "KeySlot", new Color(0.3f, 0.2f, 0.05f), 0, -10, 8, 30, 3);
-    }
-
-    private static SceneObject Panel(Scene scene, SceneObject parent, string name, Color color, float radius = 0)
-    {
-        var obj = scene.CreateObject(name, parent.Transform);
-        obj.AddComponent<RectLayout>();
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return obj;
-    }
-
-    private static void Shape(Scene scene, SceneObject parent, string name, Color color, float x, float y, float w, float h, float radius)
-    {
-        var obj = Panel(scene, parent, name, color, radius);
-        obj.GetComponent<RectLayout>()!.Place(x, y, w, h);
-        obj.GetComponent<Image>()!.RaycastTarget = false;
-    }
-
-    private static Label Text(Scene scene, SceneObject parent, string name, string text, float size, Color color)
-    {
-        var obj = scene.CreateObject(name, parent.Transform);
-        obj.AddComponent<RectLayout>().Stretch();
-        var label = obj.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Wrap = false;
-        return label;
     }
 }

@@ -56,6 +56,7 @@ public static class ShowcaseScene
         controls.Flame = flame;
         controls.Car = car.GetComponent<CarController>();
         controls.Outline = ball.GetComponentInChildren<OutlineHighlight>(includeInactive: true);
+        controls.Ball = ball.Transform;
 
         BuildHint(scene);
     }
@@ -300,13 +301,19 @@ public static class ShowcaseScene
         public ParticleEffect? Flame;
         public CarController? Car;
         public OutlineHighlight? Outline;
+        public Transform? Ball;
 
         // A welcome burst so the first seconds show the effect too.
         protected override void Start() => Burst?.Play();
 
         protected override void Update()
         {
-            if ((Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Enter)) && Burst is not null) Burst.Play();
+            if ((Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Enter)) && Burst is not null)
+            {
+                // Sparks fly from wherever the ball is now.
+                if (Ball is not null) Burst.Transform.Position = Ball.Position + new Vector3(0, BallRadius, 0);
+                Burst.Play();
+            }
             if (Input.GetKeyDown(Key.O) && Outline is not null) Outline.Enabled = !Outline.Enabled;
             if (Flame is null) return;
             bool nitro = Car is not null && (Car.Nitro || Input.GetKey(Key.LeftShift));

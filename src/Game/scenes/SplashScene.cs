@@ -36,12 +36,7 @@ public static class SplashScene
         AdUi.Text(scene, "Tagline", t, "Three games. One arcade.", 28, AdUi.Soft, r => r.Place(0, 50, 900, 40));
         AdUi.Text(scene, "Caption", t, "LOADING", 30, AdUi.Soft, r => r.Place(0, -60, 700, 40));
 
-        var bar = AdUi.Panel(scene, "Bar", t, new Color(1, 1, 1, 0.12f), r => r.Place(0, -110, 760, 28), corner: 14);
-        var fill = AdUi.Panel(scene, "Fill", bar.Transform, AdUi.AgreeGreen, r => r.Stretch(3), corner: 12);
-        var slider = bar.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.Fill = fill.GetComponent<Image>();
-
+        var slider = LoadingScreenView.ProgressBar(scene, t, -110, AdUi.AgreeGreen);
         var loading = canvas.AddComponent<loadingManager>();
         loading.loadingSlider = slider;
         loading.NextScen = all_Scen.GameSelection;

@@ -29,20 +29,7 @@ public static class LoadingScreenView
         label.FontSize = 48;
         label.Color = new Color(0.93f, 0.94f, 0.98f);
 
-        var bar = scene.CreateObject("Bar", screen.Transform);
-        bar.AddComponent<RectLayout>().Place(0, -20, 760, 28);
-        var track = bar.AddComponent<Image>();
-        track.Color = new Color(1, 1, 1, 0.12f);
-        track.CornerRadius = 14;
-        var fillObj = scene.CreateObject("Fill", bar.Transform);
-        fillObj.AddComponent<RectLayout>().Stretch(3);
-        var fill = fillObj.AddComponent<Image>();
-        fill.Color = Gold;
-        fill.CornerRadius = 12;
-        var slider = bar.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.Fill = fill;
-
+        var slider = ProgressBar(scene, screen.Transform, -20, Gold);
         var loading = screen.AddComponent<loadingManager>();
         loading.LoadingTime = loadingTime;
         loading.loadingSlider = slider;
@@ -50,5 +37,24 @@ public static class LoadingScreenView
         loading.showad = showAd;
         screen.SetActive(false);
         return loading;
+    }
+
+    /// <summary>The bar a loading screen fills: a faint rounded track at height <paramref name="y"/>, the pointer cannot move it.</summary>
+    public static Slider ProgressBar(Scene scene, Transform parent, float y, Color fillColor)
+    {
+        var bar = scene.CreateObject("Bar", parent);
+        bar.AddComponent<RectLayout>().Place(0, y, 760, 28);
+        var track = bar.AddComponent<Image>();
+        track.Color = new Color(1, 1, 1, 0.12f);
+        track.CornerRadius = 14;
+        var fillObj = scene.CreateObject("Fill", bar.Transform);
+        fillObj.AddComponent<RectLayout>().Stretch(3);
+        var fill = fillObj.AddComponent<Image>();
+        fill.Color = fillColor;
+        fill.CornerRadius = 12;
+        var slider = bar.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.Fill = fill;
+        return slider;
     }
 }

@@ -28,13 +28,7 @@ public class NebulonDataManager : Component
 
     protected override void OnEnable()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(Owner);
-            return;
-        }
-        Instance = this;
-        KeepAcrossLoads(Owner);
+        if (FirstCopy.Keep(this, Instance)) Instance = this;
     }
 
     protected override void Start()

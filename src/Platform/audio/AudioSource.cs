@@ -53,7 +53,7 @@ public sealed class AudioSource : Component
         if (Clip is null || !Clip.IsLoaded) return;
         _paused = false;
         _voice = System.Backend.Play(Clip.Handle, _mute ? 0f : _volume, Loop);
-        if (System.AllPaused && _voice != 0) System.Backend.SetPaused(_voice, true);
+        if (System.Silenced && _voice != 0) System.Backend.SetPaused(_voice, true);
     }
 
     /// <summary>Plays a clip over whatever this source plays.</summary>
@@ -81,7 +81,7 @@ public sealed class AudioSource : Component
     {
         if (_voice == 0) return;
         _paused = false;
-        if (!System.AllPaused) System.Backend.SetPaused(_voice, false);
+        if (!System.Silenced) System.Backend.SetPaused(_voice, false);
     }
 
     internal void ApplyGlobalPause(bool paused)

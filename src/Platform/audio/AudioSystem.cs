@@ -25,6 +25,12 @@ public sealed class AudioSystem
 
     public bool AllPaused { get; private set; }
 
+    /// <summary>Paused because the app is in the background; kept apart from the game's own pause.</summary>
+    internal bool BackgroundPaused { get; private set; }
+
+    /// <summary>True while sources must stay silent for either reason.</summary>
+    internal bool Silenced => AllPaused || BackgroundPaused;
+
     /// <summary>Loads "Sound/shoot" from assets/Sound/shoot.wav (or .ogg); a missing file logs once and gives a silent clip.</summary>
     public AudioClip LoadClip(string resourcePath)
     {
@@ -54,7 +60,14 @@ public sealed class AudioSystem
     public void SetAllPaused(bool paused)
     {
         AllPaused = paused;
-        foreach (var s in Sources.ToArray()) s.ApplyGlobalPause(paused);
+        foreach (var s in Sources.ToArray()) s.ApplyGlobalPause(Silenced);
+    }
+
+    /// <summary>The engine's pause while the app is in the background; the game's own pause stays as it was.</summary>
+    internal void SetBackgroundPaused(bool paused)
+    {
+        BackgroundPaused = paused;
+        foreach (var s in Sources.ToArray()) s.ApplyGlobalPause(Silenced);
     }
 
     internal void Update(float _)

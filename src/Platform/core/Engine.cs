@@ -16,8 +16,9 @@ namespace Trifecta.Platform;
 /// <remarks>
 /// Order of one frame: sample input and pointer events; fixed steps for the accumulated scaled time
 /// (each: starts, fixed updates, one physics step with its contact and trigger callbacks, routines
-/// waiting for a fixed step); starts; updates; routines and calls whose wait is over; tweens; late
-/// updates; end-of-frame waits; deferred destroys; scene switch; store autosave.
+/// waiting for a fixed step; true poses put back first); interpolated bodies shown between their last
+/// two steps; starts; updates; routines and calls whose wait is over; tweens; late updates;
+/// end-of-frame waits; deferred destroys; scene switch; store autosave.
 /// </remarks>
 public sealed class Engine
 {
@@ -135,6 +136,7 @@ public sealed class Engine
         t.Accumulator += scaled;
         float step = t.FixedDeltaTime;
         int guard = 0;
+        Physics.PutBackTruePoses();
         while (t.Accumulator >= step - 1e-7 && step > 0 && guard++ < 64)
         {
             t.Accumulator -= step;
@@ -148,6 +150,7 @@ public sealed class Engine
             t.InFixedStep = false;
         }
         if (guard >= 64) t.Accumulator = 0;
+        Physics.ShowInterpolatedPoses();
 
         t.DeltaTime = scaled;
         Lifecycle.RunPendingStarts();
@@ -172,7 +175,7 @@ public sealed class Engine
         IsPaused = paused;
         if (paused) Store.Save();
         Broadcast(c => c.OnApplicationPause(paused));
-        Audio.SetAllPaused(paused);
+        Audio.SetBackgroundPaused(paused);
     }
 
     /// <summary>Asks the host to end the run; components hear OnApplicationQuit and the store is saved.</summary>
@@ -184,10 +187,10 @@ public sealed class Engine
         Store.Save();
     }
 
-    /// <summary>Calls an action on every live component of the loaded scenes.</summary>
+    /// <summary>Calls an action on every woken component of the active objects of the loaded scenes.</summary>
     public void Broadcast(Action<Component> action)
     {
-        foreach (var obj in AllObjects(includeInactive: true).ToArray())
+        foreach (var obj in AllObjects().ToArray())
             foreach (var c in obj.ComponentList.ToArray())
             {
                 if (c.IsDestroyed || !c.Awoken) continue;
@@ -302,12 +305,45 @@ public sealed class Engine
                 yield return o;
     }
 
-    /// <summary>The first enabled component of a type on an active object.</summary>
-    public T? FindObjectOfType<T>() where T : class
+    /// <summary>The first component of a type on an active object (active scene first, then the persistent one).</summary>
+    /// <remarks>Walks the trees in place, so games may call it every frame without allocating.</remarks>
+    public T? FindObjectOfType<T>() where T : class => FirstOfType<T>(Scenes.Active) ?? FirstOfType<T>(Scenes.Persistent);
+
+    private static T? FirstOfType<T>(Scene scene) where T : class
     {
-        foreach (var obj in AllObjects())
-            foreach (var c in obj.ComponentList)
-                if (c is T t && !c.IsDestroyed) return t;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (FirstOfType<T>(roots[i]) is { } found) return found;
+        return null;
+    }
+
+    private static T? FirstOfType<T>(SceneObject obj) where T : class
+    {
+        if (obj.IsDestroyed || !obj.ActiveSelf) return null;
+        var comps = obj.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T t && !comps[i].IsDestroyed) return t;
+        var children = obj.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (FirstOfType<T>(children[i].Object) is { } found) return found;
+        return null;
+    }
+
+    private static SceneObject? FirstNamed(Scene scene, string? name, string? tag)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (FirstNamed(roots[i], name, tag) is { } found) return found;
+        return null;
+    }
+
+    private static SceneObject? FirstNamed(SceneObject obj, string? name, string? tag)
+    {
+        if (obj.IsDestroyed || !obj.ActiveSelf) return null;
+        if ((name is null || obj.Name == name) && (tag is null || obj.Tag == tag)) return obj;
+        var children = obj.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (FirstNamed(children[i].Object, name, tag) is { } found) return found;
         return null;
     }
 
@@ -330,11 +366,7 @@ public sealed class Engine
         return list.ToArray();
     }
 
-    public SceneObject? FindWithTag(string tag)
-    {
-        foreach (var obj in AllObjects()) if (obj.Tag == tag) return obj;
-        return null;
-    }
+    public SceneObject? FindWithTag(string tag) => FirstNamed(Scenes.Active, null, tag) ?? FirstNamed(Scenes.Persistent, null, tag);
 
     public SceneObject[] FindObjectsWithTag(string tag) => AllObjects().Where(o => o.Tag == tag).ToArray();
 
@@ -354,7 +386,6 @@ public sealed class Engine
                     }
             return null;
         }
-        foreach (var obj in AllObjects()) if (obj.Name == nameOrPath) return obj;
-        return null;
+        return FirstNamed(Scenes.Active, nameOrPath, null) ?? FirstNamed(Scenes.Persistent, nameOrPath, null);
     }
 }

@@ -7,5 +7,15 @@ public sealed class ServiceRegistry
 
     public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
     public T? Get<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    /// <summary>The registered service of the type; when there is none, <paramref name="create"/> makes one and it is registered.</summary>
+    public T GetOrAdd<T>(Func<T> create) where T : class
+    {
+        var service = Get<T>();
+        if (service is not null) return service;
+        service = create();
+        Set(service);
+        return service;
+    }
+
     public T Require<T>() where T : class => Get<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} was registered.");
 }

@@ -32,8 +32,39 @@ internal sealed class BodyEntry
     public bool Removed;
     public int ListIndex = -1;
 
+    // Interpolation: the transform poses before and after the last step, and what was last shown.
+    public Vector3 PrevPosition, CurrPosition, ShownPosition;
+    public Quaternion PrevRotation = Quaternion.Identity, CurrRotation = Quaternion.Identity, ShownRotation = Quaternion.Identity;
+    /// <summary>The pose before the step was recorded; after it, both ends of the blend are known.</summary>
+    public bool PrevRecorded, HasHistory;
+    /// <summary>The transform shows a blended pose, written when its version was <see cref="ShownVersion"/>.</summary>
+    public bool Shown;
+    public int ShownVersion;
+
     public bool IsStatic => Owner is null;
     public bool IsDynamic => Owner is not null && !Owner.IsKinematic;
+
+    /// <summary>
+    /// Puts the physics pose back where a blended one is shown. If game code moved the transform since,
+    /// what it set stays (a teleport for the next step) and only the part it left alone is put back.
+    /// </summary>
+    public void PutBackTruePose()
+    {
+        if (!Shown) return;
+        Shown = false;
+        var t = Transform;
+        if (t.Version == ShownVersion)
+        {
+            t.SetPositionAndRotation(CurrPosition, CurrRotation);
+            Version = t.Version;
+            return;
+        }
+        if (t.Position == ShownPosition) t.Position = CurrPosition;
+        if (t.Rotation == ShownRotation) t.Rotation = CurrRotation;
+    }
+
+    /// <summary>The transform still shows the blend physics wrote (game code has not moved it).</summary>
+    public bool ShowsBlend => Shown && Transform.Version == ShownVersion;
 
     public Vector3 TransformPositionFromBody(Vector3 bodyPos, Quaternion rot) => bodyPos - Vector3.Transform(ComOffset, rot);
     public Vector3 BodyPositionFromTransform(Vector3 pos, Quaternion rot) => pos + Vector3.Transform(ComOffset, rot);

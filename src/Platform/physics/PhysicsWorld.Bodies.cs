@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.Pending) { rb.Pending = false; _pendingBodies.Remove(rb); }
         if (rb.Entry is not { } e) return;
+        e.PutBackTruePose();
         rb.KeepStateOf(e.Body);
         // Colliders that stay enabled fall back to the next body up, or become static.
         foreach (var s in e.Shapes)
@@ -199,6 +200,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Makes a body's shapes again from its colliders: sizes, offsets, centre of mass, mass and materials.</summary>
     private void Rebuild(BodyEntry e)
     {
+        e.PutBackTruePose();
         e.Dirty = false;
         var body = e.Body;
         foreach (var s in e.Shapes) s.Shape = null;

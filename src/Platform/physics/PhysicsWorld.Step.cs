@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
         try
         {
             if (MathF.Abs(dt - _dampingStep) > 1e-7f) ChangeStepLength(dt);
+            PutBackTruePoses(); // the frame has done it already, unless the step is called on its own
             Sync();
             PushPoses(dt);
             UpdatePairFilter();
@@ -50,7 +51,14 @@ public sealed partial class PhysicsWorld
                 if (rb.IsKinematic) { PushKinematic(e, rb, dt); continue; }
             }
             PushMoved(e);
-            if (!e.IsStatic) e.PreviousPosition = e.Body.Position.ToN();
+            if (e.IsStatic) continue;
+            e.PreviousPosition = e.Body.Position.ToN();
+            e.PrevRecorded = e.Owner!.Interpolate;
+            if (e.PrevRecorded)
+            {
+                e.PrevPosition = e.Transform.Position;
+                e.PrevRotation = e.Transform.Rotation;
+            }
         }
     }
 
@@ -68,6 +76,12 @@ public sealed partial class PhysicsWorld
     /// <summary>A static collider or a dynamic body whose transform game code set: the body jumps there (keeping its velocity).</summary>
     private void PushMoved(BodyEntry e)
     {
+        if (e.Shown)
+        {
+            // The body is already at the pose the shown blend stands for.
+            if (e.ShowsBlend) return;
+            e.PutBackTruePose();
+        }
         var t = e.Transform;
         if (t.Version == e.Version) return;
         var body = e.Body;
@@ -176,14 +190,22 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             var body = e.Body;
-            if (!body.IsActive) continue;
-            var w = body.AngularVelocity;
-            float max = rb.MaxAngularVelocity;
-            if (max > 0f && w.LengthSquared() > max * max) body.AngularVelocity = w * (max / w.Length());
-            var rot = body.Orientation.ToN();
-            t.SetPositionAndRotation(e.TransformPositionFromBody(body.Position.ToN(), rot), rot);
-            e.Version = t.Version;
-            if (e.HasChildShapes) MarkChildShapes(e);
+            if (body.IsActive)
+            {
+                var w = body.AngularVelocity;
+                float max = rb.MaxAngularVelocity;
+                if (max > 0f && w.LengthSquared() > max * max) body.AngularVelocity = w * (max / w.Length());
+                var rot = body.Orientation.ToN();
+                t.SetPositionAndRotation(e.TransformPositionFromBody(body.Position.ToN(), rot), rot);
+                e.Version = t.Version;
+                if (e.HasChildShapes) MarkChildShapes(e);
+            }
+            e.HasHistory = e.PrevRecorded && rb.Interpolate;
+            if (e.HasHistory)
+            {
+                e.CurrPosition = t.Position;
+                e.CurrRotation = t.Rotation;
+            }
         }
     }
 

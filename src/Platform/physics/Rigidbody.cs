@@ -7,14 +7,15 @@ namespace Trifecta.Platform.Physics;
 /// <summary>
 /// Makes its object a moving body of the physics world. Units: kg, m/s, rad/s. A kinematic body is
 /// moved by its transform (or <see cref="MovePosition"/>) and pushes others without being pushed.
-/// Setting the transform of a dynamic body teleports it, keeping its velocity. Forces given in
+/// Setting the transform of a dynamic body teleports it, keeping its velocity; between fixed steps its
+/// transform shows a blend of its last two steps (see <see cref="Interpolate"/>). Forces given in
 /// <see cref="ForceMode.Force"/> or <see cref="ForceMode.Acceleration"/> act over one fixed step.
 /// </summary>
 public sealed partial class Rigidbody : Component
 {
     private float _mass = 1f;
     private Vector3 _velocity, _angularVelocity;
-    private bool _isKinematic, _useGravity = true, _continuous;
+    private bool _isKinematic, _useGravity = true, _continuous, _interpolate = true;
     private float _drag, _angularDrag = 0.05f;
     private RigidbodyConstraints _constraints;
     private Vector3 _centerOfMass;
@@ -64,6 +65,7 @@ public sealed partial class Rigidbody : Component
         set
         {
             if (_isKinematic == value) return;
+            if (Entry is { } entry) { entry.PutBackTruePose(); entry.HasHistory = false; }
             _isKinematic = value;
             if (Live is not { } b) return;
             b.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
@@ -119,8 +121,42 @@ public sealed partial class Rigidbody : Component
         set { _continuous = value; if (Live is { } b) b.EnableCcd = value; }
     }
 
-    public Vector3 Position { get => Transform.Position; set => Transform.Position = value; }
-    public Quaternion Rotation { get => Transform.Rotation; set => Transform.Rotation = value; }
+    /// <summary>
+    /// Shows the body between its last two fixed steps while frames are drawn (default true; only dynamic
+    /// bodies are interpolated). The transform then holds the shown pose outside fixed steps, while
+    /// <see cref="Position"/> and <see cref="Rotation"/> read the pose of the last step.
+    /// </summary>
+    public bool Interpolate
+    {
+        get => _interpolate;
+        set { _interpolate = value; if (!value) Entry?.PutBackTruePose(); }
+    }
+
+    /// <summary>The pose of the last physics step (the transform may be showing a blend); setting it teleports the body.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            if (Entry is not { Shown: true } e) return Transform.Position;
+            if (e.ShowsBlend) return e.CurrPosition;
+            e.PutBackTruePose();
+            return Transform.Position;
+        }
+        set { Entry?.PutBackTruePose(); Transform.Position = value; }
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            if (Entry is not { Shown: true } e) return Transform.Rotation;
+            if (e.ShowsBlend) return e.CurrRotation;
+            e.PutBackTruePose();
+            return Transform.Rotation;
+        }
+        set { Entry?.PutBackTruePose(); Transform.Rotation = value; }
+    }
+
     public bool IsSleeping => Live is { } b && !b.IsActive && !_isKinematic;
 
     internal float StepLength => Owner.Engine.Time.FixedDeltaTime;
@@ -191,13 +227,13 @@ public sealed partial class Rigidbody : Component
     public void MovePosition(Vector3 position)
     {
         if (_isKinematic && Entry is not null) PendingMovePosition = position;
-        else Transform.Position = position;
+        else Position = position;
     }
 
     public void MoveRotation(Quaternion rotation)
     {
         if (_isKinematic && Entry is not null) PendingMoveRotation = rotation;
-        else Transform.Rotation = rotation;
+        else Rotation = rotation;
     }
 
     /// <summary>Velocity of a world point fixed to the body.</summary>

@@ -16,6 +16,7 @@ public sealed class PersistedStore
     private bool _dirty;
     private double _firstChangeAt = -1;
     private double _now;
+    private bool _saveFailing;
 
     /// <param name="path">The store's file, or null to keep it in memory only.</param>
     public PersistedStore(string? path)
@@ -86,11 +87,14 @@ public sealed class PersistedStore
             File.Move(temp, _path, overwrite: true);
             _dirty = false;
             _firstChangeAt = -1;
+            _saveFailing = false;
         }
         catch (Exception e)
         {
-            // Keep the values in memory and try again on the next autosave.
-            Log.Error($"Could not save the store to {_path}: {e.Message}");
+            // Keep the values in memory and try again after another autosave delay; say so once, not every try.
+            if (!_saveFailing) Log.Error($"Could not save the store to {_path}: {e.Message}");
+            _saveFailing = true;
+            _firstChangeAt = _now;
         }
     }
 

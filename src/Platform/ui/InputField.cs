@@ -111,7 +111,11 @@ public sealed class InputField : Selectable
         {
             bool caret = IsFocused && ((int)(Time.RealTime * 2) % 2 == 0);
             TextComponent.RichTextEnabled = false;
-            TextComponent.Text = _text + (caret ? "|" : "");
+            // Unchanged text keeps the label's layout.
+            int shownLength = _text.Length + (caret ? 1 : 0);
+            var current = TextComponent.Text;
+            if (current.Length != shownLength || !current.StartsWith(_text, StringComparison.Ordinal) || (caret && current[^1] != '|'))
+                TextComponent.Text = caret ? _text + "|" : _text;
             _textColor ??= TextComponent.Color;
             TextComponent.Color = AllSelected ? new Color(0.3f, 0.5f, 1f, 1f) : _textColor.Value;
         }

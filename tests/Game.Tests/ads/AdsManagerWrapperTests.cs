@@ -105,4 +105,31 @@ public sealed class AdsManagerWrapperTests
         bed.Host.Step(2, 0.1f);
         Assert.False(bed.Facade.bg.ActiveSelf);
     }
+    [Fact]
+    public void A_facade_built_without_format_objects_answers_every_call()
+    {
+        using var host = new Trifecta.Platform.Hosting.HeadlessHost();
+        host.Engine.Scenes.Register("Bare", s => s.CreateObject("Facade").AddComponent<AdsManagerWrapper>());
+        host.Load("Bare");
+        var facade = AdsManagerWrapper.Instance!;
+        using var log = Log.Capture();
+        int runs = 0;
+
+        facade.ShowRewardedInterStitialHandler(() => runs++, "", true);
+        facade.HideBanner();
+        facade.OnInitSuccessHandler();
+        host.Step(5, 0.1f);
+        Assert.True(facade.InitSucceded);
+        facade.ShowInterstitial(() => runs++);
+        facade.ShowCpinterstitial();
+        facade.ShowRewardedVideoAd(() => runs++);
+        facade.ShowRewardedInterStitial(() => runs++);
+        facade.ShowOpenAdIfAvailable();
+        facade.HiderectBanner();
+        Assert.False(facade.IsInterstitialAvailable() || facade.IsRewardedVideoAvailable() || facade.IsRewardedInterStitialAvailable());
+        facade.ItemPickAdsCheck(() => runs++);
+
+        Assert.Equal(1, runs);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
 }

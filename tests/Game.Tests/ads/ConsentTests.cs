@@ -52,7 +52,7 @@ public sealed class ConsentTests
     }
 
     [Theory]
-    [InlineData(null, "https://example.com/trifecta/privacy-policy", true)]
+    [InlineData(null, "https://trifecta.example/privacy", true)] // the same address the car-football menu opens
     [InlineData("http://localhost:8080/privacy", "http://localhost:8080/privacy", true)]
     [InlineData("file:///etc/passwd", null, false)]
     [InlineData("javascript:alert(1)", null, false)]

@@ -25,6 +25,18 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("Space", again.Keys["Jump"]);
     }
 
+    [Fact]
+    public void RebindingOneKeyKeepsTheOthers()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, AppSettings.FileName), "{ \"keys\": { \"Jump\": \"J\" }, \"window\": \"800x600\" }");
+        var settings = AppSettings.Load(_dir);
+        Assert.Equal("J", settings.Keys["Jump"]);
+        Assert.Equal("LeftShift", settings.Keys["Nitro"]);
+        Assert.Equal("800x600", settings.Window);
+        Assert.Equal("delayed", settings.Ads);
+    }
+
     [Theory]
     [InlineData("{ \"volume\": ")]
     [InlineData("not json")]

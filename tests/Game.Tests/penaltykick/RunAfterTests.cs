@@ -105,4 +105,20 @@ public class RunAfterTests
         RunAfter.removeTasks(owner);
         Assert.Empty(RunAfter.Hash[owner]);
     }
+    [Fact]
+    public void A_failing_action_is_logged_and_its_host_still_cleaned_up()
+    {
+        using var host = new HeadlessHost();
+        var owner = Start(host);
+        int later = 0;
+        using var log = Log.Capture();
+        RunAfter.runAfter(owner, () => throw new InvalidOperationException("boom"), 0.5f);
+        RunAfter.runAfter(owner, () => later++, 1f);
+        host.Step(90, 1f / 60f);
+
+        Assert.Equal(1, later);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("boom"));
+        Assert.Empty(RunAfter.Hash[owner]);
+        Assert.Null(host.Engine.Find("RunAfter"));
+    }
 }

@@ -77,4 +77,21 @@ public class ShowcaseSceneTests
         host.Step();
         Assert.True(outline.Enabled);
     }
+
+    [Fact]
+    public void TheCarSettlesOnItsWheelsAndDrivesForwardOnTheKeys()
+    {
+        using var host = Open();
+        var car = host.Engine.FindObjectOfType<CarController>()!;
+        host.StepSeconds(1.5f);
+        Assert.Equal(4, car.GroundedWheels);
+        var start = car.Transform.Position;
+        Assert.True(Vector3.Dot(car.Transform.Up, Vector3.UnitY) > 0.98f, "resting flat");
+        host.Input.Press(Key.W);
+        host.StepSeconds(2f);
+        host.Input.Release(Key.W);
+        var moved = car.Transform.Position - start;
+        Assert.True(moved.Z > 3f, $"moved {moved}");
+        Assert.True(MathF.Abs(moved.X) < 1f, $"moved {moved}");
+    }
 }

@@ -39,4 +39,35 @@ public class FirstRunFlowTests
         Assert.True(hub.gamemodes[0].isUnlocked);
         Assert.NotNull(AdsManagerWrapper.Instance);
     }
+    [Fact]
+    public void A_new_player_taps_through_consent_loading_and_the_hub_to_the_car_football_name_screen()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Register(host.Engine, new GameOptions());
+        host.Load("Splash");
+
+        ClickOn(host, "UserConsentCanvas/Card/Agree");
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.Active.Name == "GameSelection", 16f, 0.25f));
+        var hub = host.Engine.FindObjectOfType<GameSelectionHandler>()!;
+        ClickOn(host, "Hub/Game1");
+        Assert.True(hub.NextButton!.Interactable);
+        ClickOn(host, "Hub/PlayButton");
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.Active.Name == "SplashScreen_f", 10f, 0.25f));
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.Active.Name == "UserName_Data_f", 10f, 0.25f));
+
+        Assert.Equal(1, host.Engine.Store.GetInt("UserConsents"));
+        Assert.Equal(1, host.Engine.Store.GetInt("UserNamesss"));
+        Assert.NotNull(AdsManagerWrapper.Instance);
+        Assert.NotNull(NebulonDataManager.Instance);
+        Assert.NotNull(SdkController.sdkController);
+        Assert.False(host.Engine.IsCovered);
+    }
+
+    private static void ClickOn(HeadlessHost host, string path)
+    {
+        var target = host.Engine.Find(path);
+        Assert.NotNull(target);
+        var c = host.Engine.Ui.ScreenRectOf(target!).Center;
+        host.Click(c.X, c.Y);
+    }
 }

@@ -81,6 +81,20 @@ public sealed class PersistedStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatCannotBeWrittenLogsOnceAndKeepsTheValues()
+    {
+        var path = Path.Combine(_dir, "blocked", "store.json");
+        Directory.CreateDirectory(path); // a folder where the file should be
+        var store = new PersistedStore(path);
+        using var log = Log.Capture();
+        store.SetInt("Coins", 3);
+        for (int i = 0; i < 5; i++) store.Save();
+        Assert.Single(log.Lines);
+        Assert.Equal(3, store.GetInt("Coins"));
+        Assert.True(store.HasUnsavedChanges);
+    }
+
+    [Fact]
     public void ChangesReachTheFileWithinTheAutosaveDelay()
     {
         using var host = new Hosting.HeadlessHost(_dir);

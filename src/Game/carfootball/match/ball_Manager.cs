@@ -41,6 +41,13 @@ public sealed class ball_Manager : Component
             }
             var car = other.GetComponentInParent<CarController>();
             if (car is not null) car.ControlsEnabled = false;
+            // The kick is taken: without its controls the car would coast on after the ball at full speed
+            // and touch it again and again, using up every kick on one run.
+            if (other.GetComponentInParent<Rigidbody>() is { } body)
+            {
+                var v = body.Velocity;
+                body.Velocity = new Vector3(0f, MathF.Min(v.Y, 0f), 0f);
+            }
             FindObjectOfType<GamePlayManager>()?.Car_Controls_Hide_fun();
             MatchServices.CountKick(this);
             StartRoutine(wait_Vo());
@@ -135,9 +142,12 @@ public sealed class ball_Manager : Component
         Time.Scale = 1f;
         yield return Wait.Seconds(3f);
         var gpm = FindObjectOfType<GamePlayManager>();
+        var result = FindObjectOfType<GameController>()?.Game_Elements.Match_Result_penelti;
+        // Target already reached: the result is up, and a reset behind it would hand the controls back.
+        if (result is { ActiveSelf: true }) yield break;
         if (MatchServices.KicksLeft(this) <= 0)
         {
-            FindObjectOfType<GameController>()?.Game_Elements.Match_Result_penelti?.SetActive(true);
+            result?.SetActive(true);
             gpm?.Car_Controls_Hide_fun();
             gpm?.Goal_Detail_panel?.SetActive(false);
         }

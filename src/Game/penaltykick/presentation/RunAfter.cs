@@ -47,9 +47,13 @@ public class RunAfter : Component
 
     public void _runTask()
     {
-        _task?.Invoke();
-        if (_owner is not null) removeTask(_owner, this);
-        cleanUp();
+        // A failing action is logged by the scheduler; its host is still filed out and removed.
+        try { _task?.Invoke(); }
+        finally
+        {
+            if (_owner is not null) removeTask(_owner, this);
+            cleanUp();
+        }
     }
 
     public static void removeTask(object owner, RunAfter task)

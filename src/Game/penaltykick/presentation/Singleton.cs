@@ -13,27 +13,14 @@ public class Singleton<T> : Component where T : Singleton<T>, new()
     static Singleton() => StaticReset.Register(() => instance = null);
 
     /// <summary>The registered instance; found in the loaded scenes or created when there is none.</summary>
-    public static T? Instance
-    {
-        get
-        {
-            if (instance == null) instance = SingletonLookup.FindOrCreate<T>();
-            return instance;
-        }
-    }
+    public static T? Instance => SingletonLookup.FindOrCreate(ref instance);
 
     protected override void Awake() => RegisterInstance();
 
     /// <summary>The registration step, run when the component is created.</summary>
     protected virtual void RegisterInstance()
     {
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            Destroy(Owner);
-            return;
-        }
         // The accessor may have registered this copy before it woke; it still has to survive loads.
-        instance = (T)this;
-        KeepAcrossLoads(Owner);
+        if (FirstCopy.Keep(this, instance)) instance = (T)this;
     }
 }

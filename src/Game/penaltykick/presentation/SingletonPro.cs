@@ -1,3 +1,5 @@
+using Trifecta.Game.Shell;
+
 namespace Trifecta.Game.PenaltyKick.Presentation;
 
 /// <summary>Like <see cref="Singleton{T}"/> with its own registered instance, on the <see cref="ROL"/> base.</summary>
@@ -7,26 +9,13 @@ public class SingletonPro<T> : ROL where T : SingletonPro<T>, new()
 
     static SingletonPro() => StaticReset.Register(() => instance = null);
 
-    public static T? Instance
-    {
-        get
-        {
-            if (instance == null) instance = SingletonLookup.FindOrCreate<T>();
-            return instance;
-        }
-    }
+    public static T? Instance => SingletonLookup.FindOrCreate(ref instance);
 
     protected override void Awake() => RegisterInstance();
 
     protected virtual void RegisterInstance()
     {
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            Destroy(Owner);
-            return;
-        }
         // The accessor may have registered this copy before it woke; it still has to survive loads.
-        instance = (T)this;
-        KeepAcrossLoads(Owner);
+        if (FirstCopy.Keep(this, instance)) instance = (T)this;
     }
 }

@@ -48,8 +48,18 @@ public class MatchClockTests
         using var host = MatchTestScene.Start(mode: 1);
         var d = host.Controller().Game_Elements;
         var countDown = host.Controller().SFX_Elements.CountDown!;
+        Assert.StartsWith("Learn the controls", d.InstructionText!.Text);
 
-        host.StepSeconds(164.5f, 0.1f);
+        // The tutorial's last dismissal completes the first objective only: the practice plays on.
+        host.StepSeconds(30f, 0.1f);
+        GameManager.Instance.TaskComplete();
+        Assert.Equal(1, GameManager.Instance.Objectives);
+        Assert.StartsWith("Score as many goals", d.InstructionText.Text);
+        host.StepSeconds(5f, 0.1f);
+        Assert.False(d.Match_Result_Paratics!.ActiveSelf);
+        Assert.Equal("02:24", Clock(host));
+
+        host.StepSeconds(129.5f, 0.1f);
         Assert.Equal("00:15", Clock(host));
         Assert.True(countDown.ActiveSelf);
         Assert.False(d.Match_Result_Paratics!.ActiveSelf);

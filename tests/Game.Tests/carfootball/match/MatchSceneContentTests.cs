@@ -66,4 +66,56 @@ public class MatchSceneContentTests
         Assert.NotNull(setup.Blast_Particle!.GetComponent<ParticleEffect>());
         Assert.NotNull(engine.FindWithTag("Ani_camera"));
     }
+
+    // Before kick-off the controls are hidden: the keys must not drive the car through the preview.
+    [Fact]
+    public void The_keys_drive_the_car_only_while_the_car_controls_are_shown()
+    {
+        using var host = MatchTestScene.Start(mode: 1);
+        var car = host.Engine.FindWithTag("Player")!;
+        var controls = host.Setup().Car_controles[0];
+        host.StepSeconds(1f, 0.02f);
+        float z0 = car.Transform.Position.Z;
+        host.Input.Press(Trifecta.Platform.Input.Key.W);
+        host.StepSeconds(2f, 0.02f);
+        Assert.False(controls.ActiveSelf);
+        Assert.True(MathF.Abs(car.Transform.Position.Z - z0) < 0.2f, $"moved to {car.Transform.Position}");
+
+        Assert.True(host.StepUntil(() => controls.ActiveSelf, 15f, 0.02f));
+        z0 = car.Transform.Position.Z;
+        host.StepSeconds(1f, 0.02f);
+        Assert.True(car.Transform.Position.Z > z0 + 1f, $"stuck at {car.Transform.Position}");
+    }
+
+    // Square corners let the cars pin the ball there for good; each corner is cut by a slanted wall.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Every_corner_of_the_pitch_is_cut_by_a_slanted_wall(int stadium)
+    {
+        using var host = MatchTestScene.Start(mode: 1, stadium: stadium);
+        host.Step();
+        var from = new Vector3(0, 1f, 0);
+        foreach (var (sx, sz) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+        {
+            var corner = new Vector3(sx * StadiumBuilder.HalfWidth, 1f, sz * StadiumBuilder.HalfLength);
+            Assert.True(host.Engine.Physics.Raycast(from, Vector3.Normalize(corner - from), out var hit, 60f, LayerMask.Of(MatchSceneLayers.Scenery)));
+            Assert.Equal("Corner", hit.Object.Name);
+            Assert.InRange(Vector3.Distance(corner, hit.Point), 2.5f, 3.2f); // the 4 m cut, seen along this ray
+        }
+    }
+
+    // A fixture or result panel covers the pause and help buttons; the pause menu covers everything.
+    [Fact]
+    public void Mode_panels_draw_over_the_pause_and_help_buttons()
+    {
+        using var host = MatchTestScene.Start(mode: 4);
+        int Order(SceneObject o) => o.GetComponentInParent<Platform.UI.Canvas>()!.SortOrder;
+        var top = host.Engine.Find("HUD/Menu buttons")!;
+        var fixture = host.Engine.FindObjectOfType<Tornament_mod_manager>()!.QuterFinal_match_image!;
+        var d = host.Controller().Game_Elements;
+        Assert.True(Order(top) < Order(fixture));
+        Assert.True(Order(top) < Order(d.Match_Result_Paratics!));
+        Assert.True(Order(d.PauseMenu!) > Order(fixture));
+    }
 }

@@ -57,7 +57,7 @@ public class FullMatchModesTests
     }
 
     [Fact]
-    public void Practice_tutorial_comes_up_at_kick_off_and_its_last_dismissal_ends_the_practice()
+    public void Practice_tutorial_comes_up_at_kick_off_and_its_last_dismissal_moves_to_the_scoring_objective()
     {
         using var host = MatchTestScene.Start(1);
         var tutorial = host.Engine.FindObjectsOfTypeAll<GameTutorial>().Single();
@@ -74,8 +74,9 @@ public class FullMatchModesTests
             tutorial.Instruction[m - 1].GetComponentInChildren<Button>()!.Click();
             host.StepSeconds(3.2f, Dt);
         }
-        var result = host.Controller().Game_Elements.Match_Result_Paratics!;
-        Assert.True(host.StepUntil(() => result.ActiveSelf, 3, Dt));
+        Assert.Equal(1, GameManager.Instance.Objectives);
+        Assert.StartsWith("Score as many goals", host.Controller().Game_Elements.InstructionText!.Text);
+        Assert.False(host.Controller().Game_Elements.Match_Result_Paratics!.ActiveSelf);
         Assert.All(tutorial.Instruction, m => Assert.False(m.ActiveSelf));
         Assert.False(tutorial.MsgPanel!.ActiveSelf);
     }
