@@ -44,14 +44,21 @@ public static class CarSelectionFScene
         var selection = scene.CreateObject("CarSelection");
         var loader = selection.AddComponent<LoadScene>();
         var coins = MenuUi.Header(canvas, "SELECT YOUR CAR", () => loader.LoadSceneName(BackTarget));
+        selection.AddComponent<BackKeyScene>().Target = BackTarget;
         MenuUi.FollowBalance(coins);
         MenuUi.SoundToggle(canvas.Find("Header")!, -270, 0, 1f, 0.5f);
 
         // The player's badge: flag and name.
-        var badge = MenuUi.Box(canvas, "PlayerBadge", 24, -104, 330, 64, new Color(0, 0, 0, 0.45f), 20, 0f, 1f);
+        // Wide enough for the longest name the name field takes, on one line.
+        var badge = MenuUi.Box(canvas, "PlayerBadge", 24, -104, 470, 64, new Color(0, 0, 0, 0.45f), 20, 0f, 1f);
         var flag = MenuUi.Picture(badge.Transform, "Flag", null, 10, 0, 66, 44, 0f, 0.5f);
         flag.PreserveAspect = false;
-        var playerName = MenuUi.Text(badge.Transform, "Name", "", 28, Color.White, 90, 0, 230, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
+        var playerName = MenuUi.Text(badge.Transform, "Name", "", 28, Color.White, 90, 0, 370, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
+        playerName.Wrap = false;
+        // A player who never made a profile has nothing to show: no empty badge.
+        var store = engine.Store;
+        int flagNumber = store.GetInt(userName_manager.FlagKey);
+        badge.SetActive(store.GetString(userName_manager.NameKey).Length > 0 || (flagNumber >= 1 && flagNumber <= MenuFlags.Count));
 
         var stats = selection.AddComponent<Cars_stats_manager>();
         var chooser = selection.AddComponent<CarSelection>();

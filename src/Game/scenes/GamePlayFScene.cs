@@ -92,22 +92,30 @@ public static class GamePlayFScene
         controller.SFX_Elements.LevelCompleteSFX = engine.Audio.LoadClip("Sound/crowd_goal");
         controller.SFX_Elements.LevelFailedSFX = engine.Audio.LoadClip("Sound/whistle");
 
-        // Cameras: a chase rig behind the player's car whose camera keeps looking at the ball, and the
-        // intro camera circling the pitch until kick-off.
+        // Cameras: the match camera behind the player's car, on the line from the ball through the car,
+        // looking at the ball (the chase rig names the car), and the intro camera circling the pitch
+        // until kick-off.
         var rig = scene.CreateObject("Chase rig");
         var chase = rig.AddComponent<ChaseCamera>();
         chase.Distance = 10f;
         chase.Height = 4.5f;
         chase.LookHeight = 1.5f;
         rig.Transform.Position = new Vector3(0, 6, -26);
-        var mainCam = scene.CreateObject("Main Camera", rig.Transform);
+        var mainCam = scene.CreateObject("Main Camera");
+        mainCam.Transform.Position = rig.Transform.Position;
         mainCam.Tag = "MainCamera";
         var cam = mainCam.AddComponent<Camera>();
         cam.FieldOfView = 62f;
         cam.Depth = 1f;
         cam.FarClip = 400f;
         cam.ClearColor = Hex("#6fa8dc");
-        KickoffPresentationBuilder.AddBallCamera(mainCam);
+        var ballCam = KickoffPresentationBuilder.AddBallCamera(mainCam);
+        var swing = mainCam.AddComponent<BallCameraRig>();
+        swing.Chase = chase;
+        swing.BallCamera = ballCam;
+        swing.Distance = chase.Distance;
+        swing.Height = chase.Height;
+        swing.Bounds = new Vector2(StadiumBuilder.HalfWidth + 1f, StadiumBuilder.HalfLength + StadiumBuilder.GoalDepth);
         gpm.MainCamera = mainCam;
 
         var pitchCentre = scene.CreateObject("Pitch centre");
@@ -187,7 +195,7 @@ public static class GamePlayFScene
         tournament.PlaySemiFinal.OnClick.AddListener(gpm.Play_fun_Tornament_next_match_S);
         tournament.PlayFinal.OnClick.AddListener(gpm.Play_fun_Tornament_next_match_F);
 
-        BuildMenus(scene, menus, controller);
+        BuildMenus(scene, hud, menus, controller);
         var keys = scene.CreateObject("Pause key");
         keys.AddComponent<MatchPauseKey>().Controller = controller;
     }
@@ -245,7 +253,10 @@ public static class GamePlayFScene
             Hex("#ffd23b"));
         countDown.Owner.SetActive(false);
         controller.SFX_Elements.CountDown = countDown.Owner;
-        d.InstructionText = Ui.Text(root, "Instruction", "", 0.5f, 0f, 0, 16, 560, 40, 20, TextAnchor.MiddleCenter, Hex("#dfe8f5"));
+        // On a plate: the light pitches would swallow light text.
+        var instruction = Ui.Group(root, "Instruction", 0.5f, 0f, 0, 14, 640, 40);
+        Ui.Box(instruction, "Plate", 0.5f, 0.5f, 0, 0, 640, 40, Ui.PanelColor, 14);
+        d.InstructionText = Ui.Text(instruction, "Text", "", 0.5f, 0.5f, 0, 0, 620, 40, 20, TextAnchor.MiddleCenter, Hex("#dfe8f5"));
 
         // Coins, top left under the pause and help buttons (the name plates flank the score).
         var coins = Ui.Group(root, "Coins", 0f, 1f, 20, -96, 190, 56);
@@ -279,10 +290,11 @@ public static class GamePlayFScene
         return d;
     }
 
-    private static void BuildMenus(Scene scene, SceneObject menus, GameController controller)
+    private static void BuildMenus(Scene scene, SceneObject hud, SceneObject menus, GameController controller)
     {
         var d = controller.Game_Elements;
-        var top = Ui.Group(menus, "Menu buttons", 0f, 1f, 20, -20, 160, 64);
+        // The pause and help buttons belong to the HUD: a mode panel (fixture, result) covers them.
+        var top = Ui.Group(hud, "Menu buttons", 0f, 1f, 20, -20, 160, 64);
 
         var pause = Ui.Panel(menus, "PauseMenu");
         Ui.Text(pause, "Title", "PAUSED", 0.5f, 0.5f, 0, 170, 600, 100, 72, TextAnchor.MiddleCenter, Ui.AccentColor);

@@ -46,12 +46,13 @@ public static class MainMenuFScene
         MenuUi.Text(helpCard.Transform, "Body", HelpText, 25, Color.White, 0, 14, 800, 300);
         MenuUi.Button(helpCard.Transform, "Close", "GOT IT", MenuUi.Play, 0, 24, 240, 64, () => help.SetActive(false), 0.5f, 0f);
 
-        var (settings, settingsCard) = MenuUi.Dialog(canvas, "Settings", "SETTINGS", 620, 420);
-        MenuUi.Text(settingsCard.Transform, "SoundLabel", "Sound", 30, Color.White, 60, 60, 300, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
-        MenuUi.SoundToggle(settingsCard.Transform, -60, 60, 1f, 0.5f);
-        MenuUi.Text(settingsCard.Transform, "ResetLabel", "Level progress", 30, Color.White, 60, -20, 300, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
-        MenuUi.Button(settingsCard.Transform, "Reset", "RESET", MenuUi.Danger, -60, -20, 170, 56, menu.ResetSaveData, 1f, 0.5f, 26);
-        var consent = MenuUi.Button(settingsCard.Transform, "Privacy", "PRIVACY POLICY", MenuUi.Neutral, 0, 110, 300, 50, menu.Privicy_policy, 0.5f, 0f, 24);
+        // Rows from the top: sound, progress reset, privacy link; the close button sits at the bottom.
+        var (settings, settingsCard) = MenuUi.Dialog(canvas, "Settings", "SETTINGS", 620, 480);
+        MenuUi.Text(settingsCard.Transform, "SoundLabel", "Sound", 30, Color.White, 60, 90, 300, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
+        MenuUi.SoundToggle(settingsCard.Transform, -60, 90, 1f, 0.5f);
+        MenuUi.Text(settingsCard.Transform, "ResetLabel", "Level progress", 30, Color.White, 60, 10, 300, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
+        MenuUi.Button(settingsCard.Transform, "Reset", "RESET", MenuUi.Danger, -60, 10, 170, 56, menu.ResetSaveData, 1f, 0.5f, 26);
+        var consent = MenuUi.Button(settingsCard.Transform, "Privacy", "PRIVACY POLICY", MenuUi.Neutral, 0, -70, 300, 50, menu.Privicy_policy, 0.5f, 0.5f, 24);
         MenuUi.Button(settingsCard.Transform, "Close", "CLOSE", MenuUi.Play, 0, 30, 240, 64, menu.Setting_exit, 0.5f, 0f);
 
         var row = MenuUi.Group(canvas, "Links", 60, 70, 820, 90, 0f, 0f).Transform;

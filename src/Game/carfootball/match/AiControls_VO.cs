@@ -31,7 +31,8 @@ public sealed class AiControls_VO : Component
     private void Chase(SceneObject? target)
     {
         if (_driver is null) return;
-        if (target is not null)
+        // A destroyed target reads as missing, like an absent one.
+        if (target != null)
         {
             _driver.ChaseTarget = target.Transform;
             return;

@@ -260,10 +260,11 @@ public sealed class GamePlayManager : Component
         Goals?.SetActive(false);
 
         var spot = mode == 2 ? PenaltySpot(Stadium) : At(Ball_Spawn_points, Stadium);
-        if (mode == 2 && spot is null) return; // no penalty spot outside stadiums 0–3: car stays where it is
+        // No penalty spot outside stadiums 0–3: no ball, and the car is left where it is; the rest still runs.
+        bool place = mode != 2 || spot is not null;
         if (spot is not null && pick >= 0) Instantiate(Ball_Templates[pick], spot.Transform.Position, spot.Transform.Rotation);
 
-        if (SelectedCar is { } car)
+        if (place && SelectedCar is { } car)
         {
             car.SetActive(true);
             if (car.GetComponent<Rigidbody>() is { } body)

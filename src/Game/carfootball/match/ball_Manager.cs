@@ -142,9 +142,12 @@ public sealed class ball_Manager : Component
         Time.Scale = 1f;
         yield return Wait.Seconds(3f);
         var gpm = FindObjectOfType<GamePlayManager>();
+        var result = FindObjectOfType<GameController>()?.Game_Elements.Match_Result_penelti;
+        // Target already reached: the result is up, and a reset behind it would hand the controls back.
+        if (result is { ActiveSelf: true }) yield break;
         if (MatchServices.KicksLeft(this) <= 0)
         {
-            FindObjectOfType<GameController>()?.Game_Elements.Match_Result_penelti?.SetActive(true);
+            result?.SetActive(true);
             gpm?.Car_Controls_Hide_fun();
             gpm?.Goal_Detail_panel?.SetActive(false);
         }

@@ -49,7 +49,8 @@ public sealed class MainMenu : Component
 
     public void MoreGames() => Open("moreGamesUrl", "https://trifecta.example/games");
 
-    public void Privicy_policy() => Open("privacyPolicyUrl", "https://trifecta.example/privacy");
+    /// <summary>The same document, and the same setting, as the consent screen's link.</summary>
+    public void Privicy_policy() => Open(AdSettings.PrivacyPolicy.Name, AdSettings.PrivacyPolicy.Default);
 
     public void Exit() => Engine.Quit();
 

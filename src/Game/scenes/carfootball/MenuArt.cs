@@ -73,6 +73,13 @@ internal static class MenuArt
             }
         }
 
+        /// <summary>Makes a region fully transparent again (drawing only blends over what is there).</summary>
+        public void Erase(float x0, float y0, float x1, float y1)
+        {
+            for (int y = Math.Max(0, (int)y0); y < Math.Min(H, (int)MathF.Ceiling(y1)); y++)
+                for (int x = Math.Max(0, (int)x0); x < Math.Min(W, (int)MathF.Ceiling(x1)); x++) Px[y * W + x] = Color.Clear;
+        }
+
         public Texture Done(string name) => Texture.FromPixels(name, W, H, Px);
     }
 
@@ -170,9 +177,10 @@ internal static class MenuArt
         k.Quad(new(15, 18), new(27, 8), new(27, 40), new(15, 30), white);
         if (on)
         {
+            // Sound waves: the right halves of two rings beside the cone.
             k.Ring(26, 24, 9, 3, white);
             k.Ring(26, 24, 16, 3, white);
-            k.Rect(14, 0, 26, 48, Color.Clear);
+            k.Erase(0, 0, 29, 48);
             k.Rect(8, 18, 16, 30, white);
             k.Quad(new(15, 18), new(27, 8), new(27, 40), new(15, 30), white);
         }

@@ -15,6 +15,8 @@ public static class StadiumBuilder
     public const float GoalHeight = 5f;
     public const float GoalDepth = 4f;
     public const float WallHeight = 2.5f;
+    /// <summary>Length of each leg of the slanted corner pieces.</summary>
+    public const float CornerCut = 4f;
     /// <summary>Height of the invisible walls and of the ceiling that keep the ball on the field.</summary>
     public const float CageHeight = 14f;
 
@@ -158,6 +160,20 @@ public static class StadiumBuilder
                 SolidBox(scene, t, "End cage", pos with { Y = (WallHeight + CageHeight) / 2 }, new Vector3(endPiece, CageHeight - WallHeight, 1), null, L);
             }
         }
+        // Corners cut at 45 degrees: in a square corner cars pin the ball against both walls and it stays
+        // stuck there; against a slanted face it is squeezed back out along the wall.
+        float diagonal = CornerCut * MathF.Sqrt(2f) + 1.5f, outward = 0.5f / MathF.Sqrt(2f);
+        foreach (float sx in new[] { -1f, 1f })
+            foreach (float sz in new[] { -1f, 1f })
+            {
+                var centre = new Vector3(sx * (HalfWidth - CornerCut / 2 + outward), 0, sz * (HalfLength - CornerCut / 2 + outward));
+                var turn = MathUtil.Euler(0, -45f * sx * sz, 0);
+                var face = SolidBox(scene, t, "Corner", centre with { Y = WallHeight / 2 }, new Vector3(1, WallHeight, diagonal), wall, L);
+                face.Transform.LocalRotation = turn;
+                var cage = SolidBox(scene, t, "Corner cage", centre with { Y = (WallHeight + CageHeight) / 2 },
+                    new Vector3(1, CageHeight - WallHeight, diagonal), null, L);
+                cage.Transform.LocalRotation = turn;
+            }
         foreach (float end in new[] { -1f, 1f })
             SolidBox(scene, t, "Above goal", new Vector3(0, (GoalHeight + CageHeight) / 2 + 0.5f, end * (HalfLength + 0.5f)),
                 new Vector3(2 * GoalHalfWidth, CageHeight - GoalHeight - 1, 1), null, L);

@@ -45,4 +45,22 @@ public class LevelEndTests
         Assert.True(host.Controller().Game_Elements.Match_Result_penelti!.ActiveSelf);
         Assert.Equal(1, SaveData.Instance!.Level);
     }
+
+    // The shell and the match share one "initialised" flag: the save file is read once per run.
+    [Fact]
+    public void The_save_file_is_loaded_once_per_run_across_splash_match_and_retry()
+    {
+        using var log = Log.Capture();
+        using var host = new Trifecta.Platform.Hosting.HeadlessHost();
+        GameSetup.Register(host.Engine, new GameOptions { FirstScene = "GamePlay_f", Mode = 1 });
+        host.Load("SplashScreen_f");
+        host.Step(2, 0.02f);
+        Assert.True(GameManager.Instance.Initialized);
+        host.Engine.Scenes.Load("GamePlay_f");
+        host.Step(2, 0.02f);
+        host.Controller().RetryLevel();
+        host.Step(2, 0.02f);
+        Assert.NotNull(host.Engine.FindObjectOfType<GameController>());
+        Assert.Equal(1, log.Count("New Game Creation Successful --> ") + log.Count("Game Load Successful --> "));
+    }
 }

@@ -86,4 +86,65 @@ public class MatchSceneContentTests
         host.StepSeconds(1f, 0.02f);
         Assert.True(car.Transform.Position.Z > z0 + 1f, $"stuck at {car.Transform.Position}");
     }
+
+    // Square corners let the cars pin the ball there for good; each corner is cut by a slanted wall.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Every_corner_of_the_pitch_is_cut_by_a_slanted_wall(int stadium)
+    {
+        using var host = MatchTestScene.Start(mode: 1, stadium: stadium);
+        host.Step();
+        var from = new Vector3(0, 1f, 0);
+        foreach (var (sx, sz) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+        {
+            var corner = new Vector3(sx * StadiumBuilder.HalfWidth, 1f, sz * StadiumBuilder.HalfLength);
+            Assert.True(host.Engine.Physics.Raycast(from, Vector3.Normalize(corner - from), out var hit, 60f, LayerMask.Of(MatchSceneLayers.Scenery)));
+            Assert.Equal("Corner", hit.Object.Name);
+            Assert.InRange(Vector3.Distance(corner, hit.Point), 2.5f, 3.2f); // the 4 m cut, seen along this ray
+        }
+    }
+
+    // A fixture or result panel covers the pause and help buttons; the pause menu covers everything.
+    [Fact]
+    public void Mode_panels_draw_over_the_pause_and_help_buttons()
+    {
+        using var host = MatchTestScene.Start(mode: 4);
+        int Order(SceneObject o) => o.GetComponentInParent<Platform.UI.Canvas>()!.SortOrder;
+        var top = host.Engine.Find("HUD/Menu buttons")!;
+        var fixture = host.Engine.FindObjectOfType<Tornament_mod_manager>()!.QuterFinal_match_image!;
+        var d = host.Controller().Game_Elements;
+        Assert.True(Order(top) < Order(fixture));
+        Assert.True(Order(top) < Order(d.Match_Result_Paratics!));
+        Assert.True(Order(d.PauseMenu!) > Order(fixture));
+    }
+
+    // Wherever the ball is, the match camera looks at it with the player's car in view.
+    [Theory]
+    [InlineData(0f, 15f)]
+    [InlineData(14f, 0f)]
+    [InlineData(-10f, -8f)]
+    [InlineData(0f, -14f)]
+    public void The_match_camera_keeps_the_car_and_the_ball_in_view(float dx, float dz)
+    {
+        using var host = MatchTestScene.Start(mode: 1);
+        var controls = host.Setup().Car_controles[0];
+        Assert.True(host.StepUntil(() => controls.ActiveSelf, 15f, 0.02f));
+        var car = host.Engine.FindWithTag("Player")!;
+        var ball = host.Ball();
+        var body = ball.GetComponent<Rigidbody>()!;
+        var camera = host.Setup().MainCamera!.GetComponent<Camera>()!;
+        var spot = car.Transform.Position + new Vector3(dx, 0, dz) with { Y = 1.4f };
+        for (int i = 0; i < 100; i++)
+        {
+            ball.Transform.Position = spot; // held in place
+            body.Velocity = Vector3.Zero;
+            host.Step(1, 0.02f);
+        }
+        foreach (var p in new[] { car.Transform.Position, ball.Transform.Position })
+        {
+            var v = camera.WorldToViewportPoint(p);
+            Assert.True(v.Z > 0 && v.X is > 0.05f and < 0.95f && v.Y is > 0.05f and < 0.95f, $"{p} at viewport {v}");
+        }
+    }
 }

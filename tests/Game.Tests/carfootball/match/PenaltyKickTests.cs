@@ -73,16 +73,37 @@ public class PenaltyKickTests
         Assert.False(host.Setup().Goal_Detail_panel!.ActiveSelf);
     }
 
+    // Outside stadiums 0–3 there is no penalty spot: the reset spawns and places nothing but still gives
+    // the controls back and drops the intro camera.
     [Fact]
-    public void Reaching_the_target_shows_the_result_at_once()
+    public void A_penalty_reset_without_a_spot_still_hands_the_controls_back()
+    {
+        using var host = MatchTestScene.Start(mode: 2);
+        GameManager.Instance.Current_stadium = 7;
+        host.Setup().Reset_Camera_Ball_Players_postion_afterGoal();
+        Assert.Null(host.Engine.FindWithTag("football"));
+        Assert.True(host.Setup().Car_controles[0].ActiveSelf);
+        Assert.Null(host.Engine.FindWithTag("Ani_camera"));
+        Assert.Equal(1f, host.Engine.Time.Scale);
+    }
+
+    [Fact]
+    public void Reaching_the_target_shows_the_result_at_once_and_the_field_stays_as_it_is()
     {
         using var host = MatchTestScene.Start(mode: 2);
         var result = host.Controller().Game_Elements.Match_Result_penelti!;
+        var ball = host.Ball();
         host.Step();
         Assert.False(result.ActiveSelf);
+        ball.Touched(host.Engine.FindWithTag("Player")!);
         host.Engine.Store.SetInt("Player_goals", host.Key("current_Target"));
         host.Step();
         Assert.True(result.ActiveSelf);
+
+        // The kick's routine ends without a reset behind the result.
+        host.StepSeconds(6f, 0.02f);
+        Assert.Same(ball, host.Ball());
+        Assert.False(host.Setup().Car_controles[0].ActiveSelf);
     }
 
     // Level: all goals ever scored, divided by three; the badge has five pips.

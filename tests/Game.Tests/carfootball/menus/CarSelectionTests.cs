@@ -117,6 +117,27 @@ public class CarSelectionTests
         Assert.Same(cars.Flage_images[9], cars.show_flages!.Texture);
     }
 
+    [Theory]
+    [InlineData("", 0, false)]
+    [InlineData("Ava", 0, true)]
+    [InlineData("", 3, true)]
+    public void The_badge_is_left_out_only_when_there_is_neither_name_nor_flag(string name, int flag, bool shown)
+    {
+        var (bed, cars, _) = Open(before: b => { b.Store.SetString("userName_key", name); b.Store.SetInt("Current_Flag_is", flag); });
+        using var _ = bed;
+        Assert.Equal(shown, cars.show_flages!.Owner.Transform.Parent!.Object.ActiveSelf);
+        Assert.Equal(flag > 0, cars.show_flages.Enabled);
+    }
+
+    [Fact]
+    public void Escape_goes_back_to_the_mode_screen_like_the_other_menus()
+    {
+        var (bed, _, _) = Open();
+        using var _ = bed;
+        bed.PressBack();
+        Assert.Equal("ModeSelection_f", bed.Active);
+    }
+
     [Fact]
     public void A_stored_car_beyond_the_list_falls_back_to_the_last_one()
     {

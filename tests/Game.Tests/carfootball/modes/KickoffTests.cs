@@ -156,6 +156,34 @@ public class KickoffTests
     }
 
     [Fact]
+    public void Without_an_attacked_goal_a_pushing_opponent_holds_still_until_it_returns_to_the_ball()
+    {
+        using var k = new Kickoff(4);
+        var ballCollider = k.Ball.AddComponent<SphereCollider>();
+        k.Countdown.Opponets_Cars_fun();
+        k.Bed.Step();
+        var ai = k.Opponents[0].GetComponent<AiControls_VO>()!;
+        var driver = ai.GetComponent<AiDriver>()!;
+        Assert.Null(ai.Opponets_goal);
+        var onExit = typeof(AiControls_VO).GetMethod("OnCollisionExit",
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        onExit.Invoke(ai, new object[] { new Collision(ballCollider, Array.Empty<ContactPoint>(), Vector3.Zero) });
+
+        Assert.Null(driver.ChaseTarget);
+        Assert.Equal(ai.Transform.Position, driver.Destination);
+        k.Bed.Seconds(5.1f);
+        Assert.Same(k.Ball.Transform, driver.ChaseTarget);
+
+        // A ball destroyed under it counts as no ball: the opponent holds still instead of heading for
+        // whatever point it last had.
+        k.Bed.Engine.Destroy(k.Ball);
+        k.Bed.Step();
+        ai.hit_ball();
+        Assert.Null(driver.ChaseTarget);
+        Assert.Equal(ai.Transform.Position, driver.Destination);
+    }
+
+    [Fact]
     public void Ball_camera_looks_at_its_target_and_holds_its_view_without_one()
     {
         using var k = new Kickoff(1);
