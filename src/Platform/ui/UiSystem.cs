@@ -14,6 +14,8 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = new();
     // Each element with its window rectangle, opacity, whether it may take the pointer, and its canvas's scale.
     private readonly List<(UiElement Element, Rect Rect, float Alpha, bool Blocks, float Scale)> _drawList = new(256);
+    // Hold buttons on drawn objects, noted while the list is built so no frame searches for them again.
+    private readonly List<(HoldButton Button, Rect Rect, bool Blocks)> _holdButtons = new(16);
     private IPointerHandler? _pressed;
     private IPointerHandler? _hovered;
     private bool _orderDirty;
@@ -57,6 +59,7 @@ public sealed class UiSystem
     private void BuildDrawList()
     {
         _drawList.Clear();
+        _holdButtons.Clear();
         if (_orderDirty)
         {
             // Stable sort by sort order keeps the enabling order within one order.
@@ -87,11 +90,15 @@ public sealed class UiSystem
             blocks &= group.BlocksRaycasts;
         }
         var screen = new Rect(unitRect.X * scale, unitRect.Y * scale, unitRect.Width * scale, unitRect.Height * scale);
+        HoldButton? hold = null;
+        bool drawn = false;
         foreach (var c in obj.ComponentList)
         {
             if (c is Selectable sel && sel.IsActiveAndEnabled) sel.ApplyTint();
-            if (c is UiElement e && e.IsActiveAndEnabled) _drawList.Add((e, screen, alpha, blocks, scale));
+            if (c is UiElement e && e.IsActiveAndEnabled) { _drawList.Add((e, screen, alpha, blocks, scale)); drawn = true; }
+            if (hold is null && c is HoldButton h && !h.IsDestroyed) hold = h;
         }
+        if (drawn && hold is not null) _holdButtons.Add((hold, screen, blocks));
         foreach (var child in obj.Transform.ChildList)
         {
             var childObj = child.Object;
@@ -164,11 +171,10 @@ public sealed class UiSystem
     private void UpdateHoldButtons(Input.InputState input)
     {
         int touches = input.TouchCount;
-        for (int i = 0; i < _drawList.Count; i++)
+        for (int i = 0; i < _holdButtons.Count; i++)
         {
-            var (e, r, _, blocks, _) = _drawList[i];
-            var hold = e.Owner.GetComponent<HoldButton>();
-            if (hold is null || !hold.IsActiveAndEnabled) continue;
+            var (hold, r, blocks) = _holdButtons[i];
+            if (!hold.IsActiveAndEnabled) continue;
             bool held = false;
             if (hold.IsInteractable && blocks)
                 for (int t = 0; t < touches && !held; t++) held = r.Contains(input.GetTouch(t));
