@@ -116,6 +116,8 @@ public static class GamePlayFScene
         swing.Distance = chase.Distance;
         swing.Height = chase.Height;
         swing.Bounds = new Vector2(StadiumBuilder.HalfWidth + 1f, StadiumBuilder.HalfLength + StadiumBuilder.GoalDepth);
+        swing.EndLine = StadiumBuilder.HalfLength - 1f;
+        swing.EndHeight = StadiumBuilder.GoalHeight + 2.5f;
         gpm.MainCamera = mainCam;
 
         var pitchCentre = scene.CreateObject("Pitch centre");

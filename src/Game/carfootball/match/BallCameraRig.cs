@@ -2,7 +2,7 @@ namespace Trifecta.Game.CarFootball.Match;
 
 /// <summary>
 /// Places the match camera behind the player's car on the line from the ball through the car, so the
-/// ball camera, which keeps looking at the ball, always has the car in front of it. Without a ball to
+/// car is in front of it, and looks mostly at the ball with the car in frame. Without a ball to
 /// look at (a goal celebration) the camera holds still.
 /// </summary>
 public sealed class BallCameraRig : Component
@@ -19,6 +19,9 @@ public sealed class BallCameraRig : Component
     public float SnapDistance = 15f;
     /// <summary>Half extents (x, z) around the origin the camera stays within, so stands never block it; zero for none.</summary>
     public Vector2 Bounds;
+    /// <summary>Beyond this |z| (behind a goal line) the camera rises to at least <see cref="EndHeight"/>, over the crossbar; zero for none.</summary>
+    public float EndLine;
+    public float EndHeight;
 
     private Vector3 _velocity;
 
@@ -37,6 +40,7 @@ public sealed class BallCameraRig : Component
         var desired = carPos + Vector3.Normalize(away) * Distance + Vector3.UnitY * Height;
         if (Bounds.X > 0f) desired.X = Math.Clamp(desired.X, -Bounds.X, Bounds.X);
         if (Bounds.Y > 0f) desired.Z = Math.Clamp(desired.Z, -Bounds.Y, Bounds.Y);
+        if (EndLine > 0f && MathF.Abs(desired.Z) > EndLine) desired.Y = MathF.Max(desired.Y, EndHeight);
 
         float dt = Time.DeltaTime;
         if (Vector3.Distance(Transform.Position, desired) > SnapDistance)
@@ -45,6 +49,10 @@ public sealed class BallCameraRig : Component
             _velocity = Vector3.Zero;
         }
         else if (dt > 0f) Transform.Position = MathUtil.SmoothDamp(Transform.Position, desired, ref _velocity, Smoothing, dt);
-        Transform.LookAt(ballPos, MathUtil.Up);
+        // Mostly at the ball, a little towards the car, so both stay in frame also where the camera is
+        // held in close (at the ends of the pitch).
+        var eye = Transform.Position;
+        var look = Vector3.Normalize(ballPos - eye) * 0.6f + Vector3.Normalize(carPos - eye) * 0.4f;
+        if (look.LengthSquared() > 1e-6f) Transform.LookAt(eye + look, MathUtil.Up);
     }
 }

@@ -125,12 +125,14 @@ public class MatchSceneContentTests
     [InlineData(14f, 0f)]
     [InlineData(-10f, -8f)]
     [InlineData(0f, -14f)]
-    public void The_match_camera_keeps_the_car_and_the_ball_in_view(float dx, float dz)
+    [InlineData(0f, 40f, -15f)] // car near its own goal, ball far ahead: camera over the crossbar
+    public void The_match_camera_keeps_the_car_and_the_ball_in_view(float dx, float dz, float carZ = float.NaN)
     {
         using var host = MatchTestScene.Start(mode: 1);
         var controls = host.Setup().Car_controles[0];
         Assert.True(host.StepUntil(() => controls.ActiveSelf, 15f, 0.02f));
         var car = host.Engine.FindWithTag("Player")!;
+        if (!float.IsNaN(carZ)) car.Transform.Position += new Vector3(0, 0, carZ);
         var ball = host.Ball();
         var body = ball.GetComponent<Rigidbody>()!;
         var camera = host.Setup().MainCamera!.GetComponent<Camera>()!;
@@ -141,6 +143,9 @@ public class MatchSceneContentTests
             body.Velocity = Vector3.Zero;
             host.Step(1, 0.02f);
         }
+        // Never inside a goal under its crossbar.
+        var eye = camera.Transform.Position;
+        Assert.False(MathF.Abs(eye.Z) > StadiumBuilder.HalfLength && eye.Y < StadiumBuilder.GoalHeight + 1f, $"camera at {eye}");
         foreach (var p in new[] { car.Transform.Position, ball.Transform.Position })
         {
             var v = camera.WorldToViewportPoint(p);
