@@ -24,8 +24,9 @@ public sealed partial class PhysicsWorld
         int layerMask = LayerMask.All, bool hitTriggers = false) =>
         Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, null);
 
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All) =>
-        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All,
+        bool hitTriggers = false) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, hitTriggers);
 
     /// <summary>A ray cast that does not see the given body's own colliders (wheels looking for the ground).</summary>
     internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers, Rigidbody? ignore)

@@ -28,10 +28,22 @@ public static class AppProcess
     /// <summary>A path in a fresh temporary folder, for screenshots and files a run writes.</summary>
     public static string TempFile(string name)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "trifecta-run-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(RunRoot.Value, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return Path.Combine(dir, name);
     }
+
+    // One folder for the whole test run, removed when the test process ends.
+    private static readonly Lazy<string> RunRoot = new(() =>
+    {
+        var root = Path.Combine(Path.GetTempPath(), "trifecta-run-" + Environment.ProcessId);
+        Directory.CreateDirectory(root);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(root, recursive: true); } catch (Exception) { }
+        };
+        return root;
+    });
 
     public static Result Run(IEnumerable<string> args, TimeSpan timeout)
     {
