@@ -80,11 +80,7 @@ public sealed class AdsManagerWrapper : Component
     }
 
     /// <summary>Same as <see cref="ItemPickAdsCheck"/>; used where a reward follows.</summary>
-    public void ShowRewardedVideo(Action? _Reward = null)
-    {
-        MediationAdHelper.showRewardedAutoVideo();
-        _Reward?.Invoke();
-    }
+    public void ShowRewardedVideo(Action? _Reward = null) => ItemPickAdsCheck(_Reward);
 
     /// <summary>No effect.</summary>
     public void initialize(bool agree) { }

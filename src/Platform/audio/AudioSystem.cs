@@ -60,13 +60,18 @@ public sealed class AudioSystem
     public void SetAllPaused(bool paused)
     {
         AllPaused = paused;
-        foreach (var s in Sources.ToArray()) s.ApplyGlobalPause(Silenced);
+        ApplyPauseToSources();
     }
 
     /// <summary>The engine's pause while the app is in the background; the game's own pause stays as it was.</summary>
     internal void SetBackgroundPaused(bool paused)
     {
         BackgroundPaused = paused;
+        ApplyPauseToSources();
+    }
+
+    private void ApplyPauseToSources()
+    {
         foreach (var s in Sources.ToArray()) s.ApplyGlobalPause(Silenced);
     }
 

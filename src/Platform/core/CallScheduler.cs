@@ -42,15 +42,18 @@ internal sealed class CallScheduler
     public void Cancel(Component owner, string? name)
     {
         foreach (var c in _calls)
-            if (ReferenceEquals(c.Owner, owner) && (name is null || c.Name == name)) c.Cancelled = true;
+            if (Matches(c, owner, name)) c.Cancelled = true;
     }
 
     public bool IsScheduled(Component owner, string? name)
     {
         foreach (var c in _calls)
-            if (!c.Cancelled && ReferenceEquals(c.Owner, owner) && (name is null || c.Name == name)) return true;
+            if (!c.Cancelled && Matches(c, owner, name)) return true;
         return false;
     }
+
+    /// <summary>A call of the owner by that name; a null name stands for every call of the owner.</summary>
+    private static bool Matches(Call c, Component owner, string? name) => ReferenceEquals(c.Owner, owner) && (name is null || c.Name == name);
 
     public void Run()
     {

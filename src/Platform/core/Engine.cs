@@ -102,9 +102,7 @@ public sealed class Engine
     {
         if (_cards.Count > 0)
         {
-            float raw = Math.Clamp(rawDeltaSeconds, 0f, Time.MaximumDeltaTime);
-            Time.UnscaledDeltaTime = raw;
-            Time.UnscaledNow += raw;
+            float raw = AdvanceRealTime(rawDeltaSeconds);
             Input.Sample(Time.UnscaledNow);
             var top = _cards[^1];
             try { top.Update(raw, Input); }
@@ -121,9 +119,7 @@ public sealed class Engine
     public void Frame(float rawDeltaSeconds)
     {
         var t = Time;
-        float raw = Math.Clamp(rawDeltaSeconds, 0f, t.MaximumDeltaTime);
-        t.UnscaledDeltaTime = raw;
-        t.UnscaledNow += raw;
+        float raw = AdvanceRealTime(rawDeltaSeconds);
         float scaled = raw * t.Scale;
         // The frame's scaled time holds for the whole frame, fixed steps included (they have FixedNow),
         // so a wait begun anywhere in the frame counts from the same instant.
@@ -166,6 +162,15 @@ public sealed class Engine
         Scenes.EndOfFrame();
         Store.Tick(t.UnscaledNow);
         t.FrameCount++;
+    }
+
+    /// <summary>Moves the real clock by the frame time, capped by the largest allowed frame time; returns the capped time.</summary>
+    private float AdvanceRealTime(float rawDeltaSeconds)
+    {
+        float raw = Math.Clamp(rawDeltaSeconds, 0f, Time.MaximumDeltaTime);
+        Time.UnscaledDeltaTime = raw;
+        Time.UnscaledNow += raw;
+        return raw;
     }
 
     /// <summary>The app goes to the background (true) or comes back (false); every component hears it.</summary>

@@ -13,6 +13,9 @@ public sealed class EngineBackends
     /// <summary>The store's file, or null for a store kept in memory only.</summary>
     public string? StoreFile { get; init; }
 
+    /// <summary>Where the store lives in a data directory.</summary>
+    public static string StoreFileIn(string dataDirectory) => Path.Combine(dataDirectory, "store.json");
+
     /// <summary>Headless back-ends: scripted input, recorded audio, a temporary-free memory store.</summary>
     public static EngineBackends Headless(string? dataDirectory = null, AssetLoader? assets = null)
     {
@@ -23,7 +26,7 @@ public sealed class EngineBackends
             Audio = new HeadlessAudio(),
             Device = new HeadlessDevice(dir),
             Assets = assets ?? AssetLoader.FindDefault(),
-            StoreFile = dataDirectory is null ? null : Path.Combine(dataDirectory, "store.json"),
+            StoreFile = dataDirectory is null ? null : StoreFileIn(dataDirectory),
         };
     }
 }

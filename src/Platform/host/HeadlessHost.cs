@@ -27,7 +27,7 @@ public sealed class HeadlessHost : IDisposable
             Audio = Audio,
             Device = Device,
             Assets = assets ?? AssetLoader.FindDefault(),
-            StoreFile = Path.Combine(DataDirectory, "store.json"),
+            StoreFile = EngineBackends.StoreFileIn(DataDirectory),
         }, seed);
     }
 

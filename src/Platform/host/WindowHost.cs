@@ -47,7 +47,7 @@ public sealed class WindowHost : IDisposable
             Audio = _audio,
             Device = Device,
             Assets = options.Assets ?? AssetLoader.FindDefault(),
-            StoreFile = Path.Combine(options.DataDirectory, "store.json"),
+            StoreFile = EngineBackends.StoreFileIn(options.DataDirectory),
         }, options.Seed);
         Engine.Audio.MasterVolume = options.Volume;
     }

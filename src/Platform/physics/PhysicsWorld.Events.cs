@@ -174,14 +174,7 @@ public sealed partial class PhysicsWorld
                 if (trig.Body.IsStatic && other.Body.IsStatic) continue; // one side needs a rigid body
                 if (!LayersCollide(trig.Layer, other.Layer) || !Overlaps(trig, other)) continue;
                 long key = Key(trig.Id, other.Id);
-                if (!_triggerPairs.TryGetValue(key, out var pair))
-                {
-                    pair = _triggerPool.Count > 0 ? _triggerPool.Pop() : new TriggerPair();
-                    pair.Trigger = trig;
-                    pair.Other = other;
-                    pair.Entered = pair.Ended = false;
-                    _triggerPairs.Add(key, pair);
-                }
+                if (!_triggerPairs.TryGetValue(key, out var pair)) pair = TrackTriggerPair(key, trig, other);
                 pair.SeenStep = _step;
             }
         }
@@ -246,18 +239,8 @@ public sealed partial class PhysicsWorld
                     for (int k = 1; k < samples; k++)
                     {
                         var at = (e.PreviousPosition + delta * (k / (float)samples)).ToJ();
-                        RigidBodyShape st = trig.Shape, sb = s.Shape;
-                        ref var dt = ref trig.Body.Body.Data;
-                        ref var db = ref e.Body.Data;
-                        if (!NarrowPhase.Overlap(in st, in sb, in dt.Orientation, in db.Orientation, in dt.Position, in at)) continue;
-                        if (seen is null)
-                        {
-                            seen = _triggerPool.Count > 0 ? _triggerPool.Pop() : new TriggerPair();
-                            seen.Trigger = trig;
-                            seen.Other = s;
-                            seen.Entered = seen.Ended = false;
-                            _triggerPairs.Add(key, seen);
-                        }
+                        if (!Overlaps(trig, s, in at)) continue;
+                        seen ??= TrackTriggerPair(key, trig, s);
                         seen.SeenStep = _step;
                         break;
                     }
@@ -266,12 +249,26 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static bool Overlaps(ShapeEntry a, ShapeEntry b)
+    /// <summary>A new pair (from the pool when it can) of a trigger and what entered it, not yet reported.</summary>
+    private TriggerPair TrackTriggerPair(long key, ShapeEntry trigger, ShapeEntry other)
+    {
+        var pair = _triggerPool.Count > 0 ? _triggerPool.Pop() : new TriggerPair();
+        pair.Trigger = trigger;
+        pair.Other = other;
+        pair.Entered = pair.Ended = false;
+        _triggerPairs.Add(key, pair);
+        return pair;
+    }
+
+    private static bool Overlaps(ShapeEntry a, ShapeEntry b) => Overlaps(a, b, in b.Body!.Body.Data.Position);
+
+    /// <summary>Whether the two shapes overlap with <paramref name="b"/>'s body moved to <paramref name="bPosition"/>.</summary>
+    private static bool Overlaps(ShapeEntry a, ShapeEntry b, in JVector bPosition)
     {
         RigidBodyShape sa = a.Shape!, sb = b.Shape!;
         ref var da = ref a.Body!.Body.Data;
         ref var db = ref b.Body!.Body.Data;
-        return NarrowPhase.Overlap(in sa, in sb, in da.Orientation, in db.Orientation, in da.Position, in db.Position);
+        return NarrowPhase.Overlap(in sa, in sb, in da.Orientation, in db.Orientation, in da.Position, in bPosition);
     }
 
     private void Dispatch()

@@ -8,6 +8,7 @@ namespace Trifecta.Platform.Rendering;
 public sealed class Material
 {
     private readonly Dictionary<string, Color> _colors = new();
+    private string _shader = null!;
 
     public Material(string shader = "Diffuse", Color? color = null)
     {
@@ -16,7 +17,17 @@ public sealed class Material
     }
 
     public string Name { get; set; } = "Material";
-    public string Shader { get; set; }
+    public string Shader
+    {
+        get => _shader;
+        set
+        {
+            _shader = value;
+            // Read for every renderer every frame: decided once here, not by searching the name each time.
+            IsTransparent = value is not null && (value.StartsWith("Transparent", StringComparison.Ordinal) || value.Contains("Particles", StringComparison.Ordinal));
+            IsUnlit = value is not null && (value.Contains("Unlit", StringComparison.Ordinal) || value.Contains("Particles", StringComparison.Ordinal));
+        }
+    }
     /// <summary>The main colour ("_Color").</summary>
     public Color Color { get; set; }
     public Texture? MainTexture { get; set; }
@@ -25,7 +36,10 @@ public sealed class Material
     /// <summary>Emitted light added to the shaded colour (glowing parts, lights).</summary>
     public Color Emission { get; set; } = Color.Black;
 
-    public bool IsTransparent => Shader.StartsWith("Transparent", StringComparison.Ordinal) || Shader.Contains("Particles", StringComparison.Ordinal);
+    /// <summary>Alpha-blended and drawn back to front ("Transparent/..." and particle shaders).</summary>
+    public bool IsTransparent { get; private set; }
+    /// <summary>Drawn in its flat colour, without light ("Unlit" and particle shaders).</summary>
+    internal bool IsUnlit { get; private set; }
 
     public void SetColor(string property, Color value)
     {

@@ -7,8 +7,6 @@ internal sealed partial class RaylibSceneRenderer
 {
     private const byte KindRenderer = 0, KindParticles = 1, KindTrail = 2, KindBillboard = 3;
 
-    private static bool IsUnlit(Material m) => m.Shader.Contains("Unlit", StringComparison.Ordinal) || m.Shader.Contains("Particles", StringComparison.Ordinal);
-
     /// <summary>Layer and view test; picks the level of detail by the size on screen.</summary>
     private static bool Visible(MeshRenderer r, Camera cam, in CameraFrame f, out MeshData data)
     {
@@ -177,7 +175,7 @@ internal sealed partial class RaylibSceneRenderer
         else
         {
             color = BatchVertex.Pack(m.EffectiveColor, alpha);
-            emission = BatchVertex.PackEmission(m.Emission, !IsUnlit(m));
+            emission = BatchVertex.PackEmission(m.Emission, !m.IsUnlit);
         }
         var uvScale = m.TextureScale;
         var centre = model.Translation;

@@ -126,7 +126,7 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         if (_cams.Length < n) _cams = new Camera[n * 2];
         world.Cameras.CopyTo(_cams);
         Array.Clear(_cams, n, _cams.Length - n);
-        SortCameras(_cams, n);
+        RenderWorld.SortCameras(_cams, n);
 
         Rlgl.DrawRenderBatchActive(); // whatever 2D was queued goes first
         var batch = _batch!;
@@ -142,17 +142,6 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         _cams.AsSpan(0, n).Clear();
         LastDrawCalls = batch.DrawCalls;
         RestoreState();
-    }
-
-    private static void SortCameras(Camera[] cams, int n)
-    {
-        for (int i = 1; i < n; i++)
-        {
-            var c = cams[i];
-            int j = i - 1;
-            while (j >= 0 && cams[j].Depth > c.Depth) { cams[j + 1] = cams[j]; j--; }
-            cams[j + 1] = c;
-        }
     }
 
     private void RestoreState()

@@ -45,14 +45,15 @@ public sealed partial class RenderWorld
     public Camera[] CamerasInDrawOrder()
     {
         var list = Cameras.ToArray();
-        SortCameras(list);
+        SortCameras(list, list.Length);
         return list;
     }
 
-    internal static void SortCameras(Camera[] cams)
+    /// <summary>Sorts the first <paramref name="count"/> cameras by depth in place, ties kept in order.</summary>
+    internal static void SortCameras(Camera[] cams, int count)
     {
         // Insertion sort keeps ties stable and the list is tiny.
-        for (int i = 1; i < cams.Length; i++)
+        for (int i = 1; i < count; i++)
         {
             var c = cams[i];
             int j = i - 1;

@@ -8,7 +8,7 @@ public sealed class Label : UiElement
     private string _text = "";
     private string? _parsedFor;
     private List<RichText.Run> _runs = new();
-    private List<List<RichText.Run>>? _lines;
+    private List<Line>? _lines;
     private bool _parsedRich, _linesWrap;
     private float _linesWidth, _linesSize;
 
@@ -47,6 +47,7 @@ public sealed class Label : UiElement
         var lines = _lines;
         float lineH = size * 1.15f;
         float total = lines.Count * lineH;
+        // Widths were measured when the lines were laid out; measuring again each frame would do it twice.
         int v = (int)Alignment / 3, h = (int)Alignment % 3;
         float top = v switch
         {
@@ -57,23 +58,29 @@ public sealed class Label : UiElement
         for (int li = 0; li < lines.Count; li++)
         {
             var line = lines[li];
-            float width = 0;
-            foreach (var seg in line) width += painter.MeasureText(seg.Text, size).X;
+            float width = line.Width;
             float x = h switch { 0 => rect.X, 1 => rect.X + (rect.Width - width) / 2, _ => rect.XMax - width };
             float y = top - (li + 1) * lineH + (lineH - size) / 2;
-            foreach (var seg in line)
+            foreach (var seg in line.Pieces)
             {
                 var c = baseColor * seg.Color;
                 if (Shadow) painter.DrawText(seg.Text, new Vector2(x + size * 0.06f, y - size * 0.06f), size, new Color(0, 0, 0, c.A * 0.6f));
                 painter.DrawText(seg.Text, new Vector2(x, y), size, c);
-                x += painter.MeasureText(seg.Text, size).X;
+                x += seg.Width;
             }
         }
     }
 
-    private List<List<RichText.Run>> LayoutLines(IUiPainter painter, float maxWidth, float size)
+    /// <summary>A laid-out line: its words with their colours and measured widths, and its whole width.</summary>
+    private sealed class Line
     {
-        var lines = new List<List<RichText.Run>> { new() };
+        public readonly List<(string Text, Color Color, float Width)> Pieces = new();
+        public float Width;
+    }
+
+    private List<Line> LayoutLines(IUiPainter painter, float maxWidth, float size)
+    {
+        var lines = new List<Line> { new() };
         float x = 0;
         foreach (var run in _runs)
         {
@@ -88,7 +95,9 @@ public sealed class Label : UiElement
                     if (word.Length == 0) continue;
                     float ww = painter.MeasureText(word, size).X;
                     if (Wrap && x > 0 && x + ww > maxWidth + 0.5f && word.Trim().Length > 0) { lines.Add(new()); x = 0; }
-                    lines[^1].Add(new RichText.Run(word, run.Color));
+                    var line = lines[^1];
+                    line.Pieces.Add((word, run.Color, ww));
+                    line.Width += ww;
                     x += ww;
                 }
             }

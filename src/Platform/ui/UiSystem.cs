@@ -12,7 +12,10 @@ public sealed class UiSystem
 {
     private readonly Engine _engine;
     private readonly List<Canvas> _canvases = new();
-    private readonly List<(UiElement Element, Rect Rect, float Alpha, bool Blocks)> _drawList = new(256);
+    // Each element with its window rectangle, opacity, whether it may take the pointer, and its canvas's scale.
+    private readonly List<(UiElement Element, Rect Rect, float Alpha, bool Blocks, float Scale)> _drawList = new(256);
+    // Hold buttons on drawn objects, noted while the list is built so no frame searches for them again.
+    private readonly List<(HoldButton Button, Rect Rect, bool Blocks)> _holdButtons = new(16);
     private IPointerHandler? _pressed;
     private IPointerHandler? _hovered;
     private bool _orderDirty;
@@ -56,6 +59,7 @@ public sealed class UiSystem
     private void BuildDrawList()
     {
         _drawList.Clear();
+        _holdButtons.Clear();
         if (_orderDirty)
         {
             // Stable sort by sort order keeps the enabling order within one order.
@@ -86,11 +90,15 @@ public sealed class UiSystem
             blocks &= group.BlocksRaycasts;
         }
         var screen = new Rect(unitRect.X * scale, unitRect.Y * scale, unitRect.Width * scale, unitRect.Height * scale);
+        HoldButton? hold = null;
+        bool drawn = false;
         foreach (var c in obj.ComponentList)
         {
             if (c is Selectable sel && sel.IsActiveAndEnabled) sel.ApplyTint();
-            if (c is UiElement e && e.IsActiveAndEnabled) _drawList.Add((e, screen, alpha, blocks));
+            if (c is UiElement e && e.IsActiveAndEnabled) { _drawList.Add((e, screen, alpha, blocks, scale)); drawn = true; }
+            if (hold is null && c is HoldButton h && !h.IsDestroyed) hold = h;
         }
+        if (drawn && hold is not null) _holdButtons.Add((hold, screen, blocks));
         foreach (var child in obj.Transform.ChildList)
         {
             var childObj = child.Object;
@@ -107,7 +115,7 @@ public sealed class UiSystem
         hit = null;
         for (int i = _drawList.Count - 1; i >= 0; i--)
         {
-            var (e, r, _, blocks) = _drawList[i];
+            var (e, r, _, blocks, _) = _drawList[i];
             if (!e.RaycastTarget || !blocks || !r.Contains(point)) continue;
             hit = e;
             for (var t = e.Transform; t is not null; t = t.Parent)
@@ -163,11 +171,10 @@ public sealed class UiSystem
     private void UpdateHoldButtons(Input.InputState input)
     {
         int touches = input.TouchCount;
-        for (int i = 0; i < _drawList.Count; i++)
+        for (int i = 0; i < _holdButtons.Count; i++)
         {
-            var (e, r, _, blocks) = _drawList[i];
-            var hold = e.Owner.GetComponent<HoldButton>();
-            if (hold is null || !hold.IsActiveAndEnabled) continue;
+            var (hold, r, blocks) = _holdButtons[i];
+            if (!hold.IsActiveAndEnabled) continue;
             bool held = false;
             if (hold.IsInteractable && blocks)
                 for (int t = 0; t < touches && !held; t++) held = r.Contains(input.GetTouch(t));
@@ -179,10 +186,9 @@ public sealed class UiSystem
     public void Draw(IUiPainter painter)
     {
         BuildDrawList();
-        foreach (var (e, r, a, _) in _drawList)
+        // The painter covers the window the list was laid out for, so the canvas scale found then holds.
+        foreach (var (e, r, a, _, s) in _drawList)
         {
-            var canvas = e.Owner.GetComponentInParent<Canvas>();
-            float s = canvas?.ScaleFactor(painter.Width, painter.Height) ?? 1f;
             try { e.Draw(painter, r, a, s); }
             catch (Exception ex) { Log.Error($"Drawing {e.GetType().Name} on '{e.Owner.Name}' failed: {ex.Message}"); }
         }

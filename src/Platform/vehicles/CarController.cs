@@ -106,6 +106,8 @@ public sealed partial class CarController : Component
         _wheels = Array.Empty<WheelState>();
         _prepared = false;
         _groundedCount = 0;
+        _tiltedFor = 0f;
+        _rightingFor = 0f;
     }
 
     private void Prepare(Rigidbody rb)
@@ -159,6 +161,7 @@ public sealed partial class CarController : Component
         float targetSteer = steer * MaxSteerAngle * (1f - 0.55f * speedShare);
         _steerAngle = MathUtil.MoveTowards(_steerAngle, targetSteer, SteerSpeed * dt);
 
+        UprightStep(rb, up, forward, dt);
         Suspension(rb, t, up, mass, g, dt, wake);
         if (_groundedCount == 0) { IsNitroActive = false; UpdateNitroFuel(false, dt); return; }
 
@@ -216,11 +219,13 @@ public sealed partial class CarController : Component
         float k = SuspensionStiffness > 0f ? SuspensionStiffness : mass * g / MathF.Max(1, n) / (0.5f * travel);
         float c = 2f * SuspensionDamping * MathF.Sqrt(k * mass / MathF.Max(1, n));
         _groundedCount = 0;
+        // A car on its side or roof stands on nothing, whatever its wheel rays touch.
+        bool upright = Vector3.Dot(up, UpDirection()) >= MinGroundedUp;
         for (int i = 0; i < n; i++)
         {
             ref var w = ref _wheels[i];
             var mount = t.TransformPoint(WheelPositions[i] + new Vector3(0f, 0.5f * travel, 0f));
-            if (Physics.Raycast(mount, -up, out var hit, rayLength, GroundMask, false, rb))
+            if (upright && Physics.Raycast(mount, -up, out var hit, rayLength, GroundMask, false, rb))
             {
                 float compression = rayLength - hit.Distance;
                 float speed = w.Grounded ? (compression - w.Compression) / dt : 0f;

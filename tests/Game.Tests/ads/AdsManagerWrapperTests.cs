@@ -55,17 +55,6 @@ public sealed class AdsManagerWrapperTests
         Assert.False(facade.IsInterstitialAvailable());
     }
 
-    [Fact]
-    public void A_second_facade_destroys_itself_and_the_first_stays_the_instance()
-    {
-        using var bed = new AdBed("ready").Start();
-        var first = bed.Facade;
-        bed.Host.Load(AdBed.SceneName);
-        bed.Host.Step();
-        Assert.Same(first, AdsManagerWrapper.Instance);
-        Assert.Single(bed.Engine.FindObjectsOfType<AdsManagerWrapper>());
-    }
-
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

@@ -60,16 +60,18 @@ public sealed class SdkControllerTests
     }
 
     [Fact]
-    public void A_second_controller_in_a_later_scene_destroys_itself_and_initialises_nothing_again()
+    public void Later_copies_of_the_controller_and_the_facade_destroy_themselves_and_initialise_nothing_again()
     {
         using var log = Log.Capture();
         using var bed = new AdBed("ready").Start();
         var first = SdkController.sdkController;
+        var firstFacade = bed.Facade;
 
         bed.Host.Load(AdBed.SceneName);
         bed.Host.Step();
 
         Assert.Same(first, SdkController.sdkController);
+        Assert.Same(firstFacade, AdsManagerWrapper.Instance);
         Assert.Single(bed.Engine.FindObjectsOfType<SdkController>());
         Assert.Single(bed.Engine.FindObjectsOfType<AdsManagerWrapper>());
         Assert.Single(bed.Engine.FindObjectsOfType<AnalyticsLogger>());

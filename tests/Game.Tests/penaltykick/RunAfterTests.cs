@@ -105,6 +105,7 @@ public class RunAfterTests
         RunAfter.removeTasks(owner);
         Assert.Empty(RunAfter.Hash[owner]);
     }
+
     [Fact]
     public void A_failing_action_is_logged_and_its_host_still_cleaned_up()
     {

@@ -19,20 +19,18 @@ internal static class PhysicsScene
         return host;
     }
 
-    public static SceneObject Box(Scene s, string name, Vector3 position, Vector3 size, float mass = 0f)
-    {
-        var o = s.CreateObject(name);
-        o.Transform.Position = position;
-        o.AddComponent<BoxCollider>().Size = size;
-        if (mass > 0f) o.AddComponent<Rigidbody>().Mass = mass;
-        return o;
-    }
+    public static SceneObject Box(Scene s, string name, Vector3 position, Vector3 size, float mass = 0f) =>
+        Solid<BoxCollider>(s, name, position, mass, c => c.Size = size);
 
-    public static SceneObject Ball(Scene s, string name, Vector3 position, float radius, float mass = 1f)
+    public static SceneObject Ball(Scene s, string name, Vector3 position, float radius, float mass = 1f) =>
+        Solid<SphereCollider>(s, name, position, mass, c => c.Radius = radius);
+
+    /// <summary>An object with a collider shaped by <paramref name="shape"/>, and a body when it has a mass.</summary>
+    private static SceneObject Solid<T>(Scene s, string name, Vector3 position, float mass, Action<T> shape) where T : Collider, new()
     {
         var o = s.CreateObject(name);
         o.Transform.Position = position;
-        o.AddComponent<SphereCollider>().Radius = radius;
+        shape(o.AddComponent<T>());
         if (mass > 0f) o.AddComponent<Rigidbody>().Mass = mass;
         return o;
     }

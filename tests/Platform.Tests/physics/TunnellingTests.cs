@@ -29,31 +29,13 @@ public class TunnellingTests
                     Box(s, "Net", new Vector3(0, 1, 10), new Vector3(6, 3, 0.05f));
                     break;
                 case Obstacle.KinematicArm:
-                {
-                    var keeper = s.CreateObject("Keeper");
-                    keeper.Transform.Position = new Vector3(0, 1, 10);
-                    var body = keeper.AddComponent<Rigidbody>();
-                    body.IsKinematic = true;
-                    var arm = keeper.AddComponent<CapsuleCollider>();
-                    arm.Radius = 0.06f;
-                    arm.Height = 1.6f;
-                    arm.Direction = 0;
+                    KinematicArm(s, 1);
                     break;
-                }
                 case Obstacle.DivingArm:
-                {
                     // A keeper's arm sweeping up across the ball's path at 6 m/s, moved step by step.
-                    var keeper = s.CreateObject("Keeper");
-                    keeper.Transform.Position = new Vector3(0, -1, 10);
-                    diver = keeper.AddComponent<Rigidbody>();
-                    diver.IsKinematic = true;
+                    diver = KinematicArm(s, -1);
                     diver.ContinuousCollision = true;
-                    var arm = keeper.AddComponent<CapsuleCollider>();
-                    arm.Radius = 0.06f;
-                    arm.Height = 1.6f;
-                    arm.Direction = 0;
                     break;
-                }
                 case Obstacle.StaticArmOnChild:
                 {
                     var keeper = s.CreateObject("Keeper");
@@ -88,5 +70,19 @@ public class TunnellingTests
             // The rising arm stops or knocks the ball up (it may then fly over): it must not carry on through.
             Assert.True(v.Z < 15f, $"ball deflected: {v}");
         else Assert.True(ball.Transform.Position.Z < 10f, $"ball stopped before the obstacle at {ball.Transform.Position}");
+    }
+
+    /// <summary>A keeper at height <paramref name="y"/> with a thin sideways arm on a kinematic body.</summary>
+    private static Rigidbody KinematicArm(Scene s, float y)
+    {
+        var keeper = s.CreateObject("Keeper");
+        keeper.Transform.Position = new Vector3(0, y, 10);
+        var body = keeper.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var arm = keeper.AddComponent<CapsuleCollider>();
+        arm.Radius = 0.06f;
+        arm.Height = 1.6f;
+        arm.Direction = 0;
+        return body;
     }
 }

@@ -43,6 +43,23 @@ public class RendererStateTests
         Assert.Equal(Color.Blue, shared.EffectiveColor);
     }
 
+    [Theory]
+    [InlineData("Diffuse", false, false)]
+    [InlineData("Transparent/Diffuse", true, false)]
+    [InlineData("Unlit", false, true)]
+    [InlineData("Particles/Additive", true, true)]
+    public void TheShaderNameDecidesBlendingAndLighting(string shader, bool transparent, bool unlit)
+    {
+        var made = new Material(shader);
+        var renamed = new Material("Transparent/Diffuse") { Shader = shader };
+        foreach (var m in new[] { made, renamed })
+        {
+            Assert.Equal(transparent, m.IsTransparent);
+            Assert.Equal(unlit, m.IsUnlit);
+        }
+        Assert.Equal(transparent, made.Copy().IsTransparent);
+    }
+
     [Fact]
     public void OnlyEnabledRenderersOnActiveObjectsAreDrawn()
     {

@@ -24,28 +24,69 @@ public class AiDriverTests
         Assert.True(scene.CarTransform.Up.Y > 0.9f);
     }
 
-    [Fact]
-    public void DriverChasingATargetBacksOutWhenStuckAgainstAWall()
+    // Nose against a wall, then a new target: straight through the wall, behind the car, off to the side.
+    [Theory]
+    [InlineData(0f, 30f)]
+    [InlineData(0f, -20f)]
+    [InlineData(20f, 3f)]
+    public void DriverPressedAgainstAWallBacksOutAndReachesItsTarget(float x, float z)
     {
         AiDriver ai = null!;
-        SceneObject goal = null!;
         using var scene = new CarScene((s, car) =>
         {
-            var wall = s.CreateObject("Wall");
-            wall.Transform.Position = new Vector3(0, 1, 5f);
-            wall.AddComponent<BoxCollider>().Size = new Vector3(6, 2, 0.5f);
-            goal = s.CreateObject("Goal");
-            goal.Transform.Position = new Vector3(0, 0, 30);
+            Wall(s, new Vector3(0, 1, 5f), new Vector3(8, 2, 0.5f));
             ai = car.AddComponent<AiDriver>();
-            ai.ChaseTarget = goal.Transform;
+            ai.TargetPoint = new Vector3(0, 0, 30);
         });
         Assert.True(scene.Host.StepUntil(() => ai.IsReversing, 6f), "backed out from the wall");
         var stuckAt = scene.CarTransform.Position;
-        var stuckHeading = scene.CarTransform.Forward;
         Assert.True(stuckAt.Z > 1.5f, $"pressed against the wall first: {stuckAt}");
+        ai.TargetPoint = new Vector3(x, 0, z);
         Assert.True(scene.Host.StepUntil(() => !ai.IsReversing, 3f));
-        Assert.True(scene.CarTransform.Position.Z < stuckAt.Z - 1f, "moved back from the wall");
-        Assert.True(MathUtil.Angle(stuckHeading, scene.CarTransform.Forward) > 15f, "turned for a new line");
+        Assert.True(Flat(scene.CarTransform.Position - stuckAt) > 3f, "backed out far enough to turn");
+        var target = new Vector3(x, 0, z);
+        Assert.True(scene.Host.StepUntil(() => Flat(scene.CarTransform.Position - target) < 3f, 15f),
+            $"reached the target: car at {scene.CarTransform.Position}");
+    }
+
+    [Theory]
+    [InlineData(-25f, 0f)]
+    [InlineData(0f, -15f)]
+    [InlineData(20f, 20f)]
+    public void DriverGetsIntoAPocketAndOutToANewTarget(float x, float z)
+    {
+        // A goal-like pocket ahead: back and side walls, open front at z 20, 4 m deep and 6 m wide.
+        AiDriver ai = null!;
+        using var scene = new CarScene((s, car) =>
+        {
+            Wall(s, new Vector3(0, 1, 24.25f), new Vector3(6.5f, 2, 0.5f));
+            Wall(s, new Vector3(-3.25f, 1, 22f), new Vector3(0.5f, 2, 4f));
+            Wall(s, new Vector3(3.25f, 1, 22f), new Vector3(0.5f, 2, 4f));
+            ai = car.AddComponent<AiDriver>();
+            ai.TargetPoint = new Vector3(0, 0, 22f);
+        });
+        Assert.True(scene.Host.StepUntil(() => scene.CarTransform.Position.Z > 20.5f && MathF.Abs(scene.Car.ForwardSpeed) < 0.5f, 10f),
+            $"drove in: {scene.CarTransform.Position}");
+        scene.Seconds(2f); // held there
+        Assert.InRange(scene.CarTransform.Position.Z, 19.5f, 22.5f);
+        var target = new Vector3(x, 0, z);
+        ai.TargetPoint = target;
+        float stopped = 0f;
+        bool reached = scene.Host.StepUntil(() =>
+        {
+            if (MathF.Abs(scene.Car.ForwardSpeed) < 0.3f) stopped += scene.Host.Engine.Time.DeltaTime;
+            return Flat(scene.CarTransform.Position - target) < 3f;
+        }, 15f);
+        Assert.True(reached, $"got out to the new target: car at {scene.CarTransform.Position}");
+        Assert.True(stopped < 1.5f, $"stood still {stopped} s");
+        Assert.True(scene.CarTransform.Up.Y > 0.9f);
+    }
+
+    private static void Wall(Scene s, Vector3 at, Vector3 size)
+    {
+        var wall = s.CreateObject("Wall");
+        wall.Transform.Position = at;
+        wall.AddComponent<BoxCollider>().Size = size;
     }
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);

@@ -21,10 +21,13 @@ public sealed class GameTutorial : Component
         x = 1;
     }
 
-    /// <summary>On the desktop Enter dismisses the message on screen, as its button does.</summary>
+    /// <summary>
+    /// On the desktop Enter dismisses the message on screen, as its button does; not while the game is
+    /// stopped (pause, help), where the dismissal's return to full speed would run the match under the menu.
+    /// </summary>
     protected override void Update()
     {
-        if (nextMsg && Input.GetKeyDown(Key.Enter)) ShowInstruction(x);
+        if (nextMsg && Time.Scale > 0f && Input.GetKeyDown(Key.Enter)) ShowInstruction(x);
     }
 
     /// <summary>Dismisses message <paramref name="count"/> (1-based) if it is the one on screen.</summary>

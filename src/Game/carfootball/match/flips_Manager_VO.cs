@@ -8,6 +8,8 @@ public sealed class flips_Manager_VO : Component
 {
     protected override void Update()
     {
+        // Keys pressed under the pause menu would lift the car and queue a jump for the resume.
+        if (Time.Scale <= 0f) return;
         var input = Input;
         if (input.GetKeyDown(Key.Space)) Jumb_fun();
         if (input.GetKeyDown(Key.Q)) Left_fun();

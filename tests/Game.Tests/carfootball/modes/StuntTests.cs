@@ -106,6 +106,25 @@ public class StuntTests
         Assert.Equal(turns ? 1.2f : 1f, car.Transform.Position.Y, 4);
     }
 
+    [Theory]
+    [InlineData(Key.R)]
+    [InlineData(Key.Q)]
+    [InlineData(Key.E)]
+    public void Stunt_keys_do_nothing_while_the_game_is_paused(Key key)
+    {
+        var (bed, car, _) = Arena();
+        using var _b = bed;
+        bed.Engine.Time.Scale = 0f;
+        bed.Host.Input.Press(key);
+        bed.Step();
+        bed.Host.Input.Release(key);
+        bed.Step();
+        bed.Engine.Time.Scale = 1f;
+        bed.Seconds(0.5f);
+        Assert.Equal(StartPose, car.Transform.Rotation);
+        Assert.Equal(1f, car.Transform.Position.Y, 4);
+    }
+
     [Fact]
     public void Nitro_flame_shows_while_nitro_is_held()
     {

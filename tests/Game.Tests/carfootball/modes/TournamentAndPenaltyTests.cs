@@ -115,4 +115,33 @@ public class TournamentAndPenaltyTests
         Assert.Equal(expected == "", names.Current_oppnets_name == "");
         Assert.Equal(names.Current_oppnets_name, names.Name_text!.Text);
     }
+
+    [Theory]
+    [InlineData("Practice", false)]
+    [InlineData("Penalty", false)]
+    [InlineData("KnockOut", true)]
+    public void Previews_show_the_player_and_only_the_knock_out_one_the_opponent(string preview, bool showsOpponent)
+    {
+        Opponets_Name names = null!;
+        MatchPreviewPanels previews = null!;
+        using var bed = new ModesBed(3, (scene, b) =>
+        {
+            names = OpponentTemplateBuilder.BuildNames(scene, b.Canvas);
+            previews = ModePanelsBuilder.BuildPreviews(scene, b.Canvas);
+        }, before: e =>
+        {
+            e.Store.SetString("userName_key", "Rory");
+            e.Store.SetInt("Current_Flag_is", 4);
+        });
+        var panel = preview switch { "Practice" => previews.Practice, "Penalty" => previews.Penalty, _ => previews.KnockOut };
+        panel.SetActive(true);
+        bed.Step();
+        var view = panel.GetComponent<Mach_preView>()!;
+        Assert.Equal("Rory", view.PlayerName_Text!.Text);
+        Assert.Same(bed.Gpm.All_Teams_Flage[3], view.Flages_images_Our_player!.Texture);
+        if (!showsOpponent) return;
+        Assert.NotEqual("", names.Current_oppnets_name);
+        Assert.Equal(names.Current_oppnets_name, view.OpponetName_Text!.Text);
+        Assert.Contains(view.Flages_images_Opponet_player!.Texture, bed.Gpm.All_Teams_Flage.Take(9));
+    }
 }

@@ -98,4 +98,18 @@ public class TutorialTests
         Assert.Equal(2, OnScreen(t));
         Assert.Equal(2, t.x);
     }
+
+    [Fact]
+    public void Enter_under_the_pause_menu_leaves_the_message_and_the_stopped_time_alone()
+    {
+        var (bed, t) = Practice();
+        using var _ = bed;
+        bed.Engine.Time.Scale = 0f;
+        bed.Host.Input.Press(Platform.Input.Key.Enter);
+        bed.Step();
+        bed.Host.Input.Release(Platform.Input.Key.Enter);
+        Assert.Equal(0f, bed.Engine.Time.Scale);
+        Assert.Equal(1, OnScreen(t));
+        Assert.True(t.nextMsg);
+    }
 }
