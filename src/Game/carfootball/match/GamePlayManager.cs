@@ -177,11 +177,22 @@ public sealed class GamePlayManager : Component
         SpawnBall(At(Ball_Spawn_points, Stadium));
         PlaceCar(At(Palyer_Spawn_points, Stadium));
         Goal_Detail_panel?.SetActive(false);
+        var fixture = default(SceneObject);
         switch (Store.GetInt("currentTornMent_match"))
         {
-            case 0: MatchServices.QuarterFinalImage(this)?.SetActive(true); break;
+            case 0:
+                fixture = MatchServices.QuarterFinalImage(this);
+                fixture?.SetActive(true);
+                break;
             case 1:
             case 2: MatchServices.StartDialogues(this); break;
+        }
+        if (fixture is not null)
+        {
+            // After the clock's first tick, the clock waits for the fixture's play button; otherwise a
+            // player reading the fixture loses match time, or the whole match.
+            yield return null;
+            if (fixture.ActiveSelf) GM.PauseTimer();
         }
         yield return Wait.Seconds(6f);
     }
@@ -303,6 +314,7 @@ public sealed class GamePlayManager : Component
     {
         MatchServices.StartDialogues(this);
         HideFixtures();
+        GM.ResumeTimer();
     }
 
     public void Play_fun_Tornament_next_match_S()

@@ -87,6 +87,8 @@ public class MatchClockTests
     public void A_tournament_match_advances_the_stage_only_when_won(int stage, int p, int o, string panel, int stageAfter)
     {
         using var host = MatchTestScene.Start(mode: 4);
+        host.Step(1, 0.1f);
+        GameManager.Instance.ResumeTimer(); // as the fixture's play button does, without the opponents
         var store = host.Engine.Store;
         store.SetInt("currentTornMent_match", stage);
         store.SetInt("Player_goals", p);
@@ -102,5 +104,19 @@ public class MatchClockTests
         };
         foreach (var (name, obj) in shown) Assert.Equal(name == panel, obj!.ActiveSelf);
         Assert.Equal(stageAfter, store.GetInt("currentTornMent_match"));
+    }
+
+    // The first tournament match waits on its fixture; its clock starts with the play button.
+    [Fact]
+    public void The_quarter_final_clock_waits_for_the_fixture_play_button()
+    {
+        using var host = MatchTestScene.Start(mode: 4);
+        host.StepSeconds(30f, 0.1f);
+        Assert.True(host.Engine.FindObjectOfType<Tornament_mod_manager>()!.QuterFinal_match_image!.ActiveSelf);
+        Assert.Equal("02:59", Clock(host));
+
+        host.Setup().Play_fun_Tornament_next_match_Q();
+        host.StepSeconds(1.05f, 0.1f);
+        Assert.Equal("02:58", Clock(host));
     }
 }
