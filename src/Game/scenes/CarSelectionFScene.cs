@@ -131,29 +131,20 @@ public static class CarSelectionFScene
     /// <summary>Camera, light, floor, back wall, the turning disc and one model per car (all hidden but the chosen one).</summary>
     private static (SceneObject[] Cars, Transform Target, SceneObject Effect) BuildShowroom(Scene scene)
     {
-        var cam = scene.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 42f;
-        camera.ClearColor = new Color(0.04f, 0.06f, 0.14f);
-        cam.Transform.Position = new Vector3(2.6f, 3.1f, -10.5f);
-        cam.Transform.LookAt(new Vector3(2.6f, 0.9f, 0f));
+        MenuStage.Camera(scene, 42f, new Color(0.04f, 0.06f, 0.14f), new Vector3(2.6f, 3.1f, -10.5f), new Vector3(2.6f, 0.9f, 0f));
+        MenuStage.Light(scene, 1.1f, MathUtil.Euler(55, -35, 0));
 
-        var sun = scene.CreateObject("Light");
-        sun.AddComponent<Light>().Intensity = 1.1f;
-        sun.Transform.Rotation = MathUtil.Euler(55, -35, 0);
-
-        Solid(scene, "Floor", Mesh.Box, new Color(0.1f, 0.13f, 0.24f), new Vector3(0, -0.05f, 4), new Vector3(40, 0.1f, 30));
-        Solid(scene, "BackWall", Mesh.Box, new Color(0.08f, 0.1f, 0.2f), new Vector3(0, 4, 9), new Vector3(40, 8, 0.2f));
+        MenuStage.Solid(scene, "Floor", Mesh.Box, new Color(0.1f, 0.13f, 0.24f), new Vector3(0, -0.05f, 4), new Vector3(40, 0.1f, 30));
+        MenuStage.Solid(scene, "BackWall", Mesh.Box, new Color(0.08f, 0.1f, 0.2f), new Vector3(0, 4, 9), new Vector3(40, 8, 0.2f));
         for (int i = -3; i <= 3; i++)
-            Solid(scene, "WallLight", Mesh.Box, new Color(0.3f, 0.5f, 1f), new Vector3(i * 4.5f, 3.5f, 8.85f), new Vector3(0.25f, 5f, 0.05f), unlit: true);
-        Solid(scene, "WallBand", Mesh.Box, new Color(1f, 0.75f, 0.15f), new Vector3(0, 1.2f, 8.85f), new Vector3(40, 0.12f, 0.05f), unlit: true);
+            MenuStage.Solid(scene, "WallLight", Mesh.Box, new Color(0.3f, 0.5f, 1f), new Vector3(i * 4.5f, 3.5f, 8.85f), new Vector3(0.25f, 5f, 0.05f), unlit: true);
+        MenuStage.Solid(scene, "WallBand", Mesh.Box, new Color(1f, 0.75f, 0.15f), new Vector3(0, 1.2f, 8.85f), new Vector3(40, 0.12f, 0.05f), unlit: true);
 
         var turntable = scene.CreateObject("Turntable");
         turntable.AddComponent<ShowroomSpinner>().DegreesPerSecond = 22f;
-        Solid(scene, "Disc", Mesh.Cylinder, new Color(0.2f, 0.22f, 0.3f), new Vector3(0, 0.15f, 0), new Vector3(6.8f, 0.3f, 6.8f), parent: turntable.Transform);
-        Solid(scene, "DiscRim", Mesh.Cylinder, new Color(1f, 0.7f, 0.15f), new Vector3(0, 0.12f, 0), new Vector3(7.1f, 0.2f, 7.1f), unlit: true);
-        Solid(scene, "DiscCap", Mesh.Cylinder, new Color(0.32f, 0.34f, 0.45f), new Vector3(0, 0.3f, 0), new Vector3(5.2f, 0.02f, 5.2f), parent: turntable.Transform);
+        MenuStage.Solid(scene, "Disc", Mesh.Cylinder, new Color(0.2f, 0.22f, 0.3f), new Vector3(0, 0.15f, 0), new Vector3(6.8f, 0.3f, 6.8f), parent: turntable.Transform);
+        MenuStage.Solid(scene, "DiscRim", Mesh.Cylinder, new Color(1f, 0.7f, 0.15f), new Vector3(0, 0.12f, 0), new Vector3(7.1f, 0.2f, 7.1f), unlit: true);
+        MenuStage.Solid(scene, "DiscCap", Mesh.Cylinder, new Color(0.32f, 0.34f, 0.45f), new Vector3(0, 0.3f, 0), new Vector3(5.2f, 0.02f, 5.2f), parent: turntable.Transform);
 
         var cars = new SceneObject[Cars.Length];
         for (int i = 0; i < Cars.Length; i++)
@@ -181,16 +172,5 @@ public static class CarSelectionFScene
         fx.Size = 0.12f;
         fx.Colors = new[] { new Color(1f, 0.85f, 0.2f), new Color(1f, 1f, 1f), new Color(0.4f, 0.7f, 1f) };
         return (cars, target.Transform, effect);
-    }
-
-    private static SceneObject Solid(Scene scene, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, bool unlit = false, Transform? parent = null)
-    {
-        var o = scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = new Material(unlit ? "Unlit" : "Diffuse", color);
-        return o;
     }
 }

@@ -85,26 +85,17 @@ public static class MainMenuFScene
     /// <summary>The player's chosen car beside a giant ball on a floodlit pitch.</summary>
     private static void BuildStage(Scene scene)
     {
-        var cam = scene.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 45f;
-        camera.ClearColor = new Color(0.05f, 0.08f, 0.2f);
-        cam.Transform.Position = new Vector3(-3.2f, 2.6f, -9.5f);
-        cam.Transform.LookAt(new Vector3(-3.2f, 1.2f, 0));
+        MenuStage.Camera(scene, 45f, new Color(0.05f, 0.08f, 0.2f), new Vector3(-3.2f, 2.6f, -9.5f), new Vector3(-3.2f, 1.2f, 0));
+        MenuStage.Light(scene, 1.15f, MathUtil.Euler(50, -40, 0));
 
-        var sun = scene.CreateObject("Light");
-        sun.AddComponent<Light>().Intensity = 1.15f;
-        sun.Transform.Rotation = MathUtil.Euler(50, -40, 0);
-
-        Solid(scene, "Pitch", Mesh.Box, new Color(0.16f, 0.5f, 0.2f), new Vector3(0, -0.05f, 6), new Vector3(60, 0.1f, 40));
+        MenuStage.Solid(scene, "Pitch", Mesh.Box, new Color(0.16f, 0.5f, 0.2f), new Vector3(0, -0.05f, 6), new Vector3(60, 0.1f, 40));
         for (int i = -6; i <= 6; i += 2)
-            Solid(scene, "Stripe", Mesh.Box, new Color(0.2f, 0.58f, 0.24f), new Vector3(i * 2.5f, 0.005f, 6), new Vector3(2.5f, 0.01f, 40));
-        Solid(scene, "Line", Mesh.Box, new Color(0.95f, 0.95f, 0.95f), new Vector3(0, 0.012f, 3), new Vector3(60, 0.01f, 0.15f));
-        Solid(scene, "Stand", Mesh.Box, new Color(0.12f, 0.16f, 0.35f), new Vector3(0, 2.5f, 22), new Vector3(80, 5, 4));
-        Solid(scene, "Boards", Mesh.Box, new Color(1f, 0.7f, 0.1f), new Vector3(0, 0.5f, 19.5f), new Vector3(80, 1, 0.2f), unlit: true);
+            MenuStage.Solid(scene, "Stripe", Mesh.Box, new Color(0.2f, 0.58f, 0.24f), new Vector3(i * 2.5f, 0.005f, 6), new Vector3(2.5f, 0.01f, 40));
+        MenuStage.Solid(scene, "Line", Mesh.Box, new Color(0.95f, 0.95f, 0.95f), new Vector3(0, 0.012f, 3), new Vector3(60, 0.01f, 0.15f));
+        MenuStage.Solid(scene, "Stand", Mesh.Box, new Color(0.12f, 0.16f, 0.35f), new Vector3(0, 2.5f, 22), new Vector3(80, 5, 4));
+        MenuStage.Solid(scene, "Boards", Mesh.Box, new Color(1f, 0.7f, 0.1f), new Vector3(0, 0.5f, 19.5f), new Vector3(80, 1, 0.2f), unlit: true);
 
-        var ball = Solid(scene, "Ball", Mesh.Sphere, new Color(0.95f, 0.95f, 0.97f), new Vector3(1.8f, 1.6f, 1.5f), new Vector3(3.2f, 3.2f, 3.2f));
+        var ball = MenuStage.Solid(scene, "Ball", Mesh.Sphere, new Color(0.95f, 0.95f, 0.97f), new Vector3(1.8f, 1.6f, 1.5f), new Vector3(3.2f, 3.2f, 3.2f));
         ball.AddComponent<ShowroomSpinner>().DegreesPerSecond = 18f;
 
         // The car last looked at in the shop may not be bought yet; the stage shows a car the player owns.
@@ -117,16 +108,5 @@ public static class MainMenuFScene
         var car = CarModelBuilder.PlayerCarLook(scene, pivot.Transform, c);
         car.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
         car.Transform.LocalRotation = MathUtil.Euler(0, 60, 0);
-    }
-
-    private static SceneObject Solid(Scene scene, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, bool unlit = false)
-    {
-        var o = scene.CreateObject(name);
-        o.Transform.Position = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = new Material(unlit ? "Unlit" : "Diffuse", color);
-        return o;
     }
 }

@@ -17,69 +17,47 @@ public static class ModeSelectionFScene
         ("TOURNAMENT", "Group match, semi-final and final. Win the cup!", 6000, new Color(0.85f, 0.62f, 0.1f)),
     };
 
+    private static readonly LockedCardScreen.Look Card = new(
+        CardW: 290, CardH: 450, Cover: new(0, -10, 270, 190), CoverAlpha: 0.75f, CoverRadius: 14, Padlock: new(0, 30, 54, 64),
+        Tag: new(0, -44, 180, 48), TagRadius: 18, Coin: new(8, 0, 36, 36), Price: new(-12, 0, 120, 44), PriceSize: 30,
+        Button: new(0, 18, 250, 58), ButtonFont: 28,
+        BadgeName: "Tick", Badge: new(-10, -10, 52, 52), BadgeRadius: 26, BadgeText: "OK", BadgeTextSize: 22, BadgeTextW: 52, BadgeTextH: 52);
+
     public static void Build(Scene scene)
     {
-        MenuUi.MusicObject(scene);
-        var canvas = MenuUi.Canvas(scene, "ModeCanvas").Transform;
-        MenuUi.Backdrop(canvas);
-
-        var logic = scene.CreateObject("ModeSelection");
+        var (canvas, logic) = LockedCardScreen.Begin(scene, "ModeCanvas", "ModeSelection");
         var screen = logic.AddComponent<LevelSelection>();
         var locks = logic.AddComponent<Lock_System>();
         screen.PreviousScene = SceneId.MainMenu_f;
         screen.NextScene = SceneId.CarSelection_f;
+        locks.Show_total_balance = LockedCardScreen.Header(canvas, "SELECT MODE", screen.BackBtn);
 
-        locks.Show_total_balance = MenuUi.Header(canvas, "SELECT MODE", screen.BackBtn);
-        MenuUi.SoundToggle(canvas.Find("Header")!, -270, 0, 1f, 0.5f);
-
-        int n = Modes.Length;
-        var borders = new SceneObject?[n];
-        var lockOverlays = new SceneObject?[n];
-        var buyButtons = new SceneObject?[n];
-        var priceLabels = new Label?[n];
-        var selectButtons = new Button?[n];
-        for (int i = 0; i < n; i++)
+        var cards = new LockedCardScreen(Modes.Length);
+        for (int i = 0; i < Modes.Length; i++)
         {
             int mode = i + 1, index = i;
             var m = Modes[i];
-            var card = MenuUi.Card(canvas, "Mode" + mode, -465 + i * 310, 0, 290, 450);
-            var t = card.Transform;
-            var top = MenuUi.Box(t, "Banner", 0, -10, 270, 190, m.Tint, 14, 0.5f, 1f);
+            var t = MenuUi.Card(canvas, "Mode" + mode, -465 + i * 310, 0, Card.CardW, Card.CardH).Transform;
+            var c = Card.Cover;
+            var top = MenuUi.Box(t, "Banner", c.X, c.Y, c.W, c.H, m.Tint, 14, 0.5f, 1f);
             top.GetComponent<Image>()!.RaycastTarget = false;
             MenuUi.Picture(top.Transform, "Icon", MenuArt.ModeIcon(mode), 0, 0, 240, 168);
             MenuUi.Text(t, "Name", m.Name, 34, Color.White, 0, -214, 270, 44, TextAnchor.MiddleCenter, 0.5f, 1f, shadow: true);
             MenuUi.Text(t, "Info", m.Info, 21, MenuUi.Dim, 0, -262, 250, 90, TextAnchor.UpperCenter, 0.5f, 1f);
-            selectButtons[i] = MenuUi.Button(t, "Select", "SELECT", MenuUi.Neutral, 0, 18, 250, 58, () => screen.PlayLevel(mode), 0.5f, 0f, 28);
-
-            var lockPanel = MenuUi.Box(t, "Lock", 0, -10, 270, 190, new Color(0.02f, 0.02f, 0.06f, 0.75f), 14, 0.5f, 1f);
-            MenuUi.Picture(lockPanel.Transform, "Padlock", MenuArt.Padlock(), 0, 30, 54, 64);
-            var tag = MenuUi.Box(lockPanel.Transform, "PriceTag", 0, -44, 180, 48, new Color(0, 0, 0, 0.65f), 18);
-            MenuUi.Picture(tag.Transform, "CoinIcon", MenuArt.Coin(), 8, 0, 36, 36, 0f, 0.5f);
-            priceLabels[i] = MenuUi.Text(tag.Transform, "Price", m.Price.ToString(), 30, MenuUi.Gold, -12, 0, 120, 44, TextAnchor.MiddleRight, 1f, 0.5f);
-            var buy = MenuUi.Button(t, "Buy", "UNLOCK", MenuUi.Buy, 0, 18, 250, 58, () => locks.Buy_MOdes_fun(index), 0.5f, 0f, 28);
-            buyButtons[i] = buy.Owner;
-            lockOverlays[i] = lockPanel;
-
-            var glow = MenuUi.Group(t, "Selected", 0, 0, 290, 450);
-            foreach (var (x, y, w, h) in new[] { (0f, 225f, 300f, 8f), (0f, -225f, 300f, 8f), (-145f, 0f, 8f, 458f), (145f, 0f, 8f, 458f) })
-                MenuUi.Box(glow.Transform, "Edge", x, y, w, h, MenuUi.Gold, 4).GetComponent<Image>()!.RaycastTarget = false;
-            var tick = MenuUi.Box(glow.Transform, "Tick", -10, -10, 52, 52, MenuUi.Gold, 26, 1f, 1f);
-            tick.GetComponent<Image>()!.RaycastTarget = false;
-            MenuUi.Text(tick.Transform, "Text", "OK", 22, new Color(0.15f, 0.1f, 0f), 0, 0, 52, 52);
-            borders[i] = glow;
+            cards.AddParts(i, t, Card, m.Price, () => screen.PlayLevel(mode), () => locks.Buy_MOdes_fun(index));
         }
 
         MenuUi.Button(canvas, "Next", "NEXT  >", MenuUi.Play, -24, 20, 300, 74, screen.Next_fun, 1f, 0f, 38);
         MenuUi.Text(canvas, "Hint", "Unlock modes with the coins you win in matches", 24, MenuUi.Dim, 24, 44, 760, 40, TextAnchor.MiddleLeft, 0f, 0f);
         var (loading, bar) = MenuUi.LoadingScreen(canvas);
 
-        screen.Select_Boder = borders;
+        screen.Select_Boder = cards.Frames;
         screen.LoadingScreen = loading;
         screen.FillBar = bar;
-        locks.Locks = lockOverlays;
-        locks.price_show = priceLabels;
-        locks.Buy_btn = buyButtons;
+        locks.Locks = cards.Locks;
+        locks.price_show = cards.Prices;
+        locks.Buy_btn = cards.Buys;
         locks.ModesPrice = Modes.Select(m => m.Price).ToArray();
-        locks.Modes_btn = selectButtons;
+        locks.Modes_btn = cards.Selects;
     }
 }

@@ -18,58 +18,38 @@ public static class StadiumSelectionFScene
         ("An icy rink in a frozen valley. Mind the slide!", 8000),
     };
 
+    private static readonly LockedCardScreen.Look Card = new(
+        CardW: 530, CardH: 470, Cover: new(0, -18, 496, 280), CoverAlpha: 0.72f, CoverRadius: 12, Padlock: new(0, 50, 64, 76),
+        Tag: new(0, -32, 200, 54), TagRadius: 20, Coin: new(10, 0, 40, 40), Price: new(-14, 0, 130, 48), PriceSize: 32,
+        Button: new(0, 20, 480, 58), ButtonFont: 30,
+        BadgeName: "Ribbon", Badge: new(-14, -10, 170, 44), BadgeRadius: 14, BadgeText: "SELECTED", BadgeTextSize: 24, BadgeTextW: 160, BadgeTextH: 40);
+
     public static void Build(Scene scene)
     {
-        MenuUi.MusicObject(scene);
-        var canvas = MenuUi.Canvas(scene, "StadiumCanvas").Transform;
-        MenuUi.Backdrop(canvas);
-
-        var logic = scene.CreateObject("StadiumSelection");
+        var (canvas, logic) = LockedCardScreen.Begin(scene, "StadiumCanvas", "StadiumSelection");
         var screen = logic.AddComponent<stadiumSelection>();
         var locks = logic.AddComponent<Lock_System_StadiumSelection>();
         screen.PreviousScene = SceneId.CarSelection_f;
         screen.NExtScen = SceneId.GamePlay_f;
-
-        locks.Show_total_balance = MenuUi.Header(canvas, "SELECT STADIUM", screen.BackBtn);
-        MenuUi.SoundToggle(canvas.Find("Header")!, -270, 0, 1f, 0.5f);
+        locks.Show_total_balance = LockedCardScreen.Header(canvas, "SELECT STADIUM", screen.BackBtn);
 
         int n = Stadiums.Length;
         var previews = new SceneObject?[n];
-        var highlights = new SceneObject?[n];
-        var lockOverlays = new SceneObject?[n];
-        var buyButtons = new SceneObject?[n];
-        var priceLabels = new Label?[n];
-        var selectButtons = new Button?[n];
+        var cards = new LockedCardScreen(n);
         for (int i = 0; i < n; i++)
         {
             int index = i;
             var st = Stadiums[i];
             var style = StadiumBuilder.Styles[i];
-            var card = MenuUi.Card(canvas, "Stadium" + i, i % 2 == 0 ? -285 : 285, -10, 530, 470);
+            var card = MenuUi.Card(canvas, "Stadium" + i, i % 2 == 0 ? -285 : 285, -10, Card.CardW, Card.CardH);
             var t = card.Transform;
             MenuUi.Box(t, "PreviewFrame", 0, -16, 500, 284, new Color(0, 0, 0, 0.6f), 12, 0.5f, 1f);
-            var pic = MenuUi.Picture(t, "Preview", MenuArt.StadiumPreview("stadium" + i, style.PitchA, style.Stand, style.Wall, style.SunIntensity < 0.8f, style.Lines, style.Crowd), 0, -18, 496, 280, 0.5f, 1f);
+            var c = Card.Cover;
+            var pic = MenuUi.Picture(t, "Preview", MenuArt.StadiumPreview("stadium" + i, style.PitchA, style.Stand, style.Wall, style.SunIntensity < 0.8f, style.Lines, style.Crowd), c.X, c.Y, c.W, c.H, 0.5f, 1f);
             pic.PreserveAspect = false;
             MenuUi.Text(t, "Name", style.Name.ToUpperInvariant(), 36, Color.White, 20, -312, 480, 46, TextAnchor.MiddleLeft, 0f, 1f, shadow: true);
             MenuUi.Text(t, "Info", st.Info, 22, MenuUi.Dim, 20, -356, 480, 34, TextAnchor.MiddleLeft, 0f, 1f);
-            selectButtons[i] = MenuUi.Button(t, "Select", "SELECT", MenuUi.Neutral, 0, 20, 480, 58, () => screen.Select_stadium(index), 0.5f, 0f, 30);
-
-            var lockPanel = MenuUi.Box(t, "Lock", 0, -18, 496, 280, new Color(0.02f, 0.02f, 0.06f, 0.72f), 12, 0.5f, 1f);
-            MenuUi.Picture(lockPanel.Transform, "Padlock", MenuArt.Padlock(), 0, 50, 64, 76);
-            var tag = MenuUi.Box(lockPanel.Transform, "PriceTag", 0, -32, 200, 54, new Color(0, 0, 0, 0.65f), 20);
-            MenuUi.Picture(tag.Transform, "CoinIcon", MenuArt.Coin(), 10, 0, 40, 40, 0f, 0.5f);
-            priceLabels[i] = MenuUi.Text(tag.Transform, "Price", st.Price.ToString(), 32, MenuUi.Gold, -14, 0, 130, 48, TextAnchor.MiddleRight, 1f, 0.5f);
-            var buy = MenuUi.Button(t, "Buy", "UNLOCK", MenuUi.Buy, 0, 20, 480, 58, () => locks.Buy_MOdes_fun(index), 0.5f, 0f, 30);
-            buyButtons[i] = buy.Owner;
-            lockOverlays[i] = lockPanel;
-
-            var glow = MenuUi.Group(t, "Selected", 0, 0, 530, 470);
-            foreach (var (x, y, w, h) in new[] { (0f, 235f, 540f, 8f), (0f, -235f, 540f, 8f), (-265f, 0f, 8f, 478f), (265f, 0f, 8f, 478f) })
-                MenuUi.Box(glow.Transform, "Edge", x, y, w, h, MenuUi.Gold, 4).GetComponent<Image>()!.RaycastTarget = false;
-            var ribbon = MenuUi.Box(glow.Transform, "Ribbon", -14, -10, 170, 44, MenuUi.Gold, 14, 1f, 1f);
-            ribbon.GetComponent<Image>()!.RaycastTarget = false;
-            MenuUi.Text(ribbon.Transform, "Text", "SELECTED", 24, new Color(0.15f, 0.1f, 0f), 0, 0, 160, 40);
-            highlights[i] = glow;
+            cards.AddParts(i, t, Card, st.Price, () => screen.Select_stadium(index), () => locks.Buy_MOdes_fun(index));
             previews[i] = card;
         }
 
@@ -82,14 +62,14 @@ public static class StadiumSelectionFScene
         screen.Left_Arrows = left;
         screen.Right_Arrows = right;
         screen.all_stadiums = previews;
-        screen.select_Image = highlights;
+        screen.select_Image = cards.Frames;
         screen.LoadingScreen = loading;
         screen.FillBar = bar;
 
-        locks.Locks = lockOverlays;
-        locks.price_show = priceLabels;
-        locks.Buy_btn = buyButtons;
+        locks.Locks = cards.Locks;
+        locks.price_show = cards.Prices;
+        locks.Buy_btn = cards.Buys;
         locks.StadiumPrice = Stadiums.Select(s => s.Price).ToArray();
-        locks.Stadium_btn = selectButtons;
+        locks.Stadium_btn = cards.Selects;
     }
 }

@@ -9,37 +9,21 @@ public sealed class knokout_Pnel_VO : Component, Trifecta.Game.Ads.IDoubleReward
     /// <summary>A doubled reward is waiting to be credited (set by the double-coins offer).</summary>
     public bool bb { get; set; }
 
-    private int _shown = int.MinValue;
+    private PanelAward _award;
 
     protected override void OnEnable()
     {
         FlagLookup.Ad();
-        if (Name_Text_player is not null) Name_Text_player.Text = Store.GetString("userName_key");
-        FlagLookup.Show(Flage_imag, FlagLookup.PlayerFlag(Engine, FindObjectOfType<GamePlayManager>()));
-        if (Store.GetInt("watc_add_true") == 0)
-        {
-            int goals = Store.GetInt("Player_goals");
-            ShowAmount(goals * 100 + 10000);
-            Store.SetInt("Current_balance_Score", Store.GetInt("Current_balance_Score") + goals * 100);
-        }
+        PanelAward.ShowPlayer(this, Name_Text_player, Flage_imag, FindObjectOfType<GamePlayManager>());
+        // The reward shown includes a 10000 bonus that is opening does not pay.
+        int goals = Store.GetInt("Player_goals");
+        _award.PayOnOpen(Store, wins_Coins_amount, goals * 100 + 10000, goals * 100);
     }
 
     protected override void Update()
     {
-        if (Store.GetInt("watc_add_true") != 1) return;
+        // Unlike the other panels, the doubled figure is worked out from the goals and paid in full.
         int doubled = Store.GetInt("Player_goals") * 200 + 20000;
-        ShowAmount(doubled);
-        if (bb)
-        {
-            Store.SetInt("Current_balance_Score", Store.GetInt("Current_balance_Score") + doubled);
-            bb = false;
-        }
-    }
-
-    private void ShowAmount(int amount)
-    {
-        if (amount == _shown || wins_Coins_amount is null) return;
-        _shown = amount;
-        wins_Coins_amount.Text = amount.ToString();
+        if (_award.PayDoubled(Store, wins_Coins_amount, doubled, bb, doubled)) bb = false;
     }
 }

@@ -14,23 +14,17 @@ public sealed class match_reasult_manager : Component, Trifecta.Game.Ads.IDouble
     public bool bb { get; set; }
     public int win_Rewards;
 
-    private int _shown = int.MinValue;
+    private PanelAward _award;
 
     protected override void OnEnable() => show_match_reasult_fun();
 
     public void show_match_reasult_fun()
     {
         int goals = Store.GetInt("Player_goals");
-        if (Name_show_ is not null) Name_show_.Text = Store.GetString("userName_key");
+        PanelAward.ShowPlayer(this, Name_show_, flage_image_placeHolder, FindObjectOfType<GamePlayManager>());
         if (total_Goals_Scord_show is not null) total_Goals_Scord_show.Text = goals.ToString();
-        FlagLookup.Show(flage_image_placeHolder, FlagLookup.PlayerFlag(Engine, FindObjectOfType<GamePlayManager>()));
-        if (Store.GetInt("watc_add_true") == 0)
-        {
-            int award = goals * 100;
-            ShowAmount(award);
-            Store.SetInt("Current_balance_Score", Store.GetInt("Current_balance_Score") + award);
-            win_Rewards = award;
-        }
+        int award = goals * 100;
+        if (_award.PayOnOpen(Store, win_Coins_amount, award, award)) win_Rewards = award;
         if (win_cmmets_show_text is not null && win_Comments_here.Count > 0) win_cmmets_show_text.Text = win_Comments_here[0];
         show_stars_fun(StarsFor(goals, Stars.Count));
     }
@@ -55,20 +49,8 @@ public sealed class match_reasult_manager : Component, Trifecta.Game.Ads.IDouble
 
     protected override void Update()
     {
-        if (Store.GetInt("watc_add_true") != 1) return;
-        ShowAmount(win_Rewards * 2);
-        if (bb)
-        {
-            Store.SetInt("Current_balance_Score", Store.GetInt("Current_balance_Score") + win_Rewards);
-            bb = false;
-            Store.SetInt("watc_add_true", 1);
-        }
-    }
-
-    private void ShowAmount(int amount)
-    {
-        if (amount == _shown || win_Coins_amount is null) return;
-        _shown = amount;
-        win_Coins_amount.Text = amount.ToString();
+        if (!_award.PayDoubled(Store, win_Coins_amount, win_Rewards * 2, bb, win_Rewards)) return;
+        bb = false;
+        Store.SetInt(PanelAward.WatchedKey, 1);
     }
 }

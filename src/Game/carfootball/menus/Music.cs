@@ -1,3 +1,5 @@
+using Trifecta.Game.Shell;
+
 namespace Trifecta.Game.CarFootball.Menus;
 
 /// <summary>
@@ -20,14 +22,8 @@ public sealed class Music : Component
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this)
-        {
-            _duplicate = true;
-            Destroy(Owner);
-            return;
-        }
-        Instance = this;
-        KeepAcrossLoads(Owner);
+        if (FirstCopy.Keep(this, Instance)) Instance = this;
+        else _duplicate = true;
     }
 
     protected override void OnDestroy()
