@@ -73,6 +73,14 @@ public sealed partial class AiDriver : Component
         var position = car.Transform.Position;
         _sinceBackOut += dt;
 
+        // Held at a kick-off the car cannot move: that is not being stuck.
+        if (!car.ControlsEnabled)
+        {
+            IsReversing = false;
+            ResetStuck(position);
+            return;
+        }
+
         if (IsReversing)
         {
             BackOut(car, position, angle, speed, power, dt);
