@@ -92,8 +92,7 @@ public class AiDriverTests
             ai.TargetPoint = new Vector3(0, 0, 40);
             car.ControlsEnabled = false;
         });
-        scene.Seconds(4f);
-        Assert.False(ai.IsReversing);
+        Assert.False(scene.Host.StepUntil(() => ai.IsReversing, 4f), "backed out while held");
         scene.Car.ControlsEnabled = true;
         scene.Seconds(1f);
         Assert.False(ai.IsReversing);
