@@ -154,7 +154,8 @@ public sealed partial class AiDriver : Component
         // way round is tried.
         float side = MathF.Abs(steer) > 0.15f ? -MathF.Sign(steer) : _escapeSide;
         _reverseSteer = _repeats == 2 ? -side : side;
-        float growth = 1f + BackOutGrowth * _repeats;
+        // A little spread so two cars jammed nose to nose do not back off and come back in step.
+        float growth = (1f + BackOutGrowth * _repeats) * Random.Range(0.75f, 1.25f);
         _backGoal = BackOutDistance * growth;
         _reverseLimit = ReverseTime * growth;
         _backStart = position;
