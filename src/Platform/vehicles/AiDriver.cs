@@ -42,6 +42,7 @@ public sealed partial class AiDriver : Component
     public int ObstacleMask { get; set; } = LayerMask.All;
 
     private const float ArriveRelease = 4f;
+    private const float ForwardLegTime = 1.5f;
     private const int MaxRepeats = 3;
 
     private float _stuckFor, _escapeSide = 1f, _reverseSteer;
@@ -73,13 +74,23 @@ public sealed partial class AiDriver : Component
         var position = car.Transform.Position;
         _sinceBackOut += dt;
 
+        // Held at a kick-off the car cannot move: that is not being stuck.
+        if (!car.ControlsEnabled)
+        {
+            IsReversing = false;
+            ResetStuck(position);
+            return;
+        }
+
         if (IsReversing)
         {
             BackOut(car, position, angle, speed, power, dt);
             return;
         }
 
-        if (!_arrived && distance < ArriveDistance) { _arrived = true; _arrivedAt = destination; }
+        // A target tucked against a wall (at the back of a net, say) counts as reached once the nose is on the wall.
+        bool reached = distance < ArriveDistance || (distance < ArriveDistance + NoseLength(car) && Clearance(car) < 0.3f);
+        if (!_arrived && reached) { _arrived = true; _arrivedAt = destination; }
         else if (_arrived && (distance > ArriveDistance + ArriveRelease || Flat(destination - _arrivedAt) > ArriveDistance)) _arrived = false;
         if (_arrived)
         {
@@ -118,8 +129,9 @@ public sealed partial class AiDriver : Component
             }
         }
         else { _windowTime = 0f; _windowStart = position; }
-        // Target behind and a wall ahead: a forward turn would run into it, so back round.
-        if (!stuck && sharpness > 100f && MathF.Abs(speed) < 4f && car.IsGrounded && Clearance(car) < TurnClearance) stuck = true;
+        // Target behind and a wall ahead: a forward turn would run into it, so back round. Right after a
+        // back-out the forward leg of the turn gets its go first (blocked both ways, that is how it turns).
+        if (!stuck && _sinceBackOut > ForwardLegTime && sharpness > 100f && MathF.Abs(speed) < 4f && car.IsGrounded && Clearance(car) < TurnClearance) stuck = true;
 
         if (stuck)
         {
@@ -142,7 +154,8 @@ public sealed partial class AiDriver : Component
         // way round is tried.
         float side = MathF.Abs(steer) > 0.15f ? -MathF.Sign(steer) : _escapeSide;
         _reverseSteer = _repeats == 2 ? -side : side;
-        float growth = 1f + BackOutGrowth * _repeats;
+        // A little spread so two cars jammed nose to nose do not back off and come back in step.
+        float growth = (1f + BackOutGrowth * _repeats) * Random.Range(0.75f, 1.25f);
         _backGoal = BackOutDistance * growth;
         _reverseLimit = ReverseTime * growth;
         _backStart = position;

@@ -56,6 +56,10 @@ public sealed partial class CarController : Component
     public float SuspensionStiffness { get; set; }
     /// <summary>Damping as a share of critical damping.</summary>
     public float SuspensionDamping { get; set; } = 0.7f;
+    /// <summary>Share of the suspension travel after which the bump stop starts.</summary>
+    public float BumpStopStart { get; set; } = 0.8f;
+    /// <summary>Bump stop rate as a multiple of the spring rate; it rises further the deeper it is pressed.</summary>
+    public float BumpStopStiffness { get; set; } = 6f;
     /// <summary>Anti-roll bar stiffness as a share of the spring rate.</summary>
     public float AntiRoll { get; set; } = 1f;
     /// <summary>Height of the centre of mass above the wheel centres (negative: below); used unless the body sets its own.</summary>
@@ -231,6 +235,10 @@ public sealed partial class CarController : Component
                 float speed = w.Grounded ? (compression - w.Compression) / dt : 0f;
                 w.Compression = compression;
                 w.Load = MathF.Max(0f, k * compression + c * speed);
+                // Bump stop: the last part of the travel stiffens fast, so hard landings do not bottom out.
+                // It looks one step ahead: at landing speed a step covers much of the travel.
+                float intoStop = compression + MathF.Max(0f, speed) * dt - BumpStopStart * travel;
+                if (intoStop > 0f) w.Load += k * BumpStopStiffness * intoStop * (1f + intoStop / (0.1f * travel)) + (speed > 0f ? c * speed : 0f);
                 w.HitDistance = hit.Distance;
                 w.Point = hit.Point;
                 w.Normal = hit.Normal;

@@ -82,6 +82,23 @@ public class AiDriverTests
         Assert.True(scene.CarTransform.Up.Y > 0.9f);
     }
 
+    [Fact]
+    public void DriverHeldWithControlsOffDrivesStraightOffWhenReleased()
+    {
+        AiDriver ai = null!;
+        using var scene = new CarScene((s, car) =>
+        {
+            ai = car.AddComponent<AiDriver>();
+            ai.TargetPoint = new Vector3(0, 0, 40);
+            car.ControlsEnabled = false;
+        });
+        Assert.False(scene.Host.StepUntil(() => ai.IsReversing, 4f), "backed out while held");
+        scene.Car.ControlsEnabled = true;
+        scene.Seconds(1f);
+        Assert.False(ai.IsReversing);
+        Assert.True(scene.Car.ForwardSpeed > 3f, $"speed {scene.Car.ForwardSpeed}");
+    }
+
     private static void Wall(Scene s, Vector3 at, Vector3 size)
     {
         var wall = s.CreateObject("Wall");

@@ -92,6 +92,24 @@ public class CarControllerTests
         Assert.NotEqual(1f, heading.Z, 1);
     }
 
+    [Fact]
+    public void AHardLandingIsCaughtBeforeTheSuspensionBottomsOut()
+    {
+        using var scene = new CarScene();
+        scene.Seconds(1f);
+        float rest = scene.CarTransform.Position.Y;
+        scene.Car.Body!.Velocity += new Vector3(0, 7f, 0); // about 2.5 m up
+        float lowest = rest;
+        for (int i = 0; i < 150; i++)
+        {
+            scene.Host.Step();
+            lowest = MathF.Min(lowest, scene.CarTransform.Position.Y);
+        }
+        Assert.True(rest - lowest < 0.5f * scene.Car.SuspensionLength + 0.03f, $"dropped {rest - lowest} below rest");
+        Assert.InRange(scene.CarTransform.Position.Y, rest - 0.01f, rest + 0.01f);
+        Assert.Equal(4, scene.Car.GroundedWheels);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
