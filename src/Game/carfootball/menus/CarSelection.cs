@@ -49,31 +49,9 @@ public sealed class CarSelection : Component
             c = Math.Clamp(c, 0, n - 1);
             Store.SetInt(CurrentCarKey, c);
         }
-        if (c < n - 1 && c > 0)
-        {
-            SetThumb(left_image, c - 1);
-            SetThumb(middle_image, c);
-            Select_car_fun();
-            SetThumb(right_image, c + 1);
-            SetArrows(true, true);
-        }
-        else if (c == 0 && n > 1)
-        {
-            HideThumb(left_image);
-            SetArrows(false, true);
-            SetThumb(middle_image, c);
-            Select_car_fun();
-            SetThumb(right_image, 1);
-        }
-        else
-        {
-            SetThumb(left_image, c - 1);
-            SetThumb(middle_image, c);
-            Select_car_fun();
-            HideThumb(right_image);
-            // The last car has nothing to its right; pressing on would leave the list.
-            SetArrows(c > 0, false);
-        }
+        ShowCar(c);
+        // The last car has nothing to its right; pressing on would leave the list.
+        SetArrows(c > 0, c < n - 1);
     }
 
     public void Right_arrows()
@@ -84,22 +62,10 @@ public sealed class CarSelection : Component
         SpawnEffect();
         c++;
         Store.SetInt(CurrentCarKey, c);
-        if (c < n - 1)
-        {
-            SetArrows(true, true);
-            SetThumb(left_image, c - 1);
-            SetThumb(middle_image, c);
-            Select_car_fun();
-            SetThumb(right_image, c + 1);
-        }
-        else
-        {
-            SetThumb(left_image, c - 1);
-            SetThumb(middle_image, c);
-            Select_car_fun();
-            HideThumb(right_image);
-            if (Right_Arrows_btn is not null) Right_Arrows_btn.Interactable = false;
-        }
+        // Reaching the last car only turns the right arrow off; the left one keeps its state.
+        if (c < n - 1) SetArrows(true, true);
+        else if (Right_Arrows_btn is not null) Right_Arrows_btn.Interactable = false;
+        ShowCar(c);
     }
 
     public void Left_arrow()
@@ -109,20 +75,10 @@ public sealed class CarSelection : Component
         SpawnEffect();
         c--;
         Store.SetInt(CurrentCarKey, c);
-        if (c <= 0)
-        {
-            if (Left_Arrow_btn is not null) Left_Arrow_btn.Interactable = false;
-            HideThumb(left_image);
-        }
-        else
-        {
-            SetArrows(true, true);
-            SetThumb(left_image, c - 1);
-        }
+        if (c <= 0) { if (Left_Arrow_btn is not null) Left_Arrow_btn.Interactable = false; }
+        else SetArrows(true, true);
         if (Right_Arrows_btn is not null) Right_Arrows_btn.Interactable = true;
-        SetThumb(middle_image, c);
-        Select_car_fun();
-        SetThumb(right_image, c + 1);
+        ShowCar(c);
     }
 
     public void Select_car_fun()
@@ -150,16 +106,21 @@ public sealed class CarSelection : Component
         if (Right_Arrows_btn is not null) Right_Arrows_btn.Interactable = right;
     }
 
+    /// <summary>Car <paramref name="c"/> in the showroom and the middle thumbnail, its neighbours (if any) beside it.</summary>
+    private void ShowCar(int c)
+    {
+        SetThumb(left_image, c - 1);
+        SetThumb(middle_image, c);
+        Select_car_fun();
+        SetThumb(right_image, c + 1);
+    }
+
+    /// <summary>Car <paramref name="index"/>'s picture on a thumbnail; off when there is no such car.</summary>
     private void SetThumb(Image? image, int index)
     {
         if (image is null) return;
         if (index < 0 || index >= Count) { image.Enabled = false; return; }
         image.Texture = all_Cars_Sprits[index];
         image.Enabled = true;
-    }
-
-    private static void HideThumb(Image? image)
-    {
-        if (image is not null) image.Enabled = false;
     }
 }

@@ -50,7 +50,8 @@ public sealed class LevelSelection : Component
         if (async is not null) return;
         GameManager.Instance.SessionStatus = 1;
         MenuScreen.Show(LoadingScreen, true);
-        StartRoutine(LoadNext());
+        async = Scenes.LoadAsync(NextScene.ToString());
+        StartRoutine(MenuScreen.UntilLoaded(async));
     }
 
     public void BackBtn()
@@ -63,15 +64,5 @@ public sealed class LevelSelection : Component
 
     public void ShowAds(int id) { }
 
-    private System.Collections.IEnumerator LoadNext()
-    {
-        var load = async = Scenes.LoadAsync(NextScene.ToString());
-        if (load is null) yield break;
-        yield return Wait.Until(() => load.IsDone);
-    }
-
-    private void Highlight(int index)
-    {
-        for (int i = 0; i < Select_Boder.Length; i++) MenuScreen.Show(Select_Boder[i], i == index);
-    }
+    private void Highlight(int index) => MenuScreen.ShowOnly(Select_Boder, index);
 }

@@ -43,4 +43,17 @@ internal static class MenuScreen
     {
         if (obj is not null) obj.SetActive(visible);
     }
+
+    /// <summary>Shows entry <paramref name="index"/> of a row and hides the rest.</summary>
+    public static void ShowOnly(SceneObject?[] row, int index)
+    {
+        for (int i = 0; i < row.Length; i++) Show(row[i], i == index);
+    }
+
+    /// <summary>A routine that lasts as long as a scene load (none when the load could not start).</summary>
+    public static System.Collections.IEnumerator UntilLoaded(SceneLoadOperation? load)
+    {
+        if (load is null) yield break;
+        yield return Wait.Until(() => load.IsDone);
+    }
 }

@@ -49,7 +49,8 @@ public sealed class PlayerSelection : Component
         GameManager.Instance.SessionStatus = 1;
         GameManager.Instance.CurrentPlayer = current + 1;
         MenuScreen.Show(Selection_UI.LoadingScreen, true);
-        StartRoutine(LoadNext());
+        async = Scenes.LoadAsync(NextScene.ToString());
+        StartRoutine(MenuScreen.UntilLoaded(async));
     }
 
     public void BackBtn() => Scenes.Load(PreviousScene.ToString());
@@ -68,12 +69,5 @@ public sealed class PlayerSelection : Component
         if (ui.PlayBtn is not null) ui.PlayBtn.Interactable = !p.Locked;
         MenuScreen.Show(ui.PrevBtn, current > 0);
         MenuScreen.Show(ui.NextBtn, current + 1 != Players.Length);
-    }
-
-    private System.Collections.IEnumerator LoadNext()
-    {
-        var load = async = Scenes.LoadAsync(NextScene.ToString());
-        if (load is null) yield break;
-        yield return Wait.Until(() => load.IsDone);
     }
 }

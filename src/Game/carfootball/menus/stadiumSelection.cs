@@ -88,7 +88,9 @@ public sealed class stadiumSelection : Component
     {
         if (async is not null) return;
         MenuScreen.AdCheck();
-        StartRoutine(LoadNext());
+        async = Scenes.LoadAsync(NExtScen.ToString());
+        MenuScreen.Show(LoadingScreen, true);
+        StartRoutine(MenuScreen.UntilLoaded(async));
     }
 
     public void BackBtn()
@@ -97,19 +99,7 @@ public sealed class stadiumSelection : Component
         Scenes.Load(PreviousScene.ToString());
     }
 
-    private System.Collections.IEnumerator LoadNext()
-    {
-        async = Scenes.LoadAsync(NExtScen.ToString());
-        MenuScreen.Show(LoadingScreen, true);
-        var load = async;
-        if (load is null) yield break;
-        yield return Wait.Until(() => load.IsDone);
-    }
-
-    private void Highlight(int index)
-    {
-        for (int i = 0; i < select_Image.Length; i++) MenuScreen.Show(select_Image[i], i == index);
-    }
+    private void Highlight(int index) => MenuScreen.ShowOnly(select_Image, index);
 
     private void HideAll()
     {
