@@ -52,6 +52,23 @@ public class UprightAssistTests
         Assert.True(scene.Car.Body!.Velocity.Length() < 0.5f, "no drive without ground");
     }
 
+    // Held at a tilt (rotation frozen) with the low wheels' rays still reaching the floor.
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(65f, false)]
+    public void OnlyAReasonablyUprightCarStandsOnItsWheels(float roll, bool grounded)
+    {
+        using var scene = new CarScene((s, car) =>
+        {
+            car.Transform.Position = new Vector3(0, 1f, 0);
+            car.Transform.Rotation = MathUtil.Euler(0, 0, roll);
+            car.GetComponent<Rigidbody>()!.FreezeRotation = true;
+            car.UprightAssist = false;
+        });
+        scene.Seconds(1.5f);
+        Assert.Equal(grounded, scene.Car.IsGrounded);
+    }
+
     [Fact]
     public void HardTurnsAndScriptedFlipsAreLeftAlone()
     {
