@@ -13,6 +13,8 @@ public sealed partial class PlayerCarInput : Component
     public DrivingButtons? Buttons { get; set; }
     /// <summary>When false the keys are not read (only the buttons), e.g. while a panel is open.</summary>
     public bool UseKeyboard { get; set; } = true;
+    /// <summary>When false the gamepad is not read either.</summary>
+    public bool UseGamepad { get; set; } = true;
     /// <summary>Space brakes; turn off when Space does something else (a jump).</summary>
     public bool SpaceBrakes { get; set; } = true;
     /// <summary>Stick travel ignored around the centre.</summary>
@@ -37,7 +39,7 @@ public sealed partial class PlayerCarInput : Component
             if (SpaceBrakes && input.GetKey(Key.Space)) brake = true;
             if (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)) nitro = true;
         }
-        if (input.GamepadConnected)
+        if (UseGamepad && input.GamepadConnected)
         {
             float x = input.GetAxis(GamepadAxis.LeftX);
             if (MathF.Abs(x) > StickDeadZone) steer += (x - MathF.Sign(x) * StickDeadZone) / (1f - StickDeadZone);

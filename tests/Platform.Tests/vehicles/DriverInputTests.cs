@@ -60,13 +60,17 @@ public class DriverInputTests
         Assert.Equal(expected, scene.Car.Braking);
     }
 
-    [Fact]
-    public void KeysAreIgnoredWhenTheKeyboardIsOff()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AnInputSwitchedOffIsIgnored(bool keyboard, bool gamepad)
     {
         PlayerCarInput input = null!;
         using var scene = new CarScene((s, car) => input = car.AddComponent<PlayerCarInput>());
-        input.UseKeyboard = false;
-        scene.Host.Input.Press(Key.W);
+        input.UseKeyboard = keyboard;
+        input.UseGamepad = gamepad;
+        if (!keyboard) scene.Host.Input.Press(Key.W);
+        else scene.Host.Input.SetAxis(GamepadAxis.RightTrigger, 1f);
         scene.Host.Step();
         Assert.Equal(0f, scene.Car.Throttle);
     }

@@ -22,11 +22,23 @@ public sealed class AiControls_VO : Component
     protected override void OnCollisionExit(Collision collision)
     {
         if (collision.Tag != "football") return;
-        Chase(Opponets_goal);
+        Chase(GoalAim());
         Invoke("hit_ball", 5f);
     }
 
     public void hit_ball() => Chase(Ball);
+
+    /// <summary>
+    /// Where to drive with the ball: the goal's "Goal mouth" marker on its line where the scene has one
+    /// (the goal object itself sits inside the net, where a car gets wedged), else the goal itself.
+    /// </summary>
+    private SceneObject? GoalAim()
+    {
+        if (Opponets_goal == null) return null;
+        return Opponets_goal.Find(GoalMouthName) ?? Opponets_goal;
+    }
+
+    public const string GoalMouthName = "Goal mouth";
 
     private void Chase(SceneObject? target)
     {

@@ -244,7 +244,7 @@ public sealed class GamePlayManager : Component
     private void UseKeys(bool on)
     {
         foreach (var car in Player_Car)
-            if (car?.GetComponent<PlayerCarInput>() is { } input) input.UseKeyboard = on;
+            if (car?.GetComponent<PlayerCarInput>() is { } input) input.UseKeyboard = input.UseGamepad = on;
     }
 
     // --- field reset after a goal -------------------------------------------------------------

@@ -77,6 +77,10 @@ public static class MatchSceneProps
         SolidBox(scene, t, "Back net", new Vector3(0, 0, end * (gd / 2 + 0.2f)), new Vector3(2 * hw + 0.8f, gh, 0.2f), net, L, 0.1f);
         SolidBox(scene, t, "Roof net", new Vector3(0, gh / 2 + 0.2f, 0), new Vector3(2 * hw + 0.8f, 0.2f, gd), net, L, 0.1f);
 
+        // Opponents carrying the ball drive for the middle of the line, not into the net.
+        var mouth = scene.CreateObject(Trifecta.Game.CarFootball.Match.AiControls_VO.GoalMouthName, t);
+        mouth.Transform.LocalPosition = new Vector3(0, -gh / 2, zLine);
+
         // The ball has scored once its centre is past the line by a little more than its radius' worth.
         var volume = scene.CreateObject("Goal volume", t);
         volume.Tag = "Goal_c";

@@ -156,6 +156,23 @@ public class KickoffTests
     }
 
     [Fact]
+    public void With_a_goal_mouth_marker_a_pushing_opponent_drives_for_the_line_not_into_the_net()
+    {
+        using var k = new Kickoff(4);
+        var goal = k.Bed.Engine.CreateObject("Goal");
+        goal.Tag = "OpponetsGoal";
+        var mouth = k.Bed.Engine.CreateObject(AiControls_VO.GoalMouthName, goal.Transform);
+        var ballCollider = k.Ball.AddComponent<SphereCollider>();
+        k.Countdown.Opponets_Cars_fun();
+        k.Bed.Step();
+        var ai = k.Opponents[0].GetComponent<AiControls_VO>()!;
+        var onExit = typeof(AiControls_VO).GetMethod("OnCollisionExit",
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        onExit.Invoke(ai, new object[] { new Collision(ballCollider, Array.Empty<ContactPoint>(), Vector3.Zero) });
+        Assert.Same(mouth.Transform, ai.GetComponent<AiDriver>()!.ChaseTarget);
+    }
+
+    [Fact]
     public void Without_an_attacked_goal_a_pushing_opponent_holds_still_until_it_returns_to_the_ball()
     {
         using var k = new Kickoff(4);
