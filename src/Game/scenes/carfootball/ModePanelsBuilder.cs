@@ -106,11 +106,8 @@ public static class ModePanelsBuilder
         notice.SetActive(false);
         manager.Opponet_one_Car_knock_out = notice;
 
-        var lost = Overlay(scene, "PlayerKnockedOut", managerObj.Transform);
-        var lostCard = Card(scene, lost.Transform, "KNOCKED OUT", 660, 420, Red);
-        Text(scene, "Message", lostCard, "The opponents were ahead at the minute mark.\nStay level or ahead to survive!", 0, 30, 600, 120, 28, Color.White);
-        var lossRetry = MakeButton(scene, "Retry", lostCard, "TRY AGAIN", -140, -140, 240, 76, Green);
-        var lossMenu = MakeButton(scene, "Menu", lostCard, "MENU", 140, -140, 240, 76, Blue);
+        var (lost, lossRetry, lossMenu) = LossPanel(scene, managerObj.Transform, "PlayerKnockedOut", "KNOCKED OUT", 660, 420,
+            "The opponents were ahead at the minute mark.\nStay level or ahead to survive!", 600, 28, -140);
         manager.Player_Car_knock_out = lost;
 
         var won = Overlay(scene, "AllOpponentsKnockedOut", managerObj.Transform);
@@ -125,6 +122,18 @@ public static class ModePanelsBuilder
         manager.All_player_Car_are_knock_out = won;
 
         return new KnockOutPanels(manager, panel, winDouble, winMenu, lossRetry, lossMenu);
+    }
+
+    /// <summary>A lost-match panel: a red card with a message over the try-again and menu buttons.</summary>
+    internal static (SceneObject Panel, Button Retry, Button Menu) LossPanel(Scene scene, Transform parent, string name, string title,
+        float w, float h, string message, float messageW, float messageSize, float buttonsY)
+    {
+        var panel = Overlay(scene, name, parent);
+        var card = Card(scene, panel.Transform, title, w, h, Red);
+        Text(scene, "Message", card, message, 0, 30, messageW, 120, messageSize, Color.White);
+        var retry = MakeButton(scene, "Retry", card, "TRY AGAIN", -140, buttonsY, 240, 76, Green);
+        var menu = MakeButton(scene, "Menu", card, "MENU", 140, buttonsY, 240, 76, Blue);
+        return (panel, retry, menu);
     }
 
     /// <summary>

@@ -74,11 +74,8 @@ public static class TournamentPanelsBuilder
         manager.Semifinal_match_image = s;
         manager.Final_match_image = f;
 
-        var lost = Overlay(scene, "TournamentKnockOut", root.Transform);
-        var lostCard = Card(scene, lost.Transform, "ELIMINATED", 640, 400, Red);
-        Text(scene, "Message", lostCard, "Your tournament run ends here.\nWin every match to lift the cup!", 0, 30, 560, 120, 30, Color.White);
-        var retry = MakeButton(scene, "Retry", lostCard, "TRY AGAIN", -140, -130, 240, 76, Green);
-        var menu = MakeButton(scene, "Menu", lostCard, "MENU", 140, -130, 240, 76, Blue);
+        var (lost, retry, menu) = ModePanelsBuilder.LossPanel(scene, root.Transform, "TournamentKnockOut", "ELIMINATED", 640, 400,
+            "Your tournament run ends here.\nWin every match to lift the cup!", 560, 30, -130);
         manager.Knock_out_tornaMent_panel = lost;
 
         var won = Overlay(scene, "TournamentWin", root.Transform);
