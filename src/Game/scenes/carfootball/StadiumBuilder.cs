@@ -63,7 +63,9 @@ public static class StadiumBuilder
         var ai = new List<SceneObject>
         {
             Empty(scene, spots.Transform, "Opponent spot 1", new Vector3(-spread, carY, 12f), 180f),
-            Empty(scene, spots.Transform, "Opponent spot 2", new Vector3(spread, carY, 12f), 180f),
+            // A little further back than spot 1, so the two front opponents don't reach the ball together
+            // and wedge each other nose to nose at kick-off.
+            Empty(scene, spots.Transform, "Opponent spot 2", new Vector3(spread, carY, 15f), 180f),
             Empty(scene, spots.Transform, "Opponent spot 3", new Vector3(-spread * 0.5f, carY, 20f), 180f),
             Empty(scene, spots.Transform, "Opponent spot 4", new Vector3(spread * 0.5f, carY, 20f), 180f),
             Empty(scene, spots.Transform, "Opponent spot 5", new Vector3(0, carY, 24f), 180f),
