@@ -48,9 +48,9 @@ internal sealed class KeyNamesConverter : JsonConverter<Dictionary<string, strin
                 writer.WriteString(action, names[0]);
                 continue;
             }
-            writer.WriteStartArray(action);
-            foreach (var name in names) writer.WriteStringValue(name);
-            writer.WriteEndArray();
+            // A list on one line reads better in the file than one key per line.
+            writer.WritePropertyName(action);
+            writer.WriteRawValue("[" + string.Join(", ", names.Select(n => JsonSerializer.Serialize(n))) + "]");
         }
         writer.WriteEndObject();
     }
