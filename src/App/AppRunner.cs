@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Trifecta.Game;
 using Trifecta.Platform;
 using Trifecta.Platform.Hosting;
+using Trifecta.Platform.Input;
 
 namespace Trifecta.App;
 
@@ -23,7 +24,7 @@ public static class AppRunner
         int? seed = launch.Seed ?? settings.Seed;
         try
         {
-            return launch.Headless ? RunHeadless(launch, dataDir, seed, options) : RunWindow(launch, settings, dataDir, seed, options);
+            return launch.Headless ? RunHeadless(launch, settings, dataDir, seed, options) : RunWindow(launch, settings, dataDir, seed, options);
         }
         catch (InvalidOperationException e) when (e.Message.StartsWith("Cannot open a window", StringComparison.Ordinal))
         {
@@ -50,7 +51,6 @@ public static class AppRunner
             Stadium = launch.Stadium,
         };
         foreach (var (k, v) in settings.Values) options.Values[k] = v;
-        foreach (var (action, key) in settings.Keys) options.Values["key." + action] = key;
         return options;
     }
 
@@ -63,9 +63,20 @@ public static class AppRunner
         catch (Exception) { return source; }
     }
 
-    private static void Prepare(Engine engine, GameOptions options)
+    /// <summary>
+    /// Registers the game, binds the settings' keys and opens the first scene. A fresh settings file is
+    /// written here, once the game has defined its actions, so it lists every action with its default keys.
+    /// </summary>
+    public static void Prepare(Engine engine, GameOptions options, AppSettings settings, string dataDir)
     {
         GameSetup.Register(engine, options);
+        var bindings = engine.Input.Bindings;
+        ApplyKeys(bindings, settings.Keys);
+        if (settings.IsNew)
+        {
+            settings.Keys = bindings.Actions.ToDictionary(a => a, a => KeyBindings.NamesOf(bindings.KeysOf(a)), StringComparer.OrdinalIgnoreCase);
+            settings.Save(dataDir);
+        }
         var scenes = engine.Scenes;
         string? first = options.FirstScene;
         if (first is not null && !scenes.IsRegistered(first))
@@ -77,11 +88,21 @@ public static class AppRunner
         if (first is not null) scenes.LoadNow(first);
     }
 
-    private static int RunHeadless(LaunchOptions launch, string dataDir, int? seed, GameOptions options)
+    /// <summary>Binds each action the settings name; an action the game does not have logs one warning.</summary>
+    public static void ApplyKeys(KeyBindings bindings, IReadOnlyDictionary<string, string[]> keys)
+    {
+        foreach (var (action, names) in keys)
+        {
+            if (bindings.IsDefined(action)) bindings.TryBind(action, names);
+            else Log.Warning($"The settings bind keys to '{action}', which is no action; actions: {string.Join(", ", bindings.Actions)}.");
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions launch, AppSettings settings, string dataDir, int? seed, GameOptions options)
     {
         double seconds = launch.Seconds ?? 5;
         using var host = new HeadlessHost(dataDir, seed ?? Environment.TickCount);
-        Prepare(host.Engine, options);
+        Prepare(host.Engine, options, settings, dataDir);
         host.StepSeconds((float)seconds);
         Log.Info($"Headless run: {host.Engine.Time.FrameCount} frames, {seconds:0.##} s, scene '{host.Engine.Scenes.Active.Name}'.");
         return 0;
@@ -113,7 +134,7 @@ public static class AppRunner
             },
         };
         using var host = new WindowHost(hostOptions);
-        Prepare(host.Engine, options);
+        Prepare(host.Engine, options, settings, dataDir);
         host.Run();
         if (frameTimes is not null) PrintBench(firstFrameSeconds, frameTimes);
         return 0;

@@ -25,17 +25,28 @@ public sealed class AppSettings
     public float Volume { get; set; } = 1f;
     /// <summary>Losing focus sends the game to the background, as minimising does.</summary>
     public bool BackgroundWhenUnfocused { get; set; } = true;
-    /// <summary>Action name to key name ("Jump": "Space"); handed to the game as values "key.Jump".</summary>
-    public Dictionary<string, string> Keys { get; set; } = DefaultKeys();
+    /// <summary>
+    /// Action name to a key name or a list of them ("Jump": "Space", "Accelerate": ["Up", "W"]); actions
+    /// left out keep their default keys. A fresh file lists every action with its defaults.
+    /// </summary>
+    [JsonConverter(typeof(KeyNamesConverter))]
+    public Dictionary<string, string[]> Keys { get; set; } = new(StringComparer.OrdinalIgnoreCase);
     /// <summary>Named values for the game (web addresses, account ids).</summary>
     public Dictionary<string, string> Values { get; set; } = new();
 
-    public static Dictionary<string, string> DefaultKeys() => new()
+    /// <summary>True when there was no settings file: the app writes one once it knows the default keys.</summary>
+    [JsonIgnore]
+    public bool IsNew { get; private set; }
+
+    /// <summary>
+    /// Action names older settings files used, and what they are now; the "Alt" ones add a second key.
+    /// F11 for full screen is fixed in the window and dropped here.
+    /// </summary>
+    private static readonly Dictionary<string, string?> OldActionNames = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["Throttle"] = "Up", ["Reverse"] = "Down", ["SteerLeft"] = "Left", ["SteerRight"] = "Right",
-        ["ThrottleAlt"] = "W", ["ReverseAlt"] = "S", ["SteerLeftAlt"] = "A", ["SteerRightAlt"] = "D",
-        ["Jump"] = "Space", ["Nitro"] = "LeftShift", ["SideFlipLeft"] = "Q", ["SideFlipRight"] = "E",
-        ["ForwardFlip"] = "R", ["Back"] = "Escape", ["FullScreen"] = "F11",
+        ["Throttle"] = "Accelerate", ["ThrottleAlt"] = "Accelerate", ["ReverseAlt"] = "Reverse",
+        ["SteerLeftAlt"] = "SteerLeft", ["SteerRightAlt"] = "SteerRight", ["SideFlipLeft"] = "FlipLeft",
+        ["SideFlipRight"] = "FlipRight", ["ForwardFlip"] = "FlipForward", ["Back"] = "Pause", ["FullScreen"] = null,
     };
 
     private static readonly JsonSerializerOptions Json = new()
@@ -48,30 +59,18 @@ public sealed class AppSettings
     };
 
     /// <summary>
-    /// Reads the settings of a data directory. A missing file is written with the defaults; a damaged one
-    /// logs one line, is left as it is for the player to mend, and the defaults are used.
+    /// Reads the settings of a data directory. A missing file gives the defaults (<see cref="IsNew"/>);
+    /// a damaged one logs one line, is left as it is for the player to mend, and the defaults are used.
     /// </summary>
     public static AppSettings Load(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, FileName);
-        if (!File.Exists(path))
-        {
-            var defaults = new AppSettings();
-            try
-            {
-                Directory.CreateDirectory(dataDirectory);
-                File.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
-            }
-            catch (Exception e) { Log.Warning($"Could not write the settings file {path}: {e.Message}"); }
-            return defaults;
-        }
+        if (!File.Exists(path)) return new AppSettings { IsNew = true };
         try
         {
             var settings = JsonSerializer.Deserialize<AppSettings>(File.ReadAllText(path), Json)
                 ?? throw new JsonException("empty");
-            settings.Keys ??= new();
-            // Actions the file does not bind keep their default keys.
-            foreach (var (action, key) in DefaultKeys()) settings.Keys.TryAdd(action, key);
+            settings.Keys = WithCurrentActionNames(settings.Keys);
             settings.Values ??= new();
             return settings;
         }
@@ -80,5 +79,31 @@ public sealed class AppSettings
             Log.Warning($"The settings file {path} is unreadable ({e.Message}); using the defaults.");
             return new AppSettings();
         }
+    }
+
+    /// <summary>Writes the settings file; a failure logs one line.</summary>
+    public void Save(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, FileName);
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            File.WriteAllText(path, JsonSerializer.Serialize(this, Json));
+            IsNew = false;
+        }
+        catch (Exception e) { Log.Warning($"Could not write the settings file {path}: {e.Message}"); }
+    }
+
+    private static Dictionary<string, string[]> WithCurrentActionNames(Dictionary<string, string[]>? keys)
+    {
+        var current = new Dictionary<string, string[]>(StringComparer.OrdinalIgnoreCase);
+        if (keys is null) return current;
+        foreach (var (action, names) in keys)
+        {
+            if (!OldActionNames.TryGetValue(action, out var renamed)) renamed = action;
+            if (renamed is null) continue;
+            current[renamed] = current.TryGetValue(renamed, out var before) ? before.Concat(names).Distinct(StringComparer.OrdinalIgnoreCase).ToArray() : names;
+        }
+        return current;
     }
 }

@@ -12,7 +12,14 @@ public sealed class InputState
     private InputFrame _now = new();
     private InputFrame _before = new();
 
-    public InputState(IInputSource source) => _source = source;
+    public InputState(IInputSource source)
+    {
+        _source = source;
+        Bindings = new KeyBindings(this);
+    }
+
+    /// <summary>The named actions and their keys (rebindable from the settings).</summary>
+    public KeyBindings Bindings { get; }
 
     public IInputSource Source => _source;
 
@@ -28,6 +35,7 @@ public sealed class InputState
     public bool GetKey(Key key) => _now.Keys[(int)key];
     public bool GetKeyDown(Key key) => _now.Keys[(int)key] && !_before.Keys[(int)key];
     public bool GetKeyUp(Key key) => !_now.Keys[(int)key] && _before.Keys[(int)key];
+    internal bool WasKeyHeld(Key key) => _before.Keys[(int)key];
 
     public bool AnyKey
     {

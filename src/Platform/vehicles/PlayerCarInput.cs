@@ -3,24 +3,47 @@ using Trifecta.Platform.Input;
 namespace Trifecta.Platform.Vehicles;
 
 /// <summary>
-/// Drives a <see cref="CarController"/> from the keys (arrows or WASD, Space handbrake/brake, Shift nitro),
+/// Drives a <see cref="CarController"/> from the key actions (by default arrows or WASD, Space brake, Shift
+/// nitro; rebindable through <see cref="InputState.Bindings"/>),
 /// the gamepad (left stick steers, right trigger drives, left trigger brakes and reverses, south or a
 /// shoulder button for nitro) and the on-screen <see cref="DrivingButtons"/>.
 /// </summary>
 public sealed partial class PlayerCarInput : Component
 {
+    public const string AccelerateAction = "Accelerate";
+    public const string ReverseAction = "Reverse";
+    public const string SteerLeftAction = "SteerLeft";
+    public const string SteerRightAction = "SteerRight";
+    public const string BrakeAction = "Brake";
+    public const string NitroAction = "Nitro";
+
+    /// <summary>Defines the driving actions with their default keys (a binding made before is kept).</summary>
+    public static void DefineActions(KeyBindings bindings)
+    {
+        bindings.Define(AccelerateAction, Key.Up, Key.W);
+        bindings.Define(ReverseAction, Key.Down, Key.S);
+        bindings.Define(SteerLeftAction, Key.Left, Key.A);
+        bindings.Define(SteerRightAction, Key.Right, Key.D);
+        bindings.Define(BrakeAction, Key.Space);
+        bindings.Define(NitroAction, Key.LeftShift, Key.RightShift);
+    }
+
     public CarController? Car { get; set; }
     public DrivingButtons? Buttons { get; set; }
     /// <summary>When false the keys are not read (only the buttons), e.g. while a panel is open.</summary>
     public bool UseKeyboard { get; set; } = true;
     /// <summary>When false the gamepad is not read either.</summary>
     public bool UseGamepad { get; set; } = true;
-    /// <summary>Space brakes; turn off when Space does something else (a jump).</summary>
+    /// <summary>Space brakes when bound to the brake; turn off when Space does something else (a jump). Other brake keys still brake.</summary>
     public bool SpaceBrakes { get; set; } = true;
     /// <summary>Stick travel ignored around the centre.</summary>
     public float StickDeadZone { get; set; } = 0.15f;
 
-    protected internal override void Awake() => Car ??= GetComponent<CarController>();
+    protected internal override void Awake()
+    {
+        Car ??= GetComponent<CarController>();
+        DefineActions(Input.Bindings);
+    }
 
     protected internal override void Update()
     {
@@ -32,12 +55,15 @@ public sealed partial class PlayerCarInput : Component
 
         if (UseKeyboard)
         {
-            if (input.GetKey(Key.Up) || input.GetKey(Key.W)) throttle += 1f;
-            if (input.GetKey(Key.Down) || input.GetKey(Key.S)) throttle -= 1f;
-            if (input.GetKey(Key.Right) || input.GetKey(Key.D)) steer += 1f;
-            if (input.GetKey(Key.Left) || input.GetKey(Key.A)) steer -= 1f;
-            if (SpaceBrakes && input.GetKey(Key.Space)) brake = true;
-            if (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)) nitro = true;
+            var keys = input.Bindings;
+            if (keys.GetAction(AccelerateAction)) throttle += 1f;
+            if (keys.GetAction(ReverseAction)) throttle -= 1f;
+            if (keys.GetAction(SteerRightAction)) steer += 1f;
+            if (keys.GetAction(SteerLeftAction)) steer -= 1f;
+            var brakeKeys = keys.KeysOf(BrakeAction);
+            for (int i = 0; i < brakeKeys.Count; i++)
+                if ((SpaceBrakes || brakeKeys[i] != Key.Space) && input.GetKey(brakeKeys[i])) brake = true;
+            if (keys.GetAction(NitroAction)) nitro = true;
         }
         if (UseGamepad && input.GamepadConnected)
         {

@@ -70,6 +70,5 @@ public class CommandLineTests
         Assert.Equal((640, 480), seen!.Window);
         Assert.Null(seen.Fullscreen);
         Assert.Equal("k", options.Get("appKey", ""));
-        Assert.Equal("Space", options.Get("key.Jump", ""));
     }
 }

@@ -12,29 +12,56 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileIsWrittenWithTheDefaultsAndReadBack()
+    public void AMissingFileGivesTheDefaultsAndASavedOneIsReadBack()
     {
         var first = AppSettings.Load(_dir);
-        Assert.True(File.Exists(Path.Combine(_dir, AppSettings.FileName)));
+        Assert.True(first.IsNew);
+        first.Keys["Accelerate"] = new[] { "Up", "W" };
+        first.Keys["Jump"] = new[] { "Space" };
+        first.Save(_dir);
         File.WriteAllText(Path.Combine(_dir, AppSettings.FileName),
             File.ReadAllText(Path.Combine(_dir, AppSettings.FileName)).Replace("\"volume\": 1", "\"volume\": 0.25"));
         var again = AppSettings.Load(_dir);
+        Assert.False(again.IsNew);
         Assert.Equal(1f, first.Volume);
         Assert.Equal(0.25f, again.Volume);
         Assert.Equal("1280x720", again.Window);
-        Assert.Equal("Space", again.Keys["Jump"]);
+        Assert.Equal(new[] { "Space" }, again.Keys["Jump"]);
+        Assert.Equal(new[] { "Up", "W" }, again.Keys["accelerate"]);
     }
 
     [Fact]
-    public void RebindingOneKeyKeepsTheOthers()
+    public void OnlyTheActionsTheFileNamesAreRebound()
     {
         Directory.CreateDirectory(_dir);
-        File.WriteAllText(Path.Combine(_dir, AppSettings.FileName), "{ \"keys\": { \"Jump\": \"J\" }, \"window\": \"800x600\" }");
+        File.WriteAllText(Path.Combine(_dir, AppSettings.FileName), "{ \"keys\": { \"Jump\": \"J\", \"Nitro\": [\"N\", \"M\"] }, \"window\": \"800x600\" }");
         var settings = AppSettings.Load(_dir);
-        Assert.Equal("J", settings.Keys["Jump"]);
-        Assert.Equal("LeftShift", settings.Keys["Nitro"]);
+        Assert.Equal(new[] { "J" }, settings.Keys["Jump"]);
+        Assert.Equal(new[] { "N", "M" }, settings.Keys["Nitro"]);
+        Assert.Equal(2, settings.Keys.Count);
         Assert.Equal("800x600", settings.Window);
         Assert.Equal("delayed", settings.Ads);
+    }
+
+    [Fact]
+    public void AFileWithTheOlderActionNamesStillBindsTheSameKeys()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, AppSettings.FileName), """
+            { "keys": { "Throttle": "I", "Reverse": "Down", "SteerLeft": "Left", "SteerRight": "Right",
+              "ThrottleAlt": "W", "ReverseAlt": "S", "SteerLeftAlt": "A", "SteerRightAlt": "D",
+              "Jump": "Space", "Nitro": "LeftShift", "SideFlipLeft": "Q", "SideFlipRight": "E",
+              "ForwardFlip": "R", "Back": "Escape", "FullScreen": "F11" } }
+            """);
+        var keys = AppSettings.Load(_dir).Keys;
+        Assert.Equal(new[] { "I", "W" }, keys["Accelerate"]);
+        Assert.Equal(new[] { "Down", "S" }, keys["Reverse"]);
+        Assert.Equal(new[] { "Left", "A" }, keys["SteerLeft"]);
+        Assert.Equal(new[] { "Q" }, keys["FlipLeft"]);
+        Assert.Equal(new[] { "E" }, keys["FlipRight"]);
+        Assert.Equal(new[] { "R" }, keys["FlipForward"]);
+        Assert.Equal(new[] { "Escape" }, keys["Pause"]);
+        Assert.Equal(new[] { "Accelerate", "Reverse", "SteerLeft", "SteerRight", "Jump", "Nitro", "FlipLeft", "FlipRight", "FlipForward", "Pause" }, keys.Keys);
     }
 
     [Theory]
@@ -42,6 +69,8 @@ public sealed class SettingsTests : IDisposable
     [InlineData("not json")]
     [InlineData("null")]
     [InlineData("{ \"volume\": \"loud\" }")]
+    [InlineData("{ \"keys\": { \"Jump\": 5 } }")]
+    [InlineData("{ \"keys\": [\"J\"] }")]
     public void ADamagedFileLogsOneLineAndGivesTheDefaults(string content)
     {
         Directory.CreateDirectory(_dir);

@@ -61,6 +61,31 @@ public class DriverInputTests
     }
 
     [Theory]
+    [InlineData(Key.I, 1f)]
+    [InlineData(Key.W, 1f)]
+    [InlineData(Key.Up, 0f)]
+    public void AReboundAccelerateDrivesOnItsNewKeysOnly(Key pressed, float throttle)
+    {
+        using var scene = new CarScene((s, car) => car.AddComponent<PlayerCarInput>());
+        scene.Host.Engine.Input.Bindings.Bind(PlayerCarInput.AccelerateAction, Key.I, Key.W);
+        scene.Host.Input.Press(pressed);
+        scene.Host.Step();
+        Assert.Equal(throttle, scene.Car.Throttle);
+    }
+
+    [Theory]
+    [InlineData(Key.Space, false)]
+    [InlineData(Key.B, true)]
+    public void WithoutSpaceBrakingOtherBrakeKeysStillBrake(Key pressed, bool expected)
+    {
+        using var scene = new CarScene((s, car) => car.AddComponent<PlayerCarInput>().SpaceBrakes = false);
+        scene.Host.Engine.Input.Bindings.Bind(PlayerCarInput.BrakeAction, Key.Space, Key.B);
+        scene.Host.Input.Press(pressed);
+        scene.Host.Step();
+        Assert.Equal(expected, scene.Car.Braking);
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void AnInputSwitchedOffIsIgnored(bool keyboard, bool gamepad)
