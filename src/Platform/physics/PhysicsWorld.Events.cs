@@ -11,6 +11,13 @@ public sealed partial class PhysicsWorld
 {
     // Contacts closer than this count as touching (the library also reports pairs about to touch).
     private const float TouchSlop = 0.01f;
+    // A touching pair ends once its shapes are further apart than this. A ball rolling over a surface
+    // leaves it by millimetres from step to step, and the library does not test a resting pair whose
+    // boxes part by a hair: without this margin one touch would read as many.
+    private const float ReleaseGap = 0.025f;
+    // ... or once they have stayed apart (beyond the touch slop) without a contact for this long.
+    private const float ReleaseTime = 0.06f;
+    private const int ReleaseMinSteps = 3;
 
     private enum EventKind { CollisionEnter, CollisionStay, CollisionExit, TriggerEnter, TriggerStay, TriggerExit }
 
@@ -26,6 +33,8 @@ public sealed partial class PhysicsWorld
     {
         public ShapeEntry A = null!, B = null!;
         public int SeenStep;
+        /// <summary>Steps in a row the pair has been near but apart, without a contact.</summary>
+        public int ApartSteps;
         public bool Entered, Ended;
         public readonly ContactPoint[] PointA = new ContactPoint[1], PointB = new ContactPoint[1];
         public Collision? ForA, ForB;
@@ -113,6 +122,7 @@ public sealed partial class PhysicsWorld
             {
                 pair = _contactPool.Count > 0 ? _contactPool.Pop() : new ContactPair();
                 pair.Entered = pair.Ended = false;
+                pair.ApartSteps = 0;
                 bool swap = raw.A.Id > raw.B.Id;
                 pair.A = swap ? raw.B : raw.A;
                 pair.B = swap ? raw.A : raw.B;
@@ -135,16 +145,23 @@ public sealed partial class PhysicsWorld
         }
         _rawContacts.Clear();
 
+        int releaseSteps = Math.Max(ReleaseMinSteps, (int)MathF.Ceiling(ReleaseTime / _stepLength - 1e-3f));
         foreach (var (key, pair) in _contactPairs)
         {
             if (pair.A.Removed || pair.B.Removed) { pair.Ended = true; _endedKeys.Add(key); continue; }
             if (pair.SeenStep == _step)
             {
+                pair.ApartSteps = 0;
                 _events.Add(new PendingEvent(pair.Entered ? EventKind.CollisionStay : EventKind.CollisionEnter, pair, null));
                 pair.Entered = true;
             }
             else if (Awake(pair.A) || Awake(pair.B))
             {
+                if (StillTouching(pair, releaseSteps))
+                {
+                    _events.Add(new PendingEvent(EventKind.CollisionStay, pair, null));
+                    continue;
+                }
                 pair.Ended = true;
                 _endedKeys.Add(key);
                 if (pair.Entered) _events.Add(new PendingEvent(EventKind.CollisionExit, pair, null));
@@ -153,6 +170,30 @@ public sealed partial class PhysicsWorld
         }
         foreach (var key in _endedKeys) _contactPairs.Remove(key);
         _endedKeys.Clear();
+    }
+
+    /// <summary>
+    /// A pair the library found no contact for this step: it still touches while its shapes are within
+    /// the release gap, unless they have kept apart for a while (one resting on the other may float a
+    /// hair above it, untested, for as long as it likes).
+    /// </summary>
+    private static bool StillTouching(ContactPair pair, int releaseSteps)
+    {
+        float gap = Gap(pair.A, pair.B);
+        if (gap > ReleaseGap) return false;
+        if (gap <= TouchSlop) { pair.ApartSteps = 0; return true; }
+        return ++pair.ApartSteps < releaseSteps;
+    }
+
+    /// <summary>Distance between two shapes, 0 when they overlap.</summary>
+    private static float Gap(ShapeEntry a, ShapeEntry b)
+    {
+        if (a.Shape is null || b.Shape is null || a.Body is null || b.Body is null) return float.PositiveInfinity;
+        RigidBodyShape sa = a.Shape, sb = b.Shape;
+        ref var da = ref a.Body.Body.Data;
+        ref var db = ref b.Body.Body.Data;
+        return NarrowPhase.Distance(in sa, in sb, in da.Orientation, in db.Orientation, in da.Position, in db.Position,
+            out _, out _, out _, out float distance) ? distance : 0f;
     }
 
     private void CollectTriggers()

@@ -8,7 +8,9 @@ namespace Trifecta.Platform.Physics;
 /// ray casts and sphere overlaps. The engine steps it once per fixed step: kinematic and teleported
 /// transforms are pushed to the bodies, the world steps, dynamic poses are written back to the
 /// transforms, then contact and trigger callbacks run (enter, stay, exit; to every component of both
-/// objects and of the objects holding their rigid bodies).
+/// objects and of the objects holding their rigid bodies). A contact lasts until its shapes are more
+/// than 2.5 cm apart, or more than 1 cm apart for 0.06 s (at least three steps): a rolling or resting
+/// body that lifts off by a hair is still touching. Triggers report exact overlaps.
 /// </summary>
 public sealed partial class PhysicsWorld
 {

@@ -7,7 +7,7 @@ namespace Trifecta.Platform.Vehicles;
 /// A drivable car on a <see cref="Rigidbody"/>: four wheels on ray suspension, engine, brake and reverse,
 /// steering, grip, a top speed and nitro. Drivers (the player's input or <see cref="AiDriver"/>) set
 /// <see cref="Throttle"/>, <see cref="Steering"/>, <see cref="Braking"/> and <see cref="Nitro"/> each frame;
-/// with <see cref="ControlsEnabled"/> off the car ignores them and rolls to a stop.
+/// with <see cref="ControlsEnabled"/> off the car ignores them and is braked to a stop.
 /// </summary>
 /// <remarks>
 /// The forces are sized for a body of about a tonne: a car left on the default 1 kg body gets
@@ -70,8 +70,15 @@ public sealed partial class CarController : Component
     public float SteerSpeed { get; set; } = 160f;
     /// <summary>Top speed backwards as a share of <see cref="TopSpeed"/>.</summary>
     public float ReverseSpeedFactor { get; set; } = 0.45f;
-    /// <summary>Deceleration in m/s² when coasting.</summary>
-    public float RollingResistance { get; set; } = 1.5f;
+    /// <summary>Deceleration in m/s² of the tyres rolling, with the throttle released (or the controls off).</summary>
+    public float RollingResistance { get; set; } = 0.8f;
+    /// <summary>Further deceleration in m/s² of the engine holding the wheels back, with the throttle released.</summary>
+    public float EngineBraking { get; set; } = 1.7f;
+    /// <summary>
+    /// Deceleration in m/s² while <see cref="ControlsEnabled"/> is off, in place of rolling resistance and
+    /// engine braking: a car whose driver has let go settles within a couple of seconds.
+    /// </summary>
+    public float ControlsOffBraking { get; set; } = 6f;
     /// <summary>Nitro left, 0..1; nitro works while above 0.</summary>
     public float NitroFuel { get; set; } = 1f;
     /// <summary>Share of the tank used per second of nitro (0: endless).</summary>
@@ -197,7 +204,9 @@ public sealed partial class CarController : Component
         // Braking, coasting and holding still all take speed off along the car, never past zero.
         float decel = 0f;
         if (braking) decel = BrakeForce / mass;
-        else if (throttle == 0f) decel = MathF.Abs(speed) < 0.3f ? float.PositiveInfinity : RollingResistance;
+        else if (throttle == 0f)
+            decel = MathF.Abs(speed) < 0.3f ? float.PositiveInfinity
+                : controls ? RollingResistance + EngineBraking : MathF.Max(ControlsOffBraking, RollingResistance);
         if (decel > 0f)
         {
             float dv = MathF.Min(MathF.Abs(speed), decel * dt) * groundShare;

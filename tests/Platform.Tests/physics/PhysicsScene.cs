@@ -47,6 +47,8 @@ internal static class PhysicsScene
 internal sealed class PhysicsRecorder : Component
 {
     public readonly List<string> Events = new();
+    /// <summary>When set, only contacts with the object of this name are recorded.</summary>
+    public string? Only;
     public readonly List<Collider> TriggerOthers = new();
     public Collision? FirstEnter;
     public string? FirstEnterTag;
@@ -59,8 +61,11 @@ internal sealed class PhysicsRecorder : Component
     protected internal override void OnTriggerStay(Collider other) => Events.Add("trigger-stay");
     protected internal override void OnTriggerExit(Collider other) => Events.Add("trigger-exit");
 
+    private bool Skip(Collision c) => Only is not null && c.Object.Name != Only;
+
     protected internal override void OnCollisionEnter(Collision c)
     {
+        if (Skip(c)) return;
         Events.Add("enter");
         if (FirstEnter is not null) return;
         FirstEnter = c;
@@ -70,6 +75,6 @@ internal sealed class PhysicsRecorder : Component
         FirstEnterRelativeVelocity = c.RelativeVelocity;
     }
 
-    protected internal override void OnCollisionStay(Collision c) => Events.Add("stay");
-    protected internal override void OnCollisionExit(Collision c) => Events.Add("exit");
+    protected internal override void OnCollisionStay(Collision c) { if (!Skip(c)) Events.Add("stay"); }
+    protected internal override void OnCollisionExit(Collision c) { if (!Skip(c)) Events.Add("exit"); }
 }

@@ -124,6 +124,30 @@ public class CarControllerTests
         Assert.Equal(scene.Car.ForwardSpeed * 3.6f, scene.Car.SpeedKmh, 3);
     }
 
+    // Let go at 10 m/s: the engine and tyres slow it over a few car lengths; with the controls off it is
+    // held and settles within two seconds.
+    [Theory]
+    [InlineData(true, 12f, 25f, 4.5f)]
+    [InlineData(false, 5f, 10f, 2f)]
+    public void ALetGoCarSlowsToAStop(bool controls, float minDistance, float maxDistance, float maxSeconds)
+    {
+        using var scene = new CarScene();
+        scene.Seconds(1f);
+        scene.Car.ControlsEnabled = controls;
+        scene.Car.Body!.Velocity = new Vector3(0, 0, 10f);
+        float z0 = scene.CarTransform.Position.Z;
+        float seconds = 0f;
+        while (MathF.Abs(scene.Car.ForwardSpeed) > 0.05f && seconds < 10f)
+        {
+            scene.Host.Step();
+            seconds += 0.02f;
+        }
+        Assert.True(seconds <= maxSeconds, $"still rolling after {seconds} s");
+        Assert.InRange(scene.CarTransform.Position.Z - z0, minDistance, maxDistance);
+        scene.Seconds(1f);
+        Assert.True(scene.Car.Body!.Velocity.Length() < 0.05f, "stays stopped");
+    }
+
     [Fact]
     public void BrakingStopsTheCar()
     {
