@@ -58,6 +58,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
 
+    private int _frameFailures;
+
     /// <summary>Runs frames until the game quits, the window closes or the frame limit is reached.</summary>
     public void Run()
     {
@@ -71,7 +73,12 @@ public sealed class WindowHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             UpdateBackground();
 
-            Engine.Step(Raylib.GetFrameTime());
+            try { Engine.Step(Raylib.GetFrameTime()); }
+            catch (Exception e)
+            {
+                // Keep the window alive; a fault that repeats every frame is logged a few times only.
+                if (++_frameFailures <= 5) Log.Error($"Frame failed: {e}");
+            }
 
             bool last = _options.QuitAfterFrames > 0 && FramesDrawn + 1 >= _options.QuitAfterFrames;
             DrawFrame(renderer, painter, last ? _options.ScreenshotPath : null);
