@@ -72,6 +72,8 @@ public static class GamePlayFScene
         gpm.Ball_Templates = MatchSceneProps.BallTemplates(scene);
         gpm.Opponets_Car_instiates = CarModelBuilder.OpponentTemplate(scene);
         gpm.Goal_hit_fx_template = MatchSceneProps.GoalHit(scene);
+        // The goal burst also gives everything near the ball a small shove as it goes off.
+        gpm.Goal_hit_fx_template.AddComponent<blast_effect>();
         gpm.Goal_hit_fx_template1 = MatchSceneProps.GoalConfetti(scene);
         gpm.Fire_work_Fx_1 = MatchSceneProps.Firework(scene);
         gpm.Blast_Particle = MatchSceneProps.Blast(scene);
@@ -131,6 +133,8 @@ public static class GamePlayFScene
         introCam.ClearColor = Hex("#6fa8dc");
         intro.AddComponent<move_arround_object>().target = pitchCentre;
         intro.AddComponent<Camera_Animation>();
+        // Keeps the orbiting intro camera aimed at the middle of the pitch.
+        intro.AddComponent<camer_followss>().Target = pitchCentre;
 
         // Canvases: the HUD and controls, the mode panels over them, the menus on top.
         var hud = Ui.Canvas(scene, "HUD", 0);

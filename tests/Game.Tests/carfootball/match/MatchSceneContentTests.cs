@@ -41,6 +41,7 @@ public class MatchSceneContentTests
         Assert.True(attacked.Transform.Position.Z < 0); // behind the player's start
         Assert.Contains(volumes, v => v.Transform.Parent == attacked.Transform);
 
+        Assert.NotNull(setup.Goal_hit_fx_template!.GetComponent<blast_effect>());
         Assert.Equal(3, setup.Ball_Templates.Count);
         Assert.All(setup.Ball_Templates, b => Assert.True(b.Tag == "football" && b.GetComponent<ball_Manager>() is not null && b.GetComponent<Rigidbody>() is not null));
 
@@ -64,7 +65,9 @@ public class MatchSceneContentTests
         Assert.All(new[] { buttons.Left, buttons.Right, buttons.Accelerate, buttons.Brake, buttons.NitroButton }, Assert.NotNull);
         Assert.NotNull(setup.Fire_work_Fx_1);
         Assert.NotNull(setup.Blast_Particle!.GetComponent<ParticleEffect>());
-        Assert.NotNull(engine.FindWithTag("Ani_camera"));
+        var intro = engine.FindWithTag("Ani_camera");
+        Assert.NotNull(intro);
+        Assert.NotNull(intro!.GetComponent<camer_followss>()?.Target);
     }
 
     // Before kick-off the controls are hidden: the keys must not drive the car through the preview.
