@@ -28,6 +28,7 @@ public static class GameSetup
         scenes.Register(GamePlayFScene.Name, GamePlayFScene.Build);
         scenes.Register(StadiumSelectionFScene.Name, StadiumSelectionFScene.Build);
         scenes.Register(UserNameDataFScene.Name, UserNameDataFScene.Build);
+        scenes.Register(PlayerSelectionFScene.Name, PlayerSelectionFScene.Build);
         scenes.Register(AdTestScene.Name, AdTestScene.Build);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         CarFootball.Match.DevMatchStart.Apply(engine, options);

@@ -1,4 +1,5 @@
 using Trifecta.Game.CarFootball.Menus;
+using Trifecta.Game.Shell;
 using Trifecta.Game.Scenes.CarFootball;
 using SceneId = Trifecta.Game.Shell.Scenes;
 
@@ -26,6 +27,7 @@ public static class MainMenuFScene
         var logic = scene.CreateObject("MainMenu");
         var menu = logic.AddComponent<MainMenu>();
         menu.NextScene = SceneId.ModeSelection_f;
+        var loader = logic.AddComponent<LoadScene>();
 
         var coins = MenuUi.Header(canvas, "", null);
         MenuUi.FollowBalance(coins);
@@ -55,7 +57,7 @@ public static class MainMenuFScene
         var consent = MenuUi.Button(settingsCard.Transform, "Privacy", "PRIVACY POLICY", MenuUi.Neutral, 0, -70, 300, 50, menu.Privicy_policy, 0.5f, 0.5f, 24);
         MenuUi.Button(settingsCard.Transform, "Close", "CLOSE", MenuUi.Play, 0, 30, 240, 64, menu.Setting_exit, 0.5f, 0f);
 
-        var row = MenuUi.Group(canvas, "Links", 60, 70, 820, 90, 0f, 0f).Transform;
+        var row = MenuUi.Group(canvas, "Links", 60, 70, 986, 90, 0f, 0f).Transform;
         (string Text, Color Color, Action Click)[] links =
         {
             ("HELP", MenuUi.Neutral, () => help.SetActive(true)),
@@ -63,6 +65,7 @@ public static class MainMenuFScene
             ("RATE US", MenuUi.Buy, menu.ShowRateUs),
             ("MORE GAMES", MenuUi.Neutral, menu.MoreGames),
             ("PRIVACY", MenuUi.Neutral, menu.Privicy_policy),
+            ("DRIVERS", MenuUi.Play, () => loader.LoadSceneName(PlayerSelectionFScene.Name)),
         };
         for (int i = 0; i < links.Length; i++)
             MenuUi.Button(row, links[i].Text, links[i].Text, links[i].Color, i * 166, 0, 156, 70, links[i].Click, 0f, 0.5f, 22);
