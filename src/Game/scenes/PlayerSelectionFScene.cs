@@ -92,7 +92,7 @@ public static class PlayerSelectionFScene
 
         var pivot = scene.CreateObject("DriverPivot");
         pivot.Transform.Position = new Vector3(0, 0.2f, 0);
-        pivot.AddComponent<ShowroomSpinner>().DegreesPerSecond = 25f;
+        pivot.AddComponent<ShowroomSpinner>().DegreesPerSecond = 18f;
         var figures = new SceneObject[Drivers.Length];
         for (int i = 0; i < Drivers.Length; i++) figures[i] = Figure(scene, pivot.Transform, "Driver" + i, Drivers[i].Suit);
         return figures;
@@ -121,7 +121,7 @@ public static class PlayerSelectionFScene
         MenuStage.Solid(scene, "Neck", Mesh.Cylinder, new Color(0.9f, 0.7f, 0.55f), new Vector3(0, 1.62f, 0), new Vector3(0.16f, 0.08f, 0.16f), parent: t);
         MenuStage.Solid(scene, "Helmet", Mesh.Sphere, helmet, new Vector3(0, 1.88f, 0), new Vector3(0.5f, 0.5f, 0.5f), parent: t);
         MenuStage.Solid(scene, "HelmetStripe", Mesh.Sphere, suit, new Vector3(0, 1.9f, 0), new Vector3(0.12f, 0.52f, 0.52f), parent: t);
-        MenuStage.Solid(scene, "Visor", Mesh.Box, dark, new Vector3(0, 1.9f, -0.21f), new Vector3(0.36f, 0.14f, 0.1f), parent: t);
+        MenuStage.Solid(scene, "Visor", Mesh.Box, dark, new Vector3(0, 1.9f, -0.17f), new Vector3(0.34f, 0.14f, 0.12f), parent: t);
         root.SetActive(false);
         return root;
     }
