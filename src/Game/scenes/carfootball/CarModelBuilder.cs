@@ -43,27 +43,9 @@ public static class CarModelBuilder
         input.Buttons = buttons;
         input.SpaceBrakes = false; // Space jumps
 
-        // Nitro flame out of the back, shown while the nitro button is held.
-        var flame = scene.CreateObject("Nos_Fx", car.Transform);
-        flame.Transform.LocalPosition = new Vector3(0, 0.1f, -model.BodySize.Z / 2 - 0.2f);
-        flame.Transform.LocalRotation = MathUtil.Euler(0, 180, 0);
-        var fx = flame.AddComponent<ParticleEffect>();
-        fx.Looping = true;
-        fx.PlayOnEnable = true;
-        fx.Rate = 90f;
-        fx.Lifetime = 0.35f;
-        fx.SpeedMin = 5f;
-        fx.SpeedMax = 9f;
-        fx.GravityScale = 0f;
-        fx.Size = 0.25f;
-        fx.ConeAngle = 12f;
-        fx.Colors = new[] { Hex("#ff9a1f"), Hex("#ffe14d"), Hex("#4db8ff") };
-        flame.SetActive(false);
-
-        var stunts = car.AddComponent<ControlesVhicals>();
-        stunts.Nos_Fx = flame;
-        stunts.force = model.JumpPush;
-        stunts.force_farderd = model.SidePush;
+        // Nitro flame out of the back, shown while the nitro button is held; stunts with this car's pushes.
+        StuntControlsBuilder.AddStunts(scene, car, new Vector3(0, 0.1f, -model.BodySize.Z / 2 - 0.2f),
+            jumpPush: model.JumpPush, sidePush: model.SidePush);
         car.SetActive(false);
         return car;
     }

@@ -54,33 +54,40 @@ public static class StuntControlsBuilder
     public static gameManager_vo AddNitroFlame(SceneObject nitroButton) => nitroButton.AddComponent<gameManager_vo>();
 
     /// <summary>
-    /// Gives a player's car its stunts and a nitro flame behind it (a looping particle stream, hidden
-    /// until nitro is used) unless the car already has one to pass in.
+    /// A nitro flame out of the back of a car: a looping particle stream, hidden until nitro is used.
     /// </summary>
-    public static ControlesVhicals AddStunts(Scene scene, SceneObject car, Vector3 exhaustLocal, SceneObject? flame = null)
+    public static SceneObject NitroFlame(Scene scene, Transform car, Vector3 exhaustLocal)
     {
-        if (flame is null)
-        {
-            flame = scene.CreateObject("NitroFlame", car.Transform);
-            flame.Transform.LocalPosition = exhaustLocal;
-            flame.Transform.LocalRotation = MathUtil.Euler(0, 180, 0);
-            var fx = flame.AddComponent<ParticleEffect>();
-            fx.Looping = true;
-            fx.PlayOnEnable = true;
-            fx.Rate = 90;
-            fx.Lifetime = 0.25f;
-            fx.SpeedMin = 5;
-            fx.SpeedMax = 9;
-            fx.GravityScale = 0;
-            fx.ConeAngle = 12;
-            fx.Size = 0.18f;
-            fx.Colors = new[] { new Color(1f, 0.85f, 0.2f), new Color(1f, 0.45f, 0.05f), new Color(0.3f, 0.6f, 1f) };
-            flame.SetActive(false);
-        }
+        var flame = scene.CreateObject("Nos_Fx", car);
+        flame.Transform.LocalPosition = exhaustLocal;
+        flame.Transform.LocalRotation = MathUtil.Euler(0, 180, 0);
+        var fx = flame.AddComponent<ParticleEffect>();
+        fx.Looping = true;
+        fx.PlayOnEnable = true;
+        fx.Rate = 90f;
+        fx.Lifetime = 0.35f;
+        fx.SpeedMin = 5f;
+        fx.SpeedMax = 9f;
+        fx.GravityScale = 0f;
+        fx.Size = 0.25f;
+        fx.ConeAngle = 12f;
+        fx.Colors = new[] { new Color(1f, 0.6f, 0.12f), new Color(1f, 0.88f, 0.3f), new Color(0.3f, 0.72f, 1f) };
+        flame.SetActive(false);
+        return flame;
+    }
+
+    /// <summary>
+    /// Gives a player's car its stunts and a nitro flame behind it, unless the car already has one to
+    /// pass in; the push strengths are the defaults unless given.
+    /// </summary>
+    public static ControlesVhicals AddStunts(Scene scene, SceneObject car, Vector3 exhaustLocal, SceneObject? flame = null,
+        Vector3? jumpPush = null, Vector3? sidePush = null)
+    {
+        flame ??= NitroFlame(scene, car.Transform, exhaustLocal);
         var stunts = car.AddComponent<ControlesVhicals>();
         stunts.Nos_Fx = flame;
-        stunts.force = JumpPush;
-        stunts.force_farderd = SideFlipPush;
+        stunts.force = jumpPush ?? JumpPush;
+        stunts.force_farderd = sidePush ?? SideFlipPush;
         return stunts;
     }
 }
