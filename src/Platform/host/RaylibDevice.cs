@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Color = Trifecta.Platform.Maths.Color;
 
 namespace Trifecta.Platform.Hosting;
 

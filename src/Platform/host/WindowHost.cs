@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Color = Trifecta.Platform.Maths.Color;
 using Trifecta.Platform.Audio;
 using Trifecta.Platform.Input;
 using Trifecta.Platform.Rendering;

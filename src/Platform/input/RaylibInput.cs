@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Color = Trifecta.Platform.Maths.Color;
 using RlKey = Raylib_cs.KeyboardKey;
 using RlButton = Raylib_cs.GamepadButton;
 using RlAxis = Raylib_cs.GamepadAxis;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Color = Trifecta.Platform.Maths.Color;
 
 namespace Trifecta.Platform.Rendering;
 

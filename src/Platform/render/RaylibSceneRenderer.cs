@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Raylib_cs;
+using Color = Trifecta.Platform.Maths.Color;
 
 namespace Trifecta.Platform.Rendering;
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Color = Trifecta.Platform.Maths.Color;
 
 namespace Trifecta.Platform.Rendering;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
+using Color = Trifecta.Platform.Maths.Color;
 using Trifecta.Platform.Rendering;
 using RlColor = Raylib_cs.Color;
 

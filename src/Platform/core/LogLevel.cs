@@ -1,3 +1,0 @@
-namespace Trifecta.Platform;
-
-public enum LogLevel { Info, Warning, Error }

@@ -1,4 +1,0 @@
-namespace Trifecta.Platform;
-
-/// <summary>One logged line as written, colour markup included.</summary>
-public readonly record struct LogLine(LogLevel Level, string Text);

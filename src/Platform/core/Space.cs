@@ -1,3 +1,0 @@
-namespace Trifecta.Platform;
-
-public enum Space { World, Self }

@@ -1,0 +1,3 @@
+namespace Trifecta.Platform.Diagnostics;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,3 @@
+namespace Trifecta.Platform.Objects;
+
+public enum Space { World, Self }
