@@ -3,6 +3,7 @@ using Trifecta.Game.Ads;
 using Trifecta.Platform.Hosting;
 using Trifecta.Platform.Input;
 using Trifecta.Platform.Services;
+using Trifecta.Game.Ads.Facade;
 
 namespace Trifecta.Game.Tests.Ads;
 

@@ -1,7 +1,7 @@
 using Trifecta.App;
-using Trifecta.Game.Tests.support;
+using Trifecta.Game.Tests.Support;
 
-namespace Trifecta.Game.Tests.app;
+namespace Trifecta.Game.Tests.App;
 
 public class CommandLineTests
 {

@@ -4,8 +4,10 @@ using Trifecta.Platform.Hosting;
 using Trifecta.Platform.Input;
 using Trifecta.Platform.Physics;
 using Trifecta.Platform.Vehicles;
+using Trifecta.Game.CarFootball.Match.Flow;
+using Trifecta.Game.CarFootball.Match.Stunts;
 
-namespace Trifecta.Game.Tests.app;
+namespace Trifecta.Game.Tests.App;
 
 /// <summary>The settings' "keys" bind the actions the match reads.</summary>
 public sealed class KeySettingsTests : IDisposable

@@ -1,6 +1,6 @@
 using Trifecta.App;
 
-namespace Trifecta.Game.Tests.app;
+namespace Trifecta.Game.Tests.App;
 
 public sealed class SettingsTests : IDisposable
 {

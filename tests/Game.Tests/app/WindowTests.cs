@@ -1,6 +1,6 @@
-using Trifecta.Game.Tests.support;
+using Trifecta.Game.Tests.Support;
 
-namespace Trifecta.Game.Tests.app;
+namespace Trifecta.Game.Tests.App;
 
 public class WindowTests
 {
