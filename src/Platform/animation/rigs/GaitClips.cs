@@ -30,17 +30,23 @@ public static class GaitClips
 
     private static readonly (float Phase, float Thigh, float Knee, float Foot)[] RunLeg =
     {
-        (0.00f, -0.80f, 15f, -5f), (0.10f, -0.40f, 35f, 0f), (0.25f, 0.30f, 25f, 5f), (0.38f, 0.80f, 20f, 35f),
-        (0.50f, 0.70f, 70f, 40f), (0.65f, 0.00f, 110f, 20f), (0.80f, -1.00f, 85f, -5f), (0.92f, -0.95f, 35f, -10f),
+        (0.00f, -0.80f, 15f, -5f), (0.10f, -0.40f, 30f, 0f), (0.25f, 0.35f, 16f, 12f), (0.36f, 0.85f, 10f, 40f),
+        (0.50f, 0.75f, 70f, 45f), (0.65f, 0.00f, 110f, 20f), (0.80f, -1.00f, 85f, -5f), (0.92f, -0.95f, 35f, -10f),
     };
+
+    // How far the hips sink (metres) over a cycle: a walk is lowest with both feet down, a run in the
+    // middle of each stance and highest in the flight between.
+    private static readonly (float Phase, float Drop)[] WalkHips = { (0f, 0.05f), (0.25f, 0f), (0.5f, 0.05f), (0.75f, 0f), (1f, 0.05f) };
+    private static readonly (float Phase, float Drop)[] RunHips =
+        { (0f, 0.03f), (0.15f, 0.05f), (0.42f, 0f), (0.5f, 0.03f), (0.65f, 0.05f), (0.92f, 0f), (1f, 0.03f) };
 
     public static AnimationClip Walk(HumanoidFigure f) => Gait("walk", f, WalkCycle, WalkStep(f), WalkLeg,
         strideAngle: StrideAngle(WalkStep(f), f), lean: 3f, armSwing: 18f, elbow: -18f, elbowSwing: 10f,
-        bob: (0.05f, 0f), hipsTwist: 4f);
+        hipsDrop: WalkHips, hipsTwist: 4f);
 
     public static AnimationClip Run(HumanoidFigure f) => Gait("run", f, RunCycle, RunStep(f), RunLeg,
         strideAngle: StrideAngle(RunStep(f), f) * 0.8f, lean: 10f, armSwing: 40f, elbow: -85f, elbowSwing: 12f,
-        bob: (0.09f, 0.02f), hipsTwist: 8f);
+        hipsDrop: RunHips, hipsTwist: 8f);
 
     /// <summary>Standing, breathing slowly; arms hang a little out from the body.</summary>
     public static AnimationClip Idle(HumanoidFigure f)
@@ -70,18 +76,17 @@ public static class GaitClips
 
     private static AnimationClip Gait(string name, HumanoidFigure f, float cycle, float step,
         (float Phase, float Thigh, float Knee, float Foot)[] leg, float strideAngle, float lean, float armSwing,
-        float elbow, float elbowSwing, (float Low, float High) bob, float hipsTwist)
+        float elbow, float elbowSwing, (float Phase, float Drop)[] hipsDrop, float hipsTwist)
     {
         var clip = new AnimationClip(name, cycle, loop: true);
 
-        // Hips: lowest when both feet are down (each heel strike), highest between; forward two steps a cycle.
+        // Hips: down as far as the leg on the ground is bent, forward two steps a cycle.
         var hips = clip.Track(HumanoidBones.Hips);
         float y = f.HipsHeight;
+        foreach (var (p, drop) in hipsDrop) hips.Position(p * cycle, new Vector3(0, y - drop, 2f * step * p));
         for (int i = 0; i <= 4; i++)
         {
             float p = i / 4f;
-            float height = i % 2 == 0 ? y - bob.Low : y - bob.High;
-            hips.Position(p * cycle, new Vector3(0, height, 2f * step * p));
             // The pelvis turns with the leg that swings forward.
             float twist = i % 2 == 0 ? 0f : (i == 1 ? -hipsTwist : hipsTwist);
             hips.Euler(p * cycle, 0, twist, 0);
