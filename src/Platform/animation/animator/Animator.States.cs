@@ -134,6 +134,9 @@ public sealed partial class Animator
 
     private void WeighTree(BlendTree tree)
     {
+        if (ReferenceEquals(tree.WeighedBy, this) && tree.WeighedStamp == _blendStamp) return;
+        tree.WeighedBy = this;
+        tree.WeighedStamp = _blendStamp;
         float x = ParameterValue(tree.ParameterX);
         float y = tree.ParameterY is null ? 0f : ParameterValue(tree.ParameterY);
         tree.ComputeWeights(x, y);
@@ -243,6 +246,7 @@ public sealed partial class Animator
     /// <summary>Queues the events of a motion passed between two normalised times (blend trees: its heaviest child's).</summary>
     private void CollectEvents(Motion motion, float previous, float now, bool inclusive)
     {
+        if (!motion.HasEvents()) return;
         while (motion is BlendTree tree)
         {
             if (tree.Children.Count == 0) return;

@@ -27,6 +27,8 @@ public sealed partial class Animator : Component
     private LayerPlayback[] _layers = Array.Empty<LayerPlayback>();
     private HashSet<(int Kind, string Name)>? _reported;
     private List<string> _pendingEvents = new(4);
+    // Changes with every pass and every parameter set: blend trees are weighed once per value.
+    private int _blendStamp;
 
     /// <summary>
     /// The controller played. Setting another one starts its layers in their default states and keeps
@@ -114,6 +116,7 @@ public sealed partial class Animator : Component
             return;
         }
 
+        _blendStamp++;
         _pendingEvents.Clear();
         _rootDelta = Vector3.Zero;
         if (controller is not null)
@@ -140,7 +143,7 @@ public sealed partial class Animator : Component
     public void SetFloat(string name, float value)
     {
         int i = ParameterOf(name, ParameterKind.Float);
-        if (i >= 0) _floats[i] = value;
+        if (i >= 0) { _floats[i] = value; _blendStamp++; }
     }
 
     public float GetFloat(string name)
@@ -152,7 +155,7 @@ public sealed partial class Animator : Component
     public void SetInteger(string name, int value)
     {
         int i = ParameterOf(name, ParameterKind.Int);
-        if (i >= 0) _ints[i] = value;
+        if (i >= 0) { _ints[i] = value; _blendStamp++; }
     }
 
     public int GetInteger(string name)
@@ -164,7 +167,7 @@ public sealed partial class Animator : Component
     public void SetBool(string name, bool value)
     {
         int i = ParameterOf(name, ParameterKind.Bool);
-        if (i >= 0) _ints[i] = value ? 1 : 0;
+        if (i >= 0) { _ints[i] = value ? 1 : 0; _blendStamp++; }
     }
 
     public bool GetBool(string name)
@@ -242,6 +245,7 @@ public sealed partial class Animator : Component
         }
         controller.Compile();
         _stateVersion = controller.Version;
+        _blendStamp++;
 
         var parameters = controller.Parameters;
         _floats = new float[parameters.Count];

@@ -86,6 +86,8 @@ public sealed class AnimationClip : Motion
         return this;
     }
 
+    internal override bool HasEvents() => _events.Count > 0;
+
     internal void KeysChanged() => _keyedLength = -1f;
 
     internal override void CollectClips(List<AnimationClip> into)

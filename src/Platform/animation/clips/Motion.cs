@@ -13,4 +13,7 @@ public abstract class Motion
 
     /// <summary>Every clip it plays, for binding a rig once.</summary>
     internal abstract void CollectClips(List<AnimationClip> into);
+
+    /// <summary>Whether any clip it plays has events (most do not, and skip the event search).</summary>
+    internal abstract bool HasEvents();
 }

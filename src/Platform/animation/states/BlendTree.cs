@@ -18,6 +18,9 @@ public sealed class BlendTree : Motion
     private readonly Vector2[] _points;
     // Scratch weights of the last evaluation; animators run one at a time on the main thread.
     internal readonly float[] Weights;
+    // Who weighed it last, and in which of its passes, so a pass weighs each tree once.
+    internal object? WeighedBy;
+    internal int WeighedStamp;
 
     private BlendTree(string parameterX, string? parameterY, Motion[] children, float[] thresholds, Vector2[] points)
     {
@@ -126,5 +129,11 @@ public sealed class BlendTree : Motion
     internal override void CollectClips(List<AnimationClip> into)
     {
         foreach (var c in _children) c.CollectClips(into);
+    }
+
+    internal override bool HasEvents()
+    {
+        for (int i = 0; i < _children.Length; i++) if (_children[i].HasEvents()) return true;
+        return false;
     }
 }
