@@ -294,7 +294,11 @@ public sealed partial class Animator
         // Root keys are in the root bone's parent space.
         var space = _rootSlot >= 0 ? _slots[_rootSlot].Parent ?? Transform : Transform;
         DeltaPosition = _rootDelta == Vector3.Zero ? Vector3.Zero : space.TransformVector(_rootDelta);
-        if (RootMotionHandler is { } handler) handler(this);
+        if (RootMotionHandler is { } handler)
+        {
+            try { handler(this); }
+            catch (Exception e) { Log.Error($"Root motion handler of the animator on '{OwnerName}' failed: {e}"); }
+        }
         else if (ApplyRootMotion && DeltaPosition != Vector3.Zero) Transform.Position += DeltaPosition;
     }
 }

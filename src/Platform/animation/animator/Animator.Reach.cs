@@ -45,7 +45,9 @@ public sealed partial class Animator
 
     private void Reach()
     {
-        ReachPass?.Invoke(this);
+        // A failing handler costs its own work only: the pose, the other hand and the recorder go on.
+        try { ReachPass?.Invoke(this); }
+        catch (Exception e) { Log.Error($"Reach pass handler of the animator on '{OwnerName}' failed: {e}"); }
         for (int i = 0; i < _arms.Length; i++)
         {
             var arm = _arms[i];

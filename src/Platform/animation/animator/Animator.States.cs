@@ -10,6 +10,7 @@ public sealed partial class Animator
     /// </summary>
     public void Play(string state, int layer = 0, float normalizedTime = 0f)
     {
+        if (!float.IsFinite(normalizedTime)) normalizedTime = 0f;
         int index = StateIndex(state, layer);
         if (index < 0) return;
         _layers[layer].Start(index, normalizedTime, hold: true);
@@ -18,6 +19,7 @@ public sealed partial class Animator
     /// <summary>Plays the state whose <see cref="AnimatorStateInfo.ShortNameHash"/> is <paramref name="shortNameHash"/>.</summary>
     public void Play(int shortNameHash, int layer = 0, float normalizedTime = 0f)
     {
+        if (!float.IsFinite(normalizedTime)) normalizedTime = 0f;
         if (!LayerExists(layer)) return;
         var states = _controller!.Layers[layer].States;
         for (int i = 0; i < states.Count; i++)
@@ -28,6 +30,8 @@ public sealed partial class Animator
     /// <summary>Cross-fades from what plays to <paramref name="state"/> over <paramref name="duration"/> seconds.</summary>
     public void CrossFade(string state, float duration, int layer = 0, float normalizedTime = 0f)
     {
+        if (!float.IsFinite(normalizedTime)) normalizedTime = 0f;
+        if (!float.IsFinite(duration)) duration = 0f;
         int index = StateIndex(state, layer);
         if (index < 0) return;
         ref var l = ref _layers[layer];

@@ -46,8 +46,9 @@ public sealed partial class Animator : Component
         }
     }
 
-    /// <summary>Multiplies the frame time of every layer.</summary>
-    public float Speed { get; set; } = 1f;
+    /// <summary>Multiplies the frame time of every layer (a value that is not a finite number is taken as 0).</summary>
+    public float Speed { get => _speed; set => _speed = float.IsFinite(value) ? value : 0f; }
+    private float _speed = 1f;
 
     /// <summary>Runs on real time, ignoring the engine's time scale.</summary>
     public bool UnscaledTime { get; set; }
@@ -135,13 +136,19 @@ public sealed partial class Animator : Component
     {
         var handler = ClipEvent;
         if (handler is null || _pendingEvents.Count == 0) return;
-        for (int i = 0; i < _pendingEvents.Count; i++) handler(_pendingEvents[i]);
+        for (int i = 0; i < _pendingEvents.Count; i++)
+        {
+            try { handler(_pendingEvents[i]); }
+            catch (Exception e) { Log.Error($"Clip event '{_pendingEvents[i]}' of the animator on '{OwnerName}' failed: {e}"); }
+        }
     }
 
     // --- parameters ------------------------------------------------------------------------------
 
+    /// <summary>Sets a float parameter; a value that is not a finite number logs once and is ignored.</summary>
     public void SetFloat(string name, float value)
     {
+        if (!float.IsFinite(value)) { ReportOnce(7, name, $"was given {value} for '{name}'; kept the last value"); return; }
         int i = ParameterOf(name, ParameterKind.Float);
         if (i >= 0) { _floats[i] = value; _blendStamp++; }
     }

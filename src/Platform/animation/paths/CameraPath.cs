@@ -136,7 +136,8 @@ public sealed class CameraPath : Component
         Show(Seconds);
         if (!ended) return;
         IsPlaying = false;
-        Finished?.Invoke();
+        try { Finished?.Invoke(); }
+        catch (Exception e) { Log.Error($"Camera path on '{Name}' failed when it finished: {e}"); }
     }
 
     private void RaiseEvents(float previous, float now, float length, bool loop)
@@ -148,7 +149,9 @@ public sealed class CameraPath : Component
         {
             float e = events[i].Time;
             bool passed = loop && length > 0f ? PassedLooped(e, previous, now, length) : (_fresh ? e >= previous : e > previous) && e <= now;
-            if (passed) handler(events[i].Name);
+            if (!passed) continue;
+            try { handler(events[i].Name); }
+            catch (Exception ex) { Log.Error($"Camera path event '{events[i].Name}' on '{Name}' failed: {ex}"); }
         }
     }
 

@@ -21,7 +21,7 @@ public sealed class AnimatorState
     public string Name { get; }
     public int ShortNameHash { get; }
 
-    /// <summary>A clip or a blend tree; null holds the pose the layer had (an empty state).</summary>
+    /// <summary>A clip or a blend tree; null leaves the bones to the layers below (the rest pose on the first layer).</summary>
     public Motion? Motion { get => _motion; set { _motion = value; Layer.Controller.Touch(); } }
 
     /// <summary>
