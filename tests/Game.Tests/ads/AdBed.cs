@@ -1,3 +1,4 @@
+using Trifecta.Game.Shell;
 using Trifecta.Game;
 using Trifecta.Game.Ads;
 using Trifecta.Platform.Hosting;
@@ -17,6 +18,7 @@ internal sealed class AdBed : IDisposable
         Host = new HeadlessHost();
         Options = new GameOptions { AdsMode = adsMode };
         Engine.Services.Set(Options);
+        ActiveEngine.Current = Engine; // as the game's set-up does
         if (sdk is not null) Engine.Services.Set(sdk);
         Engine.Scenes.Register(SceneName, scene =>
         {

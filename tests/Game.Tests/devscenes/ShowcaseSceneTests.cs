@@ -18,7 +18,7 @@ public class ShowcaseSceneTests
     }
 
     [Fact]
-    public void BuildsADrivableCarABigBallAndACameraThatSeesThem()
+    public void Builds_a_drivable_car_a_big_ball_and_a_camera_that_sees_them()
     {
         using var host = Open();
         var e = host.Engine;
@@ -43,7 +43,7 @@ public class ShowcaseSceneTests
     [Theory]
     [InlineData(Key.P)]
     [InlineData(Key.Enter)]
-    public void BurstKeyThrowsParticles(Key key)
+    public void Burst_key_throws_particles(Key key)
     {
         using var host = Open();
         var burst = host.Engine.Find("Burst")!.GetComponent<ParticleEffect>()!;
@@ -58,7 +58,7 @@ public class ShowcaseSceneTests
     }
 
     [Fact]
-    public void ShiftLightsTheNitroFlameAndOToggleTheOutline()
+    public void Shift_lights_the_nitro_flame_and_O_toggles_the_outline()
     {
         using var host = Open();
         var flame = host.Engine.Find("NitroFlame")!.GetComponent<ParticleEffect>()!;
@@ -79,7 +79,7 @@ public class ShowcaseSceneTests
     }
 
     [Fact]
-    public void TheCarSettlesOnItsWheelsAndDrivesForwardOnTheKeys()
+    public void The_car_settles_on_its_wheels_and_drives_forward_on_the_keys()
     {
         using var host = Open();
         var car = host.Engine.FindObjectOfType<CarController>()!;

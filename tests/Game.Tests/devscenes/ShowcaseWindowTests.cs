@@ -7,7 +7,7 @@ namespace Trifecta.Game.Tests.DevScenes;
 public class ShowcaseWindowTests
 {
     [WindowFact]
-    public void ShowcaseDrawsAPictureWithSkyGrassAndTheRedCar()
+    public void Showcase_draws_a_picture_with_sky_grass_and_the_red_car()
     {
         var shot = AppProcess.TempFile("showcase.png");
         try

@@ -1,3 +1,4 @@
+using Trifecta.Game.Shell;
 using Trifecta.Game.Ads.Facade;
 namespace Trifecta.Game.Ads.Mediation;
 
@@ -5,13 +6,11 @@ namespace Trifecta.Game.Ads.Mediation;
 public static class SocialSdkHelper
 {
     private static ISocialSdk? _sdk;
-    private static Engine? _engine;
 
-    static SocialSdkHelper() => StaticReset.Register(() => { _sdk = null; _engine = null; });
+    static SocialSdkHelper() => StaticReset.Register(() => _sdk = null);
 
     public static void init(Engine engine)
     {
-        _engine = engine;
         _sdk = AdServices.Social(engine);
         if (_sdk.IsInitialized) _sdk.LogAppActivation();
         else _sdk.Initialize(InitCallback, OnHide);
@@ -26,7 +25,7 @@ public static class SocialSdkHelper
     /// <summary>The SDK covers the game (false) or shows it again (true).</summary>
     public static void OnHide(bool isGameShown)
     {
-        if (_engine is null) return;
-        _engine.Time.Scale = isGameShown ? 1 : 0;
+        if (ActiveEngine.Current is not { } engine) return;
+        engine.Time.Scale = isGameShown ? 1 : 0;
     }
 }

@@ -18,6 +18,7 @@ public static class CarSelectionFScene
     public const string BackTarget = "ModeSelection_f";
 
     /// <summary>The cars on sale, in the order of the match's car models: texts, ratings and price.</summary>
+    [SharedAcrossRuns("Layout table, never written.")]
     internal static readonly (Car_Stats Stats, int Price)[] Cars =
     {
         (new Car_Stats { Name = "Rookie", Info = "A friendly boxy van: steady, forgiving and hard to push off the ball.", Speed = 55, Break = 60, Grip = 70, Acceleration = 55 }, 0),

@@ -30,6 +30,7 @@ public static class GamePlayFScene
     /// Practice has two objectives: the tutorial's last dismissal completes the first and brings up the
     /// second, so the practice goes on until the clock runs out instead of ending there.
     /// </summary>
+    [SharedAcrossRuns("Layout table, never written.")]
     public static readonly (int Minutes, int Seconds, string[] Instructions)[] LevelLayout =
     {
         (3, 0, new[] { "Learn the controls: follow the tips on the left.", "Score as many goals as you can before the clock runs out." }),

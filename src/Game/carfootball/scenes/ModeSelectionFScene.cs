@@ -11,6 +11,8 @@ public static class ModeSelectionFScene
 {
     public const string Name = "ModeSelection_f";
 
+    [SharedAcrossRuns("Layout table, never written.")]
+
     internal static readonly (string Name, string Info, int Price, Color Tint)[] Modes =
     {
         ("PRACTICE", "Learn the controls and score at your own pace.", 0, new Color(0.2f, 0.55f, 0.95f)),

@@ -16,6 +16,7 @@ public static class PlayerSelectionFScene
     /// The drivers in order. The saved level rises by one when the player wins the match of the mode whose
     /// number equals it (practice 1, penalty 2, knock-out 3), so each driver opens after the one before.
     /// </summary>
+    [SharedAcrossRuns("Layout table, never written.")]
     internal static readonly (string Name, string Info, int Speed, int Handling, int Acceleration, int LevelRequired, Color Suit)[] Drivers =
     {
         ("Ace", "", 60, 65, 60, 1, new Color(0.2f, 0.5f, 0.95f)),

@@ -13,6 +13,7 @@ public static class StadiumSelectionFScene
     public const string Name = "StadiumSelection_f";
 
     /// <summary>Texts and prices of the match's four stadiums, in the match's order.</summary>
+    [SharedAcrossRuns("Layout table, never written.")]
     internal static readonly (string Info, int Price)[] Stadiums =
     {
         ("The home ground. Fast grass, loud crowd.", 0),

@@ -8,6 +8,7 @@ public sealed class userName_manager : Component
 {
     public const string NameKey = "userName_key";
     public const string FlagKey = "Current_Flag_is";
+    [SharedAcrossRuns("Layout table, never written.")]
     private static readonly string[] FlagNames = { "1", "2", "3", "4", "5", "6", "7", "8", "9", "10" };
 
     public InputField? User_input_field;

@@ -14,6 +14,7 @@ namespace Trifecta.Game.CarFootball.SceneBuilders.Cars;
 public static class CarModelBuilder
 {
     /// <summary>The shop's cars in shop order (the car screen sells them under these names and colours).</summary>
+    [SharedAcrossRuns("Layout table, never written.")]
     public static readonly CarModelData[] PlayerModels =
     {
         new("Rookie", Hex("#2673f2"), Hex("#f2f2f2"), CarModelShape.Van, new Vector3(1.9f, 0.62f, 3.8f), 2.4f, 1.7f, 0.38f,

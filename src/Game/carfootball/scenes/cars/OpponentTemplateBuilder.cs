@@ -12,6 +12,7 @@ namespace Trifecta.Game.CarFootball.SceneBuilders.Cars;
 public static class OpponentTemplateBuilder
 {
     /// <summary>Penalty targets the match draws from.</summary>
+    [SharedAcrossRuns("Layout table, never written.")]
     public static readonly int[] PenaltyTargets = { 1, 2, 3 };
 
     /// <summary>

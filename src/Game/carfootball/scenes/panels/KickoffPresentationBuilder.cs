@@ -12,6 +12,7 @@ namespace Trifecta.Game.CarFootball.SceneBuilders.Panels;
 public static class KickoffPresentationBuilder
 {
     /// <summary>Countdown pictures in order, with their colours.</summary>
+    [SharedAcrossRuns("Layout table, never written.")]
     public static readonly (string Text, Color Color)[] Countdown =
     {
         ("3", new Color(0.9f, 0.22f, 0.2f)), ("2", new Color(0.98f, 0.55f, 0.1f)),
@@ -19,6 +20,7 @@ public static class KickoffPresentationBuilder
     };
 
     /// <summary>The tutorial messages of the practice match, in order.</summary>
+    [SharedAcrossRuns("Layout table, never written.")]
     public static readonly string[] TutorialMessages =
     {
         "<color=#ffc828>DRIVE</color>\nW A S D or the arrow keys steer and accelerate - or hold the pedals on screen.",

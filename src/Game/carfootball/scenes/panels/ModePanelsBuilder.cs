@@ -13,6 +13,7 @@ namespace Trifecta.Game.CarFootball.SceneBuilders.Panels;
 public static class ModePanelsBuilder
 {
     /// <summary>Comments of the practice result; the first one is shown.</summary>
+    [SharedAcrossRuns("Layout table, never written.")]
     public static readonly string[] PracticeComments = { "What a session! Keep those wheels spinning." };
 
     public static MatchPreviewPanels BuildPreviews(Scene scene, Transform canvas)

@@ -12,6 +12,7 @@ namespace Trifecta.Game.CarFootball.SceneBuilders.Panels;
 public static class TournamentPanelsBuilder
 {
     /// <summary>Team names and flag pictures of the seven computer teams; entry 0 is not used.</summary>
+    [SharedAcrossRuns("Layout table, never written.")]
     public static readonly (string Name, string Flag, Color Top, Color Bottom)[] TeamLayout =
     {
         ("", "", Color.Gray, Color.Gray),
@@ -25,6 +26,7 @@ public static class TournamentPanelsBuilder
     };
 
     /// <summary>Fallback colours of the player's ten flags, used when a flag picture is missing.</summary>
+    [SharedAcrossRuns("Layout table, never written.")]
     private static readonly (Color Top, Color Bottom)[] PlayerFlagTiles =
     {
         (new Color(0.8f, 0.12f, 0.16f), new Color(0f, 0.22f, 0.66f)), (new Color(0f, 0.55f, 0.27f), new Color(1f, 0.5f, 0f)),

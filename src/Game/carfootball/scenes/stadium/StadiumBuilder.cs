@@ -20,6 +20,8 @@ public static class StadiumBuilder
     /// <summary>Height of the invisible walls and of the ceiling that keep the ball on the field.</summary>
     public const float CageHeight = 14f;
 
+    [SharedAcrossRuns("Layout table, never written.")]
+
     public static readonly StadiumStyle[] Styles =
     {
         new("Green Park", Hex("#3f9b3a"), Hex("#358a31"), StadiumPitchPattern.CrossStripes, Color.White, 0f,
