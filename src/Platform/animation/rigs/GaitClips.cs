@@ -20,15 +20,16 @@ public static class GaitClips
     private static float WalkStep(HumanoidFigure f) => 0.76f * f.LegLength;
     private static float RunStep(HumanoidFigure f) => 1.45f * f.LegLength;
 
+    // Tables are made afresh for each clip built (class-wide arrays could be changed by anyone).
     // One leg's swing over a cycle from its own heel strike: (phase, thigh pitch in units of the stride
     // angle, knee bend in degrees, foot pitch in the world in degrees). Pitch: negative lifts forward.
-    private static readonly (float Phase, float Thigh, float Knee, float Foot)[] WalkLeg =
+    private static (float Phase, float Thigh, float Knee, float Foot)[] WalkLeg() => new[]
     {
         (0.00f, -1.00f, 3f, -15f), (0.10f, -0.75f, 15f, 0f), (0.30f, 0.00f, 5f, 0f), (0.50f, 0.80f, 5f, 10f),
         (0.60f, 1.00f, 35f, 35f), (0.70f, 0.40f, 60f, 10f), (0.80f, -0.50f, 50f, -5f), (0.90f, -1.05f, 20f, -15f),
     };
 
-    private static readonly (float Phase, float Thigh, float Knee, float Foot)[] RunLeg =
+    private static (float Phase, float Thigh, float Knee, float Foot)[] RunLeg() => new[]
     {
         (0.00f, -0.80f, 15f, -5f), (0.10f, -0.40f, 30f, 0f), (0.25f, 0.35f, 16f, 12f), (0.36f, 0.85f, 10f, 40f),
         (0.50f, 0.75f, 70f, 45f), (0.65f, 0.00f, 110f, 20f), (0.80f, -1.00f, 85f, -5f), (0.92f, -0.95f, 35f, -10f),
@@ -36,17 +37,17 @@ public static class GaitClips
 
     // How far the hips sink (metres) over a cycle: a walk is lowest with both feet down, a run in the
     // middle of each stance and highest in the flight between.
-    private static readonly (float Phase, float Drop)[] WalkHips = { (0f, 0.05f), (0.25f, 0f), (0.5f, 0.05f), (0.75f, 0f), (1f, 0.05f) };
-    private static readonly (float Phase, float Drop)[] RunHips =
+    private static (float Phase, float Drop)[] WalkHips() => new[] { (0f, 0.05f), (0.25f, 0f), (0.5f, 0.05f), (0.75f, 0f), (1f, 0.05f) };
+    private static (float Phase, float Drop)[] RunHips() => new[]
         { (0f, 0.03f), (0.15f, 0.05f), (0.42f, 0f), (0.5f, 0.03f), (0.65f, 0.05f), (0.92f, 0f), (1f, 0.03f) };
 
-    public static AnimationClip Walk(HumanoidFigure f) => Gait("walk", f, WalkCycle, WalkStep(f), WalkLeg,
+    public static AnimationClip Walk(HumanoidFigure f) => Gait("walk", f, WalkCycle, WalkStep(f), WalkLeg(),
         strideAngle: StrideAngle(WalkStep(f), f), lean: 3f, armSwing: 18f, elbow: -18f, elbowSwing: 10f,
-        hipsDrop: WalkHips, hipsTwist: 4f);
+        hipsDrop: WalkHips(), hipsTwist: 4f);
 
-    public static AnimationClip Run(HumanoidFigure f) => Gait("run", f, RunCycle, RunStep(f), RunLeg,
+    public static AnimationClip Run(HumanoidFigure f) => Gait("run", f, RunCycle, RunStep(f), RunLeg(),
         strideAngle: StrideAngle(RunStep(f), f) * 0.8f, lean: 10f, armSwing: 40f, elbow: -85f, elbowSwing: 12f,
-        hipsDrop: RunHips, hipsTwist: 8f);
+        hipsDrop: RunHips(), hipsTwist: 8f);
 
     /// <summary>Standing, breathing slowly; arms hang a little out from the body.</summary>
     public static AnimationClip Idle(HumanoidFigure f)
