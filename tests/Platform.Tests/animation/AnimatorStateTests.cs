@@ -4,7 +4,7 @@ public sealed class AnimatorStateTests
 {
     private static AnimatorController IdleAndSave()
     {
-        var c = new AnimatorController("keeper");
+        var c = new AnimatorController("figure");
         c.AddFloat("speed");
         c.AddState("idle", AnimBed.Hold("idle", 0f, length: 2f));
         c.AddState("save", AnimBed.Turn("save", 1.2f, false, (0, 0), (1.2f, 120)));

@@ -4,7 +4,7 @@ namespace Trifecta.Platform.Tests.animation;
 
 /// <summary>
 /// Four figures held in poses for a picture: walking and running mid-stride (side on), reaching for a
-/// ball with the right hand, and diving sideways through the air. Each wears its own shirt colour so
+/// globe with the right hand, and diving sideways through the air. Each wears its own shirt colour so
 /// the picture can be read back.
 /// </summary>
 internal static class RigPoseScene
@@ -43,16 +43,16 @@ internal static class RigPoseScene
             f => GaitClips.Run(f), 0.45f);
 
         var reacher = Figure(s, "Reacher", new Vector3(0.7f, 0, 0), -25f, ReachShirt, skin, shorts, shoes, GaitClips.Idle, 0.3f);
-        var ball = s.CreateObject("Ball");
-        ball.Transform.Position = reacher.Transform.TransformPoint(new Vector3(0.42f, 1.72f, 0.42f));
-        ball.Transform.LocalScale = new Vector3(0.22f, 0.22f, 0.22f);
-        ball.AddComponent<MeshRenderer>().Mesh = Mesh.Sphere;
-        ball.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Diffuse", Color.White);
+        var globe = s.CreateObject("Globe");
+        globe.Transform.Position = reacher.Transform.TransformPoint(new Vector3(0.42f, 1.72f, 0.42f));
+        globe.Transform.LocalScale = new Vector3(0.22f, 0.22f, 0.22f);
+        globe.AddComponent<MeshRenderer>().Mesh = Mesh.Sphere;
+        globe.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Diffuse", Color.White);
         var reach = reacher.GetComponent<Animator>()!;
-        var ballCentre = ball.Transform.Position;
+        var globeCentre = globe.Transform.Position;
         reach.ReachPass += a =>
         {
-            a.SetReachGoal(Hand.Right, ballCentre + new Vector3(0, -0.08f, 0));
+            a.SetReachGoal(Hand.Right, globeCentre + new Vector3(0, -0.08f, 0));
             a.SetReachWeight(Hand.Right, 1f);
         };
 

@@ -10,7 +10,7 @@ namespace Trifecta.Platform.Animation;
 /// clips turn bones and the shapes follow. It faces +z, its soles on the object's origin.
 /// <code>
 /// var figure = new HumanoidFigure().Dress(skin, shirt, shorts, boots);
-/// var rig = HumanoidRig.Build(keeper, figure);
+/// var rig = HumanoidRig.Build(figureObject, figure);
 /// rig.Animator.Controller = controller;
 /// </code>
 /// </summary>
