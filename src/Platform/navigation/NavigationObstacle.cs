@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trifecta.Platform.Physics;
 
 namespace Trifecta.Platform.Navigation;
 
@@ -7,8 +8,9 @@ namespace Trifecta.Platform.Navigation;
 /// cells it covers (grown by each agent radius) out of every navigation surface at once, and carving
 /// again when it moves more than <see cref="MoveThreshold"/>. Disabling it gives the cells back. The box
 /// is <see cref="Size"/> around <see cref="Center"/> in the object's local frame, so it turns and scales
-/// with the object. Colliders of an object with an obstacle are not baked into the surface: a door
-/// carrying one is passable exactly while its obstacle is off.
+/// with the object; unless set, they are those of the object's box collider (a unit box without one).
+/// Colliders of an object with an obstacle are not baked into the surface: a door carrying one is
+/// passable exactly while its obstacle is off.
 /// </summary>
 public sealed class NavigationObstacle : Component
 {
@@ -19,11 +21,12 @@ public sealed class NavigationObstacle : Component
     private bool _carving;
     private Footprint _carved;
     private int _seenVersion = -1;
+    private bool _boxSet;
 
     /// <summary>Size of the box in the object's local units (scaled by the transform).</summary>
-    public Vector3 Size { get => _size; set { if (_size == value) return; _size = value; Recarve(); } }
+    public Vector3 Size { get => _size; set { _boxSet = true; if (_size == value) return; _size = value; Recarve(); } }
     /// <summary>Centre of the box in the object's local frame.</summary>
-    public Vector3 Center { get => _center; set { if (_center == value) return; _center = value; Recarve(); } }
+    public Vector3 Center { get => _center; set { _boxSet = true; if (_center == value) return; _center = value; Recarve(); } }
     /// <summary>How far the box may move before the carving follows (0.05 m).</summary>
     public float MoveThreshold { get; set; } = 0.05f;
     /// <summary>Whether it is cutting cells out of the surfaces now.</summary>
@@ -61,6 +64,12 @@ public sealed class NavigationObstacle : Component
 
     protected internal override void OnEnable()
     {
+        if (!_boxSet && GetComponent<BoxCollider>() is { } box)
+        {
+            _size = box.Size;
+            _center = box.Center;
+            _boxSet = true;
+        }
         _registry = NavigationRegistry.Of(Engine);
         _registry.Obstacles.Add(this);
         _carving = true;
