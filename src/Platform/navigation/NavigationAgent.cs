@@ -137,7 +137,7 @@ public sealed class NavigationAgent : Component
 
     /// <summary>Whether the agent could walk to the point from where it stands, as the surface is now.</summary>
     public bool CanReach(Vector3 point) =>
-        EnsureGrid() && _cell >= 0 && _surface!.IsReachable(_feet, point, Radius);
+        Started && EnsureGrid() && _cell >= 0 && _surface!.IsReachable(_feet, point, Radius);
 
     // --- lifecycle -------------------------------------------------------------------------------
 
@@ -185,9 +185,9 @@ public sealed class NavigationAgent : Component
         bool usable = _surface != null && _surface.IsActiveAndEnabled && (wanted is null || ReferenceEquals(wanted, _surface));
         if (usable && _grid is not null && _bakeCount == _surface!.BakeCount && _grid.Radius == NavigationSurface.Quantise(Radius)) return true;
         _surface = wanted != null && wanted.IsActiveAndEnabled ? wanted : wanted is null ? FindSurface() : null;
-        if (_surface is null) { _grid = null; _cell = -1; return false; }
-        _grid = _surface.GridFor(Radius);
-        _bakeCount = _surface.BakeCount;
+        _grid = _surface?.GridFor(Radius);
+        if (_grid is null) { _cell = -1; return false; }
+        _bakeCount = _surface!.BakeCount;
         Relocate();
         if (_hasGoal) _planNow = true;
         return true;

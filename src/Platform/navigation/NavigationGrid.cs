@@ -51,6 +51,10 @@ internal sealed partial class NavigationGrid
         Links = new int[n * Directions];
         Region = new int[n];
         Carved = new ushort[n];
+        float lo = float.MaxValue, hi = float.MinValue;
+        foreach (var h in height) { lo = MathF.Min(lo, h); hi = MathF.Max(hi, h); }
+        if (n == 0) lo = hi = 0f;
+        Bounds = Bounds.FromMinMax(new Vector3(originX, lo, originZ), new Vector3(originX + width * cellSize, hi + agentHeight, originZ + depth * cellSize));
         BuildLinks();
         BuildRegions();
         _search = new SearchScratch(n);
@@ -76,17 +80,8 @@ internal sealed partial class NavigationGrid
         return (uint)ix < (uint)Width && (uint)iz < (uint)Depth ? iz * Width + ix : -1;
     }
 
-    public Bounds Bounds
-    {
-        get
-        {
-            float lo = float.MaxValue, hi = float.MinValue;
-            foreach (var h in Height) { lo = MathF.Min(lo, h); hi = MathF.Max(hi, h); }
-            if (Height.Length == 0) lo = hi = 0f;
-            return Bounds.FromMinMax(new Vector3(OriginX, lo, OriginZ),
-                new Vector3(OriginX + Width * CellSize, hi + AgentHeight, OriginZ + Depth * CellSize));
-        }
-    }
+    /// <summary>The box the cells lie in, up to an agent's height over the highest.</summary>
+    public readonly Bounds Bounds;
 
     private void BuildLinks()
     {

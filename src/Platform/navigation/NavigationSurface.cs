@@ -64,9 +64,13 @@ public sealed class NavigationSurface : Component
         BakeCount = 0;
     }
 
-    /// <summary>Makes the surface anew from the colliders as they are now (for every radius made so far).</summary>
+    /// <summary>
+    /// Makes the surface anew from the colliders as they are now (for every radius made so far). Before
+    /// the surface has woken its level is not in the physics world yet: then it waits and bakes on waking.
+    /// </summary>
     public void Bake()
     {
+        if (!Awoken) return;
         var radii = new List<float> { Quantise(AgentRadius) };
         foreach (var g in _grids) if (!radii.Contains(g.Radius)) radii.Add(g.Radius);
         _grids.Clear();
@@ -76,17 +80,18 @@ public sealed class NavigationSurface : Component
         Changed?.Invoke();
     }
 
-    private void EnsureBaked()
+    private bool EnsureBaked()
     {
         if (_grids.Count == 0) Bake();
+        return _grids.Count > 0;
     }
 
     internal static float Quantise(float radius) => MathF.Round(Math.Clamp(radius, 0.01f, 10f), 2);
 
-    /// <summary>The surface for agents of the radius, made now if it was not yet.</summary>
-    internal NavigationGrid GridFor(float radius)
+    /// <summary>The surface for agents of the radius, made now if it was not yet; null before the surface has woken.</summary>
+    internal NavigationGrid? GridFor(float radius)
     {
-        EnsureBaked();
+        if (!EnsureBaked()) return null;
         float r = Quantise(radius);
         foreach (var g in _grids) if (g.Radius == r) return g;
         return BakeGrid(r);
@@ -143,6 +148,7 @@ public sealed class NavigationSurface : Component
     public bool FindPath(Vector3 from, Vector3 to, NavigationPath path, float? agentRadius = null)
     {
         var grid = GridFor(agentRadius ?? AgentRadius);
+        if (grid is null) { path.Clear(); return false; }
         int start = grid.Locate(from, SnapDistance, openOnly: true, out var startPoint);
         return FindPath(grid, start, startPoint, to, path);
     }
@@ -161,27 +167,32 @@ public sealed class NavigationSurface : Component
     public bool IsReachable(Vector3 from, Vector3 to, float? agentRadius = null)
     {
         var grid = GridFor(agentRadius ?? AgentRadius);
+        if (grid is null) return false;
         int start = grid.Locate(from, SnapDistance, openOnly: true, out _);
         int goal = grid.Locate(to, SnapDistance, openOnly: true, out _);
         return start >= 0 && goal >= 0 && grid.Search(start, goal);
     }
 
     /// <summary>The walkable point nearest to <paramref name="point"/> within <see cref="SnapDistance"/>, on the floor.</summary>
-    public bool FindNearestPoint(Vector3 point, out Vector3 onSurface, float? agentRadius = null) =>
-        GridFor(agentRadius ?? AgentRadius).Locate(point, SnapDistance, openOnly: true, out onSurface) >= 0;
+    public bool FindNearestPoint(Vector3 point, out Vector3 onSurface, float? agentRadius = null)
+    {
+        onSurface = point;
+        var grid = GridFor(agentRadius ?? AgentRadius);
+        return grid is not null && grid.Locate(point, SnapDistance, openOnly: true, out onSurface) >= 0;
+    }
 
     /// <summary>Whether the point stands on a walkable, uncarved cell (no looking around).</summary>
     public bool IsWalkable(Vector3 point, float? agentRadius = null)
     {
         var grid = GridFor(agentRadius ?? AgentRadius);
-        return grid.CellInColumn(grid.ColumnAt(point.X, point.Z), point, openOnly: true) >= 0;
+        return grid is not null && grid.CellInColumn(grid.ColumnAt(point.X, point.Z), point, openOnly: true) >= 0;
     }
 
     /// <summary>How many cells are walkable for the radius (carved ones included).</summary>
-    public int CellCount(float? agentRadius = null) => GridFor(agentRadius ?? AgentRadius).CellCount;
+    public int CellCount(float? agentRadius = null) => GridFor(agentRadius ?? AgentRadius)?.CellCount ?? 0;
 
-    /// <summary>The box the walkable cells lie in.</summary>
-    public Bounds WalkableBounds => GridFor(AgentRadius).Bounds;
+    /// <summary>The box the walkable cells lie in (empty before the surface has woken).</summary>
+    public Bounds WalkableBounds => GridFor(AgentRadius)?.Bounds ?? default;
 
     internal List<NavigationGrid> Grids => _grids;
 

@@ -47,6 +47,7 @@ public sealed class NavigationSurfaceView : Component
         var surface = Surface ?? GetComponent<NavigationSurface>();
         if (surface == null || !surface.IsActiveAndEnabled) { if (_shown) Clear(); return; }
         var grid = surface.GridFor(AgentRadius ?? surface.AgentRadius);
+        if (grid is null) return;
         if (_shown && ReferenceEquals(grid, _grid) && _bakeCount == surface.BakeCount && _version == grid.Version) return;
         Clear();
         _grid = grid;

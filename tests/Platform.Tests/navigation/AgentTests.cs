@@ -275,4 +275,33 @@ public class AgentTests
         AssertNear(goal + new Vector3(0, 1, 0), agent.Transform.Position, 0.05f);
         Assert.True(agent.Path.Length < 5f, "it went on from where it was put");
     }
+
+    private sealed class TriggerCounter : Component
+    {
+        public int Entered;
+        protected internal override void OnTriggerEnter(Collider other) => Entered++;
+    }
+
+    [Fact]
+    public void An_agent_with_a_kinematic_body_sets_off_the_trigger_it_walks_into()
+    {
+        NavigationAgent agent = null!;
+        TriggerCounter waypoint = null!;
+        using var host = Start(s =>
+        {
+            Floor(s, "Floor", -6, 6, -6, 6);
+            Surface(s);
+            agent = Agent(s, new Vector3(-4, 0.9f, 0));
+            agent.BaseOffset = 0.9f;
+            agent.Owner.AddComponent<CapsuleCollider>();
+            agent.Owner.AddComponent<Rigidbody>().IsKinematic = true;
+            var zone = Block(s, "Waypoint", new Vector3(3, 1, 0), new Vector3(1, 2, 1));
+            zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+            waypoint = zone.AddComponent<TriggerCounter>();
+        });
+        agent.Target = waypoint.Transform;
+
+        Assert.True(host.StepUntil(() => waypoint.Entered > 0, 5f));
+        Assert.Equal(0.9f, agent.Transform.Position.Y, 3);
+    }
 }

@@ -163,4 +163,22 @@ public class BakeTests
         Assert.False(surface.IsReachable(from, to));
         Assert.Equal(2, surface.BakeCount);
     }
+
+    [Fact]
+    public void A_surface_asked_while_its_scene_is_built_answers_no_and_bakes_when_the_scene_starts()
+    {
+        bool foundWhileBuilding = true;
+        using var host = Start(s =>
+        {
+            Floor(s, "Floor", -3, 3, -3, 3);
+            var surface = Surface(s);
+            surface.Bake();
+            foundWhileBuilding = surface.FindPath(new Vector3(-2, 0, 0), new Vector3(2, 0, 0), new NavigationPath());
+        });
+        var surface = host.Engine.FindObjectOfType<NavigationSurface>()!;
+
+        Assert.False(foundWhileBuilding);
+        Assert.Equal(1, surface.BakeCount);
+        Assert.True(surface.IsReachable(new Vector3(-2, 0, 0), new Vector3(2, 0, 0)));
+    }
 }
