@@ -52,19 +52,71 @@ internal sealed class NavigationBaker
         }
         float originX = area.Center.X - width * _cell * 0.5f, originZ = area.Center.Z - depth * _cell * 0.5f;
         float top = area.Max.Y + 1f, bottom = area.Min.Y - 1f;
-        var columnStart = new int[width * depth + 1];
+        int columns = width * depth;
+        var columnStart = new int[columns + 1];
+        var supportStart = new int[columns + 1];
         var heights = new List<float>();
+        var supports = new List<float>();
         for (int iz = 0; iz < depth; iz++)
             for (int ix = 0; ix < width; ix++)
             {
                 columnStart[iz * width + ix] = heights.Count;
-                ScanColumn(originX + (ix + 0.5f) * _cell, originZ + (iz + 0.5f) * _cell, top, bottom, radius, heights);
+                supportStart[iz * width + ix] = supports.Count;
+                ScanColumn(originX + (ix + 0.5f) * _cell, originZ + (iz + 0.5f) * _cell, top, bottom, radius, heights, supports);
             }
-        columnStart[width * depth] = heights.Count;
-        return new NavigationGrid(radius, _cell, _step, _height, originX, originZ, width, depth, columnStart, heights.ToArray());
+        columnStart[columns] = heights.Count;
+        supportStart[columns] = supports.Count;
+        var kept = KeepSupported(width, depth, columnStart, heights, supportStart, supports, radius);
+        return new NavigationGrid(radius, _cell, _step, _height, originX, originZ, width, depth, columnStart, kept);
     }
 
-    private void ScanColumn(float x, float z, float top, float bottom, float radius, List<float> heights)
+    /// <summary>
+    /// Drops the cells an agent would stand on with part of itself over a drop: where a column within its
+    /// radius has no floor near the cell's height (blocked floors, under walls, count as floor). Wall tops
+    /// and the edges of landings go; floors along walls stay.
+    /// </summary>
+    private float[] KeepSupported(int width, int depth, int[] columnStart, List<float> heights, int[] supportStart, List<float> supports, float radius)
+    {
+        int reach = (int)MathF.Floor(radius / _cell + 1e-4f);
+        float slope = MathF.Sqrt(MathF.Max(0f, 1f - _cosSlope * _cosSlope)) / MathF.Max(_cosSlope, 1e-3f);
+        var kept = new List<float>(heights.Count);
+        var start = new int[columnStart.Length];
+        for (int iz = 0; iz < depth; iz++)
+            for (int ix = 0; ix < width; ix++)
+            {
+                int column = iz * width + ix;
+                start[column] = kept.Count;
+                for (int s = columnStart[column]; s < columnStart[column + 1]; s++)
+                {
+                    float h = heights[s];
+                    if (Supported(ix, iz, h)) kept.Add(h);
+                }
+            }
+        start[width * depth] = kept.Count;
+        Array.Copy(start, columnStart, start.Length);
+        return kept.ToArray();
+
+        bool Supported(int ix, int iz, float h)
+        {
+            for (int dz = -reach; dz <= reach; dz++)
+                for (int dx = -reach; dx <= reach; dx++)
+                {
+                    float d = MathF.Sqrt(dx * dx + dz * dz) * _cell;
+                    if (d > radius + 1e-4f || (dx == 0 && dz == 0)) continue;
+                    int jx = ix + dx, jz = iz + dz;
+                    if ((uint)jx >= (uint)width || (uint)jz >= (uint)depth) return false;
+                    int column = jz * width + jx;
+                    float allowed = _step + d * slope;
+                    bool found = false;
+                    for (int k = supportStart[column]; k < supportStart[column + 1] && !found; k++)
+                        found = MathF.Abs(supports[k] - h) <= allowed;
+                    if (!found) return false;
+                }
+            return true;
+        }
+    }
+
+    private void ScanColumn(float x, float z, float top, float bottom, float radius, List<float> heights, List<float> supports)
     {
         // The top of the last solid met above: something standing there fills the space over a lower floor.
         float solidAbove = float.PositiveInfinity;
@@ -75,7 +127,11 @@ internal sealed class NavigationBaker
             float floor = hit.Point.Y;
             if (Counts(hit.Collider))
             {
-                if (hit.Normal.Y >= _cosSlope && solidAbove - floor >= _height && Fits(x, floor, z, radius)) heights.Add(floor);
+                if (hit.Normal.Y >= _cosSlope)
+                {
+                    supports.Add(floor);
+                    if (solidAbove - floor >= _height && Fits(x, floor, z, radius)) heights.Add(floor);
+                }
                 solidAbove = floor;
             }
             y = floor - 1e-3f;

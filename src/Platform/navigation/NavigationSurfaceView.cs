@@ -11,7 +11,7 @@ namespace Trifecta.Platform.Navigation;
 /// </summary>
 public sealed class NavigationSurfaceView : Component
 {
-    private const float Lift = 0.03f, Thickness = 0.025f;
+    private const float Lift = 0.03f, Thickness = 0.035f;
 
     private List<SceneObject> _lines = new();
     private bool _shown;

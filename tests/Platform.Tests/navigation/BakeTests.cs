@@ -13,6 +13,8 @@ public class BakeTests
     [InlineData(-3f, 0f, -2.4f, false)]  // ground inside the flight's solid steps
     [InlineData(-2f, 0f, -1.6f, false)]  // ground beside the flight: the steps stand in the way
     [InlineData(-2f, 3f, 0f, false)]     // nothing up there west of the upper floor
+    [InlineData(1.1f, 3f, 0f, false)]    // the upper floor's edge over the drop
+    [InlineData(1.4f, 3f, 0f, true)]     // a little back from it
     public void Two_floors_and_their_stairs_are_baked_storey_by_storey(float x, float y, float z, bool walkable)
     {
         using var host = Start(TwoFloors);
@@ -37,6 +39,19 @@ public class BakeTests
             last = p.Y;
         }
         Assert.InRange(last, 2.79f, 3.01f);
+    }
+
+    [Theory]
+    [InlineData(0f, 2.5f, -2f, false)]   // the top of the middle wall
+    [InlineData(-6f, 2.5f, 0f, false)]   // the top of the west wall
+    [InlineData(-0.45f, 0f, -2f, true)]  // the floor along the middle wall, a radius off it
+    [InlineData(-0.3f, 0f, -2f, false)]  // closer than a radius
+    public void Wall_tops_are_no_floor_and_floors_keep_a_radius_off_walls(float x, float y, float z, bool walkable)
+    {
+        using var host = Start(s => TwoRooms(s, doorClosed: false));
+        var surface = host.Engine.FindObjectOfType<NavigationSurface>()!;
+
+        Assert.Equal(walkable, surface.IsWalkable(new Vector3(x, y, z)));
     }
 
     [Theory]
