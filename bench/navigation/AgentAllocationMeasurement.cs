@@ -34,10 +34,9 @@ public sealed class AgentAllocationMeasurement : IPlainMeasurement
         {
             // The target runs the loop at 2.5 m/s.
             t += 1f / 60f * 2.5f;
-            var a = loop[leg % loop.Length]; var b = loop[(leg + 1) % loop.Length];
-            float d = Vector3.Distance(a, b);
-            if (t >= d) { t -= d; leg++; }
-            target.Transform.Position = Vector3.Lerp(a, b, Math.Min(t / d, 1f));
+            float d = Vector3.Distance(loop[leg % loop.Length], loop[(leg + 1) % loop.Length]);
+            if (t >= d) { t -= d; leg++; d = Vector3.Distance(loop[leg % loop.Length], loop[(leg + 1) % loop.Length]); }
+            target.Transform.Position = Vector3.Lerp(loop[leg % loop.Length], loop[(leg + 1) % loop.Length], Math.Min(t / d, 1f));
             if (!patrol.HasPath || patrol.HasArrived) patrol.SetDestination(stops[stop++ % 2]);
             host.Engine.Step(1f / 60f);
         }
