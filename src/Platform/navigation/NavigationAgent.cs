@@ -34,8 +34,8 @@ public sealed class NavigationAgent : Component
     private float _speed, _yaw;
     private Vector3 _velocity;
     private Transform? _target;
-    private bool _hasGoal, _planNow, _planDue, _warnedOff;
-    private Vector3 _goal, _plannedGoal;
+    private bool _hasDestination, _planNow, _planDue, _warnedOff;
+    private Vector3 _destination, _plannedDestination;
     private double _lastPlan = double.NegativeInfinity;
 
     /// <summary>Top speed in m/s (3.5).</summary>
@@ -66,16 +66,16 @@ public sealed class NavigationAgent : Component
             if (ReferenceEquals(_target, value)) return;
             _target = value;
             if (value is null) return;
-            _goal = value.Position;
-            _hasGoal = true;
+            _destination = value.Position;
+            _hasDestination = true;
             _planNow = true;
             if (Started && EnsureGrid()) Plan();
         }
     }
 
     /// <summary>The point asked for (a target's position as last seen).</summary>
-    public Vector3 Destination => _goal;
-    public bool HasDestination => _hasGoal;
+    public Vector3 Destination => _destination;
+    public bool HasDestination => _hasDestination;
     /// <summary>Whether the agent has a way to its destination (also once it is there).</summary>
     public bool HasPath => _path.Found;
     /// <summary>The path being walked; read it, do not keep changes to it.</summary>
@@ -108,7 +108,7 @@ public sealed class NavigationAgent : Component
     public void ResetPath()
     {
         _target = null;
-        _hasGoal = _planNow = _planDue = false;
+        _hasDestination = _planNow = _planDue = false;
         _path.Clear();
         _speed = 0f;
         _velocity = Vector3.Zero;
@@ -131,7 +131,7 @@ public sealed class NavigationAgent : Component
         _velocity = Vector3.Zero;
         _warnedOff = false;
         Write();
-        if (_hasGoal) Plan();
+        if (_hasDestination) Plan();
         return true;
     }
 
@@ -164,7 +164,7 @@ public sealed class NavigationAgent : Component
 
     protected internal override void Start()
     {
-        if (EnsureGrid() && _hasGoal) Plan();
+        if (EnsureGrid() && _hasDestination) Plan();
     }
 
     protected internal override void Update()
@@ -172,7 +172,7 @@ public sealed class NavigationAgent : Component
         if (!EnsureGrid()) { _velocity = Vector3.Zero; return; }
         if (Transform.Version != _writtenVersion) Relocate();
         if (_target is { } t && t.Object != null) Request(t.Position);
-        if (_hasGoal && (_planNow || (_planDue && Time.Now - _lastPlan >= RepathInterval))) Plan();
+        if (_hasDestination && (_planNow || (_planDue && Time.Now - _lastPlan >= RepathInterval))) Plan();
         Move(Time.DeltaTime);
     }
 
@@ -189,7 +189,7 @@ public sealed class NavigationAgent : Component
         if (_grid is null) { _cell = -1; return false; }
         _bakeCount = _surface!.BakeCount;
         Relocate();
-        if (_hasGoal) _planNow = true;
+        if (_hasDestination) _planNow = true;
         return true;
     }
 
@@ -228,7 +228,7 @@ public sealed class NavigationAgent : Component
         if (f.X * f.X + f.Z * f.Z > 1e-8f) _yaw = MathF.Atan2(f.X, f.Z) * (180f / MathF.PI);
         _feet = new Vector3(feet.X, _grid.HeightAt(_cell, feet.X, feet.Z), feet.Z);
         Write();
-        if (_hasGoal) _planNow = true;
+        if (_hasDestination) _planNow = true;
     }
 
     /// <summary>Carving or a bake changed the surface: look again at the path.</summary>
@@ -236,7 +236,7 @@ public sealed class NavigationAgent : Component
     {
         if (!ReferenceEquals(surface, _surface)) return;
         if (grid is null) { _bakeCount = -1; return; }
-        if (!ReferenceEquals(grid, _grid) || !_hasGoal) return;
+        if (!ReferenceEquals(grid, _grid) || !_hasDestination) return;
         // Something opened: maybe a shorter way, or a way at all; soon is soon enough.
         if (opened) _planDue = true;
         // Something closed across the path: at once, before another step is taken.
@@ -263,9 +263,9 @@ public sealed class NavigationAgent : Component
 
     private void Request(Vector3 point)
     {
-        if (!_hasGoal) { _goal = point; _hasGoal = true; _planNow = true; return; }
-        _goal = point;
-        float moved = Vector3.Distance(point, _plannedGoal);
+        if (!_hasDestination) { _destination = point; _hasDestination = true; _planNow = true; return; }
+        _destination = point;
+        float moved = Vector3.Distance(point, _plannedDestination);
         if (moved < 0.01f) return;
         if (moved >= JumpDistance || Time.Now - _lastPlan >= RepathInterval) { _planNow = true; return; }
         if (!MoveEnd(point)) _planDue = true;
@@ -283,7 +283,7 @@ public sealed class NavigationAgent : Component
         var from = fromHere ? _feet : _path.Corners[last - 1];
         if (!_grid.IsOpen(fromCell) || !_grid.Sees(fromCell, from, cell, onSurface)) return false;
         _path.MoveEnd(onSurface, cell);
-        _plannedGoal = point;
+        _plannedDestination = point;
         return true;
     }
 
@@ -295,7 +295,7 @@ public sealed class NavigationAgent : Component
         Searches++;
         _lastPlan = Time.Now;
         _planNow = _planDue = false;
-        _plannedGoal = _goal;
+        _plannedDestination = _destination;
         var grid = _grid!;
         if (_cell < 0) { _path.Clear(); _speed = 0f; return; }
         int start = _cell;
@@ -305,7 +305,7 @@ public sealed class NavigationAgent : Component
             // Standing where an obstacle was just switched on: leave by the nearest open cell.
             start = grid.Locate(_feet, _surface!.SnapDistance, openOnly: true, out startPoint);
         }
-        if (!_surface!.FindPath(grid, start, startPoint, _goal, _path))
+        if (!_surface!.FindPath(grid, start, startPoint, _destination, _path))
         {
             _speed = 0f;
             _next = 0;

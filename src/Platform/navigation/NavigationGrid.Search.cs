@@ -12,8 +12,8 @@ internal sealed partial class NavigationGrid
     private readonly SearchScratch _search;
     private float[] _landmarks = Array.Empty<float>();
     private int _marks;
-    private readonly float[] _goalMarks = new float[LandmarkCount];
-    private int _goalX, _goalZ;
+    private readonly float[] _endMarks = new float[LandmarkCount];
+    private int _endX, _endZ;
 
     private struct HeapEntry
     {
@@ -49,18 +49,18 @@ internal sealed partial class NavigationGrid
     }
 
     /// <summary>
-    /// Finds the cheapest chain of open cells from <paramref name="start"/> to <paramref name="goal"/>
-    /// (left in the scratch chain). False when the goal is closed or cut off.
+    /// Finds the cheapest chain of open cells from <paramref name="start"/> to <paramref name="end"/>
+    /// (left in the scratch chain). False when the end is closed or cut off.
     /// </summary>
-    public bool Search(int start, int goal)
+    public bool Search(int start, int end)
     {
         var s = _search;
         s.ChainLength = 0;
-        if (start < 0 || goal < 0 || Region[start] != Region[goal] || Carved[goal] != 0) return false;
+        if (start < 0 || end < 0 || Region[start] != Region[end] || Carved[end] != 0) return false;
         s.Next();
         int gen = s.Generation;
-        _goalX = ColumnX(goal); _goalZ = ColumnZ(goal);
-        for (int k = 0; k < _marks; k++) _goalMarks[k] = _landmarks[goal * _marks + k];
+        _endX = ColumnX(end); _endZ = ColumnZ(end);
+        for (int k = 0; k < _marks; k++) _endMarks[k] = _landmarks[end * _marks + k];
         float straight = CellSize * CellSize, diagonal = 2f * CellSize * CellSize;
         s.G[start] = 0f; s.Seen[start] = gen; s.Parent[start] = -1;
         Push(s, start, 0f, Estimate(start));
@@ -70,7 +70,7 @@ internal sealed partial class NavigationGrid
             int c = top.Cell;
             if (s.Done[c] == gen) continue;
             s.Done[c] = gen;
-            if (c == goal) { Chain(s, start, goal); return true; }
+            if (c == end) { Chain(s, start, end); return true; }
             float g = s.G[c], hc = Height[c];
             int baseIndex = c * Directions;
             for (int d = 0; d < Directions; d++)
@@ -88,24 +88,24 @@ internal sealed partial class NavigationGrid
         return false;
     }
 
-    /// <summary>A lower bound of the walk to the goal: the grid distance, or what the landmarks prove, whichever is more.</summary>
+    /// <summary>A lower bound of the walk to the end: the grid distance, or what the landmarks prove, whichever is more.</summary>
     private float Estimate(int cell)
     {
-        int dx = Math.Abs(ColumnX(cell) - _goalX), dz = Math.Abs(ColumnZ(cell) - _goalZ);
+        int dx = Math.Abs(ColumnX(cell) - _endX), dz = Math.Abs(ColumnZ(cell) - _endZ);
         float h = (Math.Max(dx, dz) + (Sqrt2 - 1f) * Math.Min(dx, dz)) * CellSize;
         int b = cell * _marks;
         for (int k = 0; k < _marks; k++)
         {
-            float diff = MathF.Abs(_goalMarks[k] - _landmarks[b + k]);
+            float diff = MathF.Abs(_endMarks[k] - _landmarks[b + k]);
             if (diff > h) h = diff; // unreached landmarks give NaN, which never wins
         }
         return h;
     }
 
-    private static void Chain(SearchScratch s, int start, int goal)
+    private static void Chain(SearchScratch s, int start, int end)
     {
         int n = 0;
-        for (int c = goal; c >= 0; c = c == start ? -1 : s.Parent[c]) s.Chain[n++] = c;
+        for (int c = end; c >= 0; c = c == start ? -1 : s.Parent[c]) s.Chain[n++] = c;
         Array.Reverse(s.Chain, 0, n);
         s.ChainLength = n;
     }
@@ -150,29 +150,29 @@ internal sealed partial class NavigationGrid
 
     /// <summary>
     /// Pulls the last search's chain taut: corners only where a straight walk on open cells would not
-    /// reach the next one. The path runs from <paramref name="startPoint"/> to <paramref name="goalPoint"/>.
+    /// reach the next one. The path runs from <paramref name="startPoint"/> to <paramref name="endPoint"/>.
     /// </summary>
-    public void BuildPath(Vector3 startPoint, int startCell, Vector3 goalPoint, int goalCell, NavigationPath path)
+    public void BuildPath(Vector3 startPoint, int startCell, Vector3 endPoint, int endCell, NavigationPath path)
     {
         var s = _search;
         int m = s.ChainLength;
         path.Begin(this);
         path.Add(startPoint, startCell);
-        // Candidate corners: the cells where the chain turns, then the goal itself.
+        // Candidate corners: the cells where the chain turns, then the end itself.
         int turns = 0;
         for (int i = 1; i < m - 1; i++)
         {
             int a = s.Chain[i - 1], b = s.Chain[i], c = s.Chain[i + 1];
             if (ColumnOf[b] - ColumnOf[a] != ColumnOf[c] - ColumnOf[b]) s.Turns[turns++] = b;
         }
-        if (m > 1) s.Turns[turns++] = goalCell;
+        if (m > 1) s.Turns[turns++] = endCell;
         int anchorCell = startCell;
         var anchor = startPoint;
         bool centred = false;
         int next = 0;
         while (true)
         {
-            if (Sees(anchorCell, anchor, goalCell, goalPoint)) break;
+            if (Sees(anchorCell, anchor, endCell, endPoint)) break;
             int best = -1;
             for (int k = next; k < turns; k++)
             {
@@ -196,7 +196,7 @@ internal sealed partial class NavigationGrid
             path.Add(anchor, anchorCell);
             next = best + 1;
         }
-        path.Add(goalPoint, goalCell);
+        path.Add(endPoint, endCell);
         path.Finish();
     }
 

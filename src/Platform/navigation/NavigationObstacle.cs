@@ -9,8 +9,8 @@ namespace Trifecta.Platform.Navigation;
 /// again when it moves more than <see cref="MoveThreshold"/>. Disabling it gives the cells back. The box
 /// is <see cref="Size"/> around <see cref="Center"/> in the object's local frame, so it turns and scales
 /// with the object; unless set, they are those of the object's box collider (a unit box without one).
-/// Colliders of an object with an obstacle are not baked into the surface: a door carrying one is
-/// passable exactly while its obstacle is off.
+/// Colliders of an object with an obstacle are not baked into the surface: a gateway whose leaf
+/// carries one is passable exactly while its obstacle is off.
 /// </summary>
 public sealed class NavigationObstacle : Component
 {

@@ -15,7 +15,7 @@ namespace Trifecta.Platform.Navigation;
 /// </summary>
 /// <remarks>
 /// Moving things stay out of the bake: colliders under a rigid body, triggers and colliders of objects
-/// carrying an obstacle are ignored, as are layers outside <see cref="Layers"/>. A doorway lets an agent
+/// carrying an obstacle are ignored, as are layers outside <see cref="Layers"/>. An opening lets an agent
 /// through when it is at least two radii and one cell wide. Call <see cref="Bake"/> again after changing
 /// the static colliders.
 /// </remarks>
@@ -157,9 +157,9 @@ public sealed class NavigationSurface : Component
     {
         path.Begin(grid);
         if (start < 0) return false;
-        int goal = grid.Locate(to, SnapDistance, openOnly: true, out var goalPoint);
-        if (goal < 0 || !grid.Search(start, goal)) return false;
-        grid.BuildPath(startPoint, start, goalPoint, goal, path);
+        int end = grid.Locate(to, SnapDistance, openOnly: true, out var endPoint);
+        if (end < 0 || !grid.Search(start, end)) return false;
+        grid.BuildPath(startPoint, start, endPoint, end, path);
         return true;
     }
 
@@ -169,8 +169,8 @@ public sealed class NavigationSurface : Component
         var grid = GridFor(agentRadius ?? AgentRadius);
         if (grid is null) return false;
         int start = grid.Locate(from, SnapDistance, openOnly: true, out _);
-        int goal = grid.Locate(to, SnapDistance, openOnly: true, out _);
-        return start >= 0 && goal >= 0 && grid.Search(start, goal);
+        int end = grid.Locate(to, SnapDistance, openOnly: true, out _);
+        return start >= 0 && end >= 0 && grid.Search(start, end);
     }
 
     /// <summary>The walkable point nearest to <paramref name="point"/> within <see cref="SnapDistance"/>, on the floor.</summary>
