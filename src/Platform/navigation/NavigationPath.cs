@@ -81,11 +81,4 @@ public sealed class NavigationPath
         for (int i = next + 1; i < _count; i++) length += Vector3.Distance(_corners[i - 1], _corners[i]);
         return length;
     }
-
-    internal void CopyFrom(NavigationPath other)
-    {
-        Begin(other.Grid);
-        for (int i = 0; i < other._count; i++) Add(other._corners[i], other._cells[i]);
-        if (other.Found) Finish();
-    }
 }
