@@ -304,4 +304,28 @@ public class AgentTests
         Assert.True(host.StepUntil(() => waypoint.Entered > 0, 5f));
         Assert.Equal(0.9f, agent.Transform.Position.Y, 3);
     }
+
+    [Fact]
+    public void Agents_copied_from_one_template_walk_their_own_paths()
+    {
+        SceneObject template = null!;
+        using var host = Start(s =>
+        {
+            Floor(s, "Floor", -6, 6, -6, 6);
+            Surface(s);
+            template = s.CreateTemplate("Walker");
+            template.AddComponent<NavigationAgent>().Speed = 2f;
+        });
+        var a = host.Engine.Instantiate(template, new Vector3(-4, 0, -4), Quaternion.Identity).GetComponent<NavigationAgent>()!;
+        var b = host.Engine.Instantiate(template, new Vector3(4, 0, 4), Quaternion.Identity).GetComponent<NavigationAgent>()!;
+        host.Step();
+
+        Assert.True(a.SetDestination(new Vector3(-4, 0, 4)));
+        Assert.True(b.SetDestination(new Vector3(4, 0, -4)));
+        Assert.NotSame(a.Path, b.Path);
+        Assert.True(host.StepUntil(() => a.HasArrived && b.HasArrived, 10f));
+
+        Assert.True(Flat(a.Transform.Position, new Vector3(-4, 0, 4)) < 0.05f);
+        Assert.True(Flat(b.Transform.Position, new Vector3(4, 0, -4)) < 0.05f);
+    }
 }
