@@ -1,5 +1,6 @@
 using Trifecta.Game.CarFootball;
 using Trifecta.Game.DevScenes;
+using Trifecta.Game.Horror;
 using Trifecta.Game.Shell;
 using Trifecta.Game.Shell.Save;
 
@@ -17,6 +18,7 @@ public static class GameSetup
         new ShellModule(),
         new CarFootballModule(),
         new DevelopmentModule(),
+        new HorrorModule(),
     };
 
     public static void Register(Engine engine, GameOptions options)

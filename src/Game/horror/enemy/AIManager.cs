@@ -18,8 +18,8 @@ public sealed class AIManager : Component
     public float PlayerHitDistance = 1f;
     /// <summary>While set the enemy neither chases nor catches.</summary>
     public bool followTrue;
-    /// <summary>What the enemy walks to: a waypoint or the player.</summary>
-    public Transform? target;
+    /// <summary>The path-finding controller that walks the enemy to its target.</summary>
+    public NavigationAgent? agent;
 
     /// <summary>The enemy is after the player rather than a waypoint.</summary>
     public bool IsChasing { get; private set; }
@@ -60,7 +60,7 @@ public sealed class AIManager : Component
 
     public void SetTarget(Transform? where, bool chasing)
     {
-        target = where;
+        if (agent != null && agent.Target != where) agent.Target = where;
         IsChasing = chasing;
     }
 }

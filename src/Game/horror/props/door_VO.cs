@@ -24,6 +24,11 @@ public sealed class door_VO : Component
     public SceneObject? outer_collider, Intter_collider, Open_buuton_outer, Open_button_inner;
     /// <summary>Plays once when the door starts to open.</summary>
     public AudioSource? Creak;
+    /// <summary>
+    /// The door's obstacle for the enemy's path finding. It stays on in every state: shut, it closes the
+    /// doorway; open, it follows the leaf, so the enemy walks round the swung door.
+    /// </summary>
+    public NavigationObstacle? navObstacle;
 
     private bool _creaked;
 
