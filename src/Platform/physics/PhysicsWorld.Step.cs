@@ -52,6 +52,7 @@ public sealed partial class PhysicsWorld
             }
             PushMoved(e);
             if (e.IsStatic) continue;
+            CapSpin(e.Body, e.Owner!.MaxAngularVelocity); // a spin set by game code is capped before it turns the body
             e.PreviousPosition = e.Body.Position.ToN();
             e.PrevRecorded = e.Owner!.Interpolate;
             if (e.PrevRecorded)
@@ -192,9 +193,7 @@ public sealed partial class PhysicsWorld
             var body = e.Body;
             if (body.IsActive)
             {
-                var w = body.AngularVelocity;
-                float max = rb.MaxAngularVelocity;
-                if (max > 0f && w.LengthSquared() > max * max) body.AngularVelocity = w * (max / w.Length());
+                CapSpin(body, rb.MaxAngularVelocity);
                 var rot = body.Orientation.ToN();
                 t.SetPositionAndRotation(e.TransformPositionFromBody(body.Position.ToN(), rot), rot);
                 e.Version = t.Version;
@@ -207,6 +206,12 @@ public sealed partial class PhysicsWorld
                 e.CurrRotation = t.Rotation;
             }
         }
+    }
+
+    private static void CapSpin(Jitter2.Dynamics.RigidBody body, float max)
+    {
+        var w = body.AngularVelocity;
+        if (max > 0f && w.LengthSquared() > max * max) body.AngularVelocity = w * (max / w.Length());
     }
 
     private static void MarkChildShapes(BodyEntry e)

@@ -31,6 +31,9 @@ public sealed partial class PhysicsWorld
         _world.NarrowPhaseFilter = new ContactRecorder(this);
         _rayPre = RayPre;
         _rayPost = RayPost;
+        _rayCollect = CollectRayHit;
+        _sweepPre = SweepPre;
+        _sweepPost = SweepPost;
     }
 
     /// <summary>The library world, for benchmarks and tests inside the platform.</summary>
