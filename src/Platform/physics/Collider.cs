@@ -36,6 +36,15 @@ public abstract partial class Collider : Component
     /// <summary>Makes the shape at the given world scale, centred on the collider's centre; with an entry it is the tagged kind the world finds colliders by.</summary>
     internal abstract RigidBodyShape MakeShape(ShapeEntry? entry, Vector3 absScale);
 
+    /// <summary>A collider made of many shapes (triangles, boxes); static only, built by <see cref="MakeShapes"/>.</summary>
+    internal virtual bool IsShapeSet => false;
+
+    /// <summary>The shapes of a shape set in the frame of its static body, at the transform's (signed) world scale.</summary>
+    internal virtual RigidBodyShape[] MakeShapes(ShapeEntry entry, Vector3 scale) => Array.Empty<RigidBodyShape>();
+
+    /// <summary>The log has been told this collider cannot go on the body above it.</summary>
+    internal bool RefusalLogged;
+
     /// <summary>Rotation of the shape's own axis in the collider frame (the library's round shapes run along y).</summary>
     internal virtual Quaternion ShapeAxis => Quaternion.Identity;
 
@@ -54,6 +63,7 @@ public abstract partial class Collider : Component
     {
         Entry = null;
         Pending = false;
+        RefusalLogged = false;
     }
 
     internal static float Positive(float v) => MathF.Max(v, 1e-4f);

@@ -18,6 +18,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _bodyBuffer = new();
     private float _dampingStep = 0.02f;
     private readonly Action<Arbiter> _combineMaterials = CombineMaterials;
+    /// <summary>Some mesh is in the world: contacts go through the edge filter.</summary>
+    private bool _hasShapeSets;
 
     /// <summary>Bodies in the world, static ones included (for tests and benchmarks).</summary>
     internal int BodyCount => _bodies.Count;
@@ -203,7 +205,7 @@ public sealed partial class PhysicsWorld
         e.PutBackTruePose();
         e.Dirty = false;
         var body = e.Body;
-        foreach (var s in e.Shapes) s.Shape = null;
+        foreach (var s in e.Shapes) { s.Shape = null; s.Parts = null; }
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
 
         var t = e.Transform;
@@ -222,7 +224,7 @@ public sealed partial class PhysicsWorld
                 float volume = 0f;
                 foreach (var s in e.Shapes)
                 {
-                    if (s.Collider.IsTrigger) continue;
+                    if (s.IsTrigger || s.Collider.IsShapeSet) continue;
                     var ct = s.Collider.Transform;
                     float v = MathF.Max(s.Collider.Volume(Abs(ct.LossyScale)), 1e-9f);
                     sum += ct.TransformPoint(s.Collider.Center) * v;
@@ -243,6 +245,12 @@ public sealed partial class PhysicsWorld
         {
             var c = s.Collider;
             var ct = c.Transform;
+            if (c.IsShapeSet)
+            {
+                AddShapeSet(e, s);
+                if (s.Shape is not null && material is null) material = c;
+                continue;
+            }
             if (!ReferenceEquals(ct, t)) e.HasChildShapes = true;
             var scale = Abs(ct.LossyScale);
             s.RelativePosition = Vector3.Transform(ct.TransformPoint(c.Center) - bodyPos, inv);
@@ -269,6 +277,39 @@ public sealed partial class PhysicsWorld
             SetDamping(owner, body);
         }
         e.Version = t.Version;
+    }
+
+    /// <summary>A mesh or box set on its own static body; under a rigid body it is refused (triangles have no mass).</summary>
+    private void AddShapeSet(BodyEntry e, ShapeEntry s)
+    {
+        var c = s.Collider;
+        s.BuiltScale = Abs(c.Transform.LossyScale);
+        s.TransformVersion = c.Transform.Version;
+        s.RelativePosition = Vector3.Zero;
+        s.RelativeRotation = Quaternion.Identity;
+        if (!e.IsStatic)
+        {
+            if (!c.RefusalLogged) Log.Warning($"{c.GetType().Name} on '{c.Owner.Name}' is static only: it makes no shape under the rigid body of '{e.Transform.Object.Name}'");
+            c.RefusalLogged = true;
+            return;
+        }
+        if (c.IsTrigger && !c.RefusalLogged)
+        {
+            Log.Warning($"{c.GetType().Name} on '{c.Owner.Name}' is always solid, not a trigger");
+            c.RefusalLogged = true;
+        }
+        RigidBodyShape[] parts;
+        try { parts = c.MakeShapes(s, c.Transform.LossyScale); }
+        catch (Exception ex)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.Owner.Name}' could not be built: {ex.Message}");
+            return;
+        }
+        if (parts.Length == 0) return;
+        s.Parts = parts;
+        s.Shape = parts[0];
+        foreach (var part in parts) e.Body.AddShape(part, MassInertiaUpdateMode.Preserve);
+        if (parts.Length > 0) _hasShapeSets = true;
     }
 
     internal static JMatrix RotationMatrix(Quaternion q) => JMatrix.CreateFromQuaternion(q.ToJ());

@@ -62,6 +62,7 @@ public sealed partial class PhysicsWorld
     private readonly List<PendingEvent> _events = new(64);
     private readonly List<long> _endedKeys = new();
     private readonly List<IDynamicTreeProxy> _proxies = new(32);
+    private readonly List<IDynamicTreeProxy> _gapProxies = new(32);
     private readonly List<Component> _componentBuffer = new(8);
     private int _step;
     private float _stepLength = 0.02f;
@@ -85,8 +86,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Notes every contact the library finds during the step (it runs on the stepping thread).</summary>
     private sealed class ContactRecorder(PhysicsWorld physics) : INarrowPhaseFilter
     {
+        // Smooths contacts on the inner edges of meshes, so a ball rolls across a seam without a bump.
+        private readonly TriangleEdgeCollisionFilter _edges = new();
+
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
+            if (physics._hasShapeSets && (shapeA is TriangleShape || shapeB is TriangleShape)
+                && !_edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration))
+                return false;
             if (shapeA is IColliderShape a && shapeB is IColliderShape b)
             {
                 var vA = shapeA.RigidBody.Velocity.ToN();
@@ -177,7 +184,7 @@ public sealed partial class PhysicsWorld
     /// the release gap, unless they have kept apart for a while (one resting on the other may float a
     /// hair above it, untested, for as long as it likes).
     /// </summary>
-    private static bool StillTouching(ContactPair pair, int releaseSteps)
+    private bool StillTouching(ContactPair pair, int releaseSteps)
     {
         float gap = Gap(pair.A, pair.B);
         if (gap > ReleaseGap) return false;
@@ -185,13 +192,31 @@ public sealed partial class PhysicsWorld
         return ++pair.ApartSteps < releaseSteps;
     }
 
-    /// <summary>Distance between two shapes, 0 when they overlap.</summary>
-    private static float Gap(ShapeEntry a, ShapeEntry b)
+    /// <summary>Distance between two colliders' shapes, 0 when they overlap.</summary>
+    private float Gap(ShapeEntry a, ShapeEntry b)
     {
         if (a.Shape is null || b.Shape is null || a.Body is null || b.Body is null) return float.PositiveInfinity;
-        RigidBodyShape sa = a.Shape, sb = b.Shape;
-        ref var da = ref a.Body.Body.Data;
-        ref var db = ref b.Body.Body.Data;
+        if (a.Parts is null && b.Parts is null) return Gap(a.Shape, b.Shape);
+        // A mesh against a body: the nearest of the mesh's shapes around the body.
+        var (set, single) = a.Parts is not null ? (a, b) : (b, a);
+        if (single.Parts is not null) return float.PositiveInfinity;
+        var box = single.Shape!.WorldBoundingBox;
+        var grow = new JVector(ReleaseGap, ReleaseGap, ReleaseGap);
+        box = new JBoundingBox(box.Min - grow, box.Max + grow);
+        _gapProxies.Clear();
+        _world.DynamicTree.Query(_gapProxies, in box);
+        float best = float.PositiveInfinity;
+        foreach (var proxy in _gapProxies)
+            if (proxy is IColliderShape cs && ReferenceEquals(cs.Entry, set))
+                best = MathF.Min(best, Gap((RigidBodyShape)proxy, single.Shape!));
+        _gapProxies.Clear();
+        return best;
+    }
+
+    private static float Gap(RigidBodyShape sa, RigidBodyShape sb)
+    {
+        ref var da = ref sa.RigidBody.Data;
+        ref var db = ref sb.RigidBody.Data;
         return NarrowPhase.Distance(in sa, in sb, in da.Orientation, in db.Orientation, in da.Position, in db.Position,
             out _, out _, out _, out float distance) ? distance : 0f;
     }
@@ -213,7 +238,7 @@ public sealed partial class PhysicsWorld
                 if (ReferenceEquals(other, trig) || other.Removed || other.Body is null || ReferenceEquals(other.Body, trig.Body)) continue;
                 if (other.IsTrigger && other.Id < trig.Id) continue; // a trigger pair is seen from its first trigger only
                 if (trig.Body.IsStatic && other.Body.IsStatic) continue; // one side needs a rigid body
-                if (!LayersCollide(trig.Layer, other.Layer) || !Overlaps(trig, other)) continue;
+                if (!LayersCollide(trig.Layer, other.Layer) || !Overlaps(trig, (RigidBodyShape)proxy, in other.Body.Body.Data.Position)) continue;
                 long key = Key(trig.Id, other.Id);
                 if (!_triggerPairs.TryGetValue(key, out var pair)) pair = TrackTriggerPair(key, trig, other);
                 pair.SeenStep = _step;
@@ -280,7 +305,7 @@ public sealed partial class PhysicsWorld
                     for (int k = 1; k < samples; k++)
                     {
                         var at = (e.PreviousPosition + delta * (k / (float)samples)).ToJ();
-                        if (!Overlaps(trig, s, in at)) continue;
+                        if (!Overlaps(trig, s.Shape, in at)) continue;
                         seen ??= TrackTriggerPair(key, trig, s);
                         seen.SeenStep = _step;
                         break;
@@ -301,14 +326,12 @@ public sealed partial class PhysicsWorld
         return pair;
     }
 
-    private static bool Overlaps(ShapeEntry a, ShapeEntry b) => Overlaps(a, b, in b.Body!.Body.Data.Position);
-
-    /// <summary>Whether the two shapes overlap with <paramref name="b"/>'s body moved to <paramref name="bPosition"/>.</summary>
-    private static bool Overlaps(ShapeEntry a, ShapeEntry b, in JVector bPosition)
+    /// <summary>Whether a trigger overlaps the shape <paramref name="sb"/> with its body moved to <paramref name="bPosition"/>.</summary>
+    private static bool Overlaps(ShapeEntry a, RigidBodyShape sb, in JVector bPosition)
     {
-        RigidBodyShape sa = a.Shape!, sb = b.Shape!;
+        RigidBodyShape sa = a.Shape!;
         ref var da = ref a.Body!.Body.Data;
-        ref var db = ref b.Body!.Body.Data;
+        ref var db = ref sb.RigidBody.Data;
         return NarrowPhase.Overlap(in sa, in sb, in da.Orientation, in db.Orientation, in da.Position, in bPosition);
     }
 

@@ -146,7 +146,7 @@ public sealed partial class PhysicsWorld
         foreach (var s in e.Shapes)
         {
             var ct = s.Collider.Transform;
-            if (ReferenceEquals(ct, t) || ct.Version == s.TransformVersion) continue;
+            if (ReferenceEquals(ct, t) || ct.Version == s.TransformVersion || s.Collider.IsShapeSet) continue;
             s.TransformVersion = ct.Version;
             if (!frame)
             {

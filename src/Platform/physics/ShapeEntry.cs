@@ -17,7 +17,10 @@ internal sealed class ShapeEntry
     public readonly Collider Collider;
     public readonly int Id;
     public BodyEntry? Body;
+    /// <summary>The shape; for a shape set (a mesh, boxes), the first of <see cref="Parts"/>.</summary>
     public RigidBodyShape? Shape;
+    /// <summary>Every shape of a shape set, null for a single shape.</summary>
+    public RigidBodyShape[]? Parts;
     /// <summary>The shape's pose in the body frame, as last built.</summary>
     public Vector3 RelativePosition;
     public Quaternion RelativeRotation = Quaternion.Identity;
@@ -26,6 +29,7 @@ internal sealed class ShapeEntry
     public int TransformVersion = -1;
     public bool Removed;
 
-    public bool IsTrigger => Collider.IsTrigger;
+    /// <summary>Shape sets are always solid.</summary>
+    public bool IsTrigger => Collider.IsTrigger && !Collider.IsShapeSet;
     public int Layer => Collider.Owner.Layer;
 }

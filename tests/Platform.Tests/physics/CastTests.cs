@@ -7,7 +7,7 @@ namespace Trifecta.Platform.Tests.physics;
 /// <summary>Sphere, box and capsule casts against each kind of collider, along +z from the origin.</summary>
 public class CastTests
 {
-    public enum Target { Box, Sphere, Capsule, Cylinder, Body }
+    public enum Target { Box, Sphere, Capsule, Cylinder, Body, Mesh, Boxes }
     public enum Cast { Sphere, Box, TurnedBox, Capsule }
 
     /// <summary>A target whose nearest face is at z = 9.5, 0.5 m either side of the cast's axis.</summary>
@@ -22,6 +22,8 @@ public class CastTests
             Target.Sphere => o.AddComponent<SphereCollider>(),
             Target.Capsule => o.AddComponent<CapsuleCollider>(),
             Target.Cylinder => o.AddComponent<CylinderCollider>(),
+            Target.Mesh => MeshCube(o),
+            Target.Boxes => Boxes(o),
             _ => o.AddComponent<SphereCollider>(),
         };
         c.IsTrigger = trigger;
@@ -121,5 +123,23 @@ public class CastTests
         Assert.Equal("Wall", hit.Object.Name);
         var camera = from + back * hit.Distance;
         Assert.Equal(-3f + 0.3f, camera.Z, 2);
+    }
+
+    /// <summary>A 1 m cube of triangles.</summary>
+    internal static Collider MeshCube(SceneObject o)
+    {
+        var c = o.AddComponent<MeshCollider>();
+        var (p, i) = TestMeshes.Box(new Vector3(-0.5f), new Vector3(0.5f));
+        c.SetTriangles(p, i);
+        return c;
+    }
+
+    /// <summary>A 1 m cube made of two boxes of a box set.</summary>
+    internal static Collider Boxes(SceneObject o)
+    {
+        var c = o.AddComponent<MultiBoxCollider>();
+        c.AddBox(new Vector3(0, 0.25f, 0), new Vector3(1, 0.5f, 1));
+        c.AddBox(new Vector3(0, -0.25f, 0), new Vector3(1, 0.5f, 1));
+        return c;
     }
 }

@@ -6,7 +6,7 @@ namespace Trifecta.Platform.Tests.physics;
 
 public class OverlapTests
 {
-    public enum Target { Box, Sphere, Capsule, Cylinder, Body }
+    public enum Target { Box, Sphere, Capsule, Cylinder, Body, Mesh, Boxes }
 
     /// <summary>A target whose surface is 0.5 m from x = 0 on the +x side: (0.5, 0, 0).</summary>
     private static HeadlessHost Scene(Target target) => Start(s =>
@@ -18,6 +18,8 @@ public class OverlapTests
             Target.Sphere => o.AddComponent<SphereCollider>(),
             Target.Capsule => o.AddComponent<CapsuleCollider>(),
             Target.Cylinder => o.AddComponent<CylinderCollider>(),
+            Target.Mesh => CastTests.MeshCube(o),
+            Target.Boxes => CastTests.Boxes(o),
             _ => o.AddComponent<BoxCollider>(),
         };
         if (target == Target.Body) o.AddComponent<Rigidbody>().UseGravity = false;
@@ -29,6 +31,8 @@ public class OverlapTests
     [InlineData(Target.Capsule)]
     [InlineData(Target.Cylinder)]
     [InlineData(Target.Body)]
+    [InlineData(Target.Mesh)]
+    [InlineData(Target.Boxes)]
     public void Box_and_capsule_overlaps_find_a_collider_they_reach_into_and_not_one_just_beyond(Target target)
     {
         using var host = Scene(target);
