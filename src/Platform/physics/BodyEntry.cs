@@ -41,7 +41,10 @@ internal sealed class BodyEntry
     public bool Shown;
     public int ShownVersion;
 
-    public bool IsStatic => Owner is null;
+    /// <summary>The body of a character controller: kinematic, moved by its controller, never by forces.</summary>
+    public bool IsCharacter;
+
+    public bool IsStatic => Owner is null && !IsCharacter;
     public bool IsDynamic => Owner is not null && !Owner.IsKinematic;
 
     /// <summary>

@@ -42,6 +42,9 @@ public abstract partial class Collider : Component
     /// <summary>The shapes of a shape set in the frame of its static body, at the transform's (signed) world scale.</summary>
     internal virtual RigidBodyShape[] MakeShapes(ShapeEntry entry, Vector3 scale) => Array.Empty<RigidBodyShape>();
 
+    /// <summary>A character's capsule: with no rigid body above, it gets a kinematic body of its own that triggers see.</summary>
+    internal virtual bool IsCharacter => false;
+
     /// <summary>The log has been told this collider cannot go on the body above it.</summary>
     internal bool RefusalLogged;
 

@@ -145,12 +145,17 @@ public sealed partial class PhysicsWorld
         c.Entry = s;
         var rb = NearestBody(c);
         BodyEntry e;
+        if (rb is not null && c.IsCharacter && !c.RefusalLogged)
+        {
+            Log.Warning($"The character controller on '{c.Owner.Name}' sits under the rigid body of '{rb.Owner.Name}': forces and its moves will fight");
+            c.RefusalLogged = true;
+        }
         if (rb is not null) e = rb.Entry ?? CreateBody(rb);
         else
         {
             var body = NewBody();
-            body.MotionType = MotionType.Static;
-            e = new BodyEntry(body, c.Transform, null);
+            body.MotionType = c.IsCharacter ? MotionType.Kinematic : MotionType.Static;
+            e = new BodyEntry(body, c.Transform, null) { IsCharacter = c.IsCharacter };
             body.Tag = e;
             AddEntry(e);
         }
@@ -168,7 +173,7 @@ public sealed partial class PhysicsWorld
         if (s.Body is not { } e) return;
         s.Body = null;
         e.Shapes.Remove(s);
-        if (e.IsStatic) RemoveBody(e);
+        if (e.Owner is null) RemoveBody(e);
         else
         {
             if (s.Shape is not null && !e.Removed) e.Body.RemoveShape(s.Shape, MassInertiaUpdateMode.Preserve);
@@ -261,10 +266,10 @@ public sealed partial class PhysicsWorld
                 ? c.MakeShape(s, scale)
                 : new ColliderTransformedShape(s, c.MakeShape(null, scale), s.RelativePosition.ToJ(), RotationMatrix(s.RelativeRotation));
             body.AddShape(s.Shape, MassInertiaUpdateMode.Preserve);
-            if (material is null || (material.IsTrigger && !c.IsTrigger)) material = c;
+            if (material is null || (material.IsTrigger && !s.IsTrigger)) material = c;
             bool listed = _triggers.Contains(s);
-            if (c.IsTrigger && !listed) _triggers.Add(s);
-            else if (!c.IsTrigger && listed) _triggers.Remove(s);
+            if (s.IsTrigger && !listed) _triggers.Add(s);
+            else if (!s.IsTrigger && listed) _triggers.Remove(s);
         }
         if (material is not null)
         {

@@ -18,6 +18,8 @@ public sealed partial class PhysicsWorld
     // ... or once they have stayed apart (beyond the touch slop) without a contact for this long.
     private const float ReleaseTime = 0.06f;
     private const int ReleaseMinSteps = 3;
+    // A character that moved further than this in one step was put there, and crossed no trigger on the way.
+    private const float CharacterTeleportDistance = 4f;
 
     private enum EventKind { CollisionEnter, CollisionStay, CollisionExit, TriggerEnter, TriggerStay, TriggerExit }
 
@@ -268,7 +270,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// A fast body can cross a thin trigger (a goal line) between two steps; bodies with continuous
-    /// collision are tested at points along the path they took in the step.
+    /// collision and characters are tested at points along the path they took in the step.
     /// </summary>
     private void SweepFastBodiesThroughTriggers()
     {
@@ -276,11 +278,12 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
-            if (e.Owner is not { ContinuousCollision: true, IsKinematic: false } || !e.Body.IsActive) continue;
+            if (!e.IsCharacter && (e.Owner is not { ContinuousCollision: true, IsKinematic: false } || !e.Body.IsActive)) continue;
             var now = e.Body.Position.ToN();
             var delta = now - e.PreviousPosition;
             float dist = delta.Length();
             if (dist < 1e-4f) continue;
+            if (e.IsCharacter && dist > CharacterTeleportDistance) continue; // put there, not walked there
             foreach (var s in e.Shapes)
             {
                 if (s.IsTrigger || s.Shape is null) continue;

@@ -50,6 +50,13 @@ public sealed partial class PhysicsWorld
                 if (e.HasChildShapes) UpdateChildShapes(e);
                 if (rb.IsKinematic) { PushKinematic(e, rb, dt); continue; }
             }
+            else if (e.IsCharacter)
+            {
+                // Placed where its controller moved it; the path since the last step is swept through triggers.
+                e.PreviousPosition = e.Body.Position.ToN();
+                PushMoved(e);
+                continue;
+            }
             PushMoved(e);
             if (e.IsStatic) continue;
             CapSpin(e.Body, e.Owner!.MaxAngularVelocity); // a spin set by game code is capped before it turns the body
@@ -88,7 +95,7 @@ public sealed partial class PhysicsWorld
         var body = e.Body;
         e.Version = t.Version;
         var rot = t.Rotation;
-        if (e.IsStatic)
+        if (e.Owner is null)
         {
             if (e.Shapes.Count == 0 || Abs(t.LossyScale) != e.Shapes[0].BuiltScale) { Rebuild(e); return; }
             body.Position = t.Position.ToJ();

@@ -34,6 +34,9 @@ public sealed partial class PhysicsWorld
         _rayCollect = CollectRayHit;
         _sweepPre = SweepPre;
         _sweepPost = SweepPost;
+        _characterPre = CharacterPre;
+        _characterPost = CharacterPost;
+        _characterRayPre = CharacterPre;
     }
 
     /// <summary>The library world, for benchmarks and tests inside the platform.</summary>

@@ -29,7 +29,7 @@ internal sealed class ShapeEntry
     public int TransformVersion = -1;
     public bool Removed;
 
-    /// <summary>Shape sets are always solid.</summary>
-    public bool IsTrigger => Collider.IsTrigger && !Collider.IsShapeSet;
+    /// <summary>Shape sets and characters are always solid.</summary>
+    public bool IsTrigger => Collider.IsTrigger && !Collider.IsShapeSet && !Collider.IsCharacter;
     public int Layer => Collider.Owner.Layer;
 }

@@ -49,13 +49,13 @@ internal static class TestMeshes
 
     /// <summary>
     /// A flight of <paramref name="count"/> solid steps going up along +z from z = <paramref name="startZ"/>,
-    /// each <paramref name="rise"/> high and <paramref name="run"/> deep, 4 m wide.
+    /// each <paramref name="rise"/> high and <paramref name="run"/> deep, 4 m wide, with a landing 8 m deep.
     /// </summary>
     public static (Vector3[] Positions, int[] Indices) Stairs(int count, float rise, float run, float startZ)
     {
         var p = new List<Vector3>(); var idx = new List<int>();
         for (int i = 0; i < count; i++)
-            Box(p, idx, new Vector3(-2, 0, startZ + i * run), new Vector3(2, (i + 1) * rise, startZ + count * run));
+            Box(p, idx, new Vector3(-2, 0, startZ + i * run), new Vector3(2, (i + 1) * rise, startZ + count * run + 8f));
         return (p.ToArray(), idx.ToArray());
     }
 
