@@ -225,17 +225,21 @@ public sealed partial class PhysicsWorld
             if (rb.CenterOfMassSet) com = t.TransformPoint(rb.CenterOfMass);
             else
             {
-                Vector3 sum = Vector3.Zero;
+                Vector3 sum = Vector3.Zero, only = pos;
                 float volume = 0f;
+                int solids = 0;
                 foreach (var s in e.Shapes)
                 {
                     if (s.IsTrigger || s.Collider.IsShapeSet) continue;
                     var ct = s.Collider.Transform;
                     float v = MathF.Max(s.Collider.Volume(Abs(ct.LossyScale)), 1e-9f);
-                    sum += ct.TransformPoint(s.Collider.Center) * v;
+                    only = ct.TransformPoint(s.Collider.Center);
+                    sum += only * v;
                     volume += v;
+                    solids++;
                 }
-                com = volume > 0f ? sum / volume : pos;
+                // One shape: its centre exactly, not a weighted sum that rounds it off.
+                com = solids == 1 ? only : volume > 0f ? sum / volume : pos;
             }
             e.ComOffset = Vector3.Transform(com - pos, inv);
         }

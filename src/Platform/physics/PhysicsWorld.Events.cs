@@ -129,6 +129,8 @@ public sealed partial class PhysicsWorld
             long key = Key(raw.A.Id, raw.B.Id);
             if (!_contactPairs.TryGetValue(key, out var pair))
             {
+                // A pair nobody hears is not tracked: a listener added later hears it enter at its next touch.
+                if (!Heard(raw.A) && !Heard(raw.B)) continue;
                 pair = _contactPool.Count > 0 ? _contactPool.Pop() : new ContactPair();
                 pair.Entered = pair.Ended = false;
                 pair.ApartSteps = 0;
@@ -376,11 +378,13 @@ public sealed partial class PhysicsWorld
 
     private void SendTo(SceneObject obj, EventKind kind, Collision? collision, Collider? other)
     {
+        // Most objects (floors, walls, crates) have nobody listening: no copy, no calls.
+        if (!AnyListens(obj)) return;
         _componentBuffer.Clear();
         _componentBuffer.AddRange(obj.ComponentList);
         foreach (var comp in _componentBuffer)
         {
-            if (comp.IsDestroyed || !comp.Awoken) continue;
+            if (comp.IsDestroyed || !comp.Awoken || !Listens(comp)) continue;
             try
             {
                 switch (kind)
@@ -396,6 +400,59 @@ public sealed partial class PhysicsWorld
             catch (Exception e) { Log.Error($"{comp.GetType().Name} on '{obj.Name}' failed in {kind}: {e}"); }
         }
         _componentBuffer.Clear();
+    }
+
+    [SharedAcrossRuns("Facts about types, the same in every run.")]
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> ListensOfType = new();
+
+    private static readonly string[] ContactCallbacks =
+    {
+        nameof(Component.OnCollisionEnter), nameof(Component.OnCollisionStay), nameof(Component.OnCollisionExit),
+        nameof(Component.OnTriggerEnter), nameof(Component.OnTriggerStay), nameof(Component.OnTriggerExit),
+    };
+
+    // The last few types looked up, so the check each step is a handful of reference compares.
+    private readonly Type?[] _recentTypes = new Type?[8];
+    private readonly bool[] _recentListens = new bool[8];
+    private int _recentNext;
+
+    /// <summary>Whether the component's type overrides any contact or trigger callback (found once per type).</summary>
+    private bool Listens(Component c)
+    {
+        var type = c.GetType();
+        for (int i = 0; i < _recentTypes.Length; i++)
+            if (ReferenceEquals(_recentTypes[i], type)) return _recentListens[i];
+        bool listens = ListensOfType.GetOrAdd(type, static t =>
+        {
+            foreach (var name in ContactCallbacks)
+            {
+                var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
+                if (m is not null && m.DeclaringType != typeof(Component)) return true;
+            }
+            return false;
+        });
+        _recentTypes[_recentNext] = type;
+        _recentListens[_recentNext] = listens;
+        _recentNext = (_recentNext + 1) % _recentTypes.Length;
+        return listens;
+    }
+
+    private bool AnyListens(SceneObject obj)
+    {
+        var list = obj.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (Listens(list[i])) return true;
+        return false;
+    }
+
+    /// <summary>Someone hears this collider's contacts: a component of its object or of its body's object.</summary>
+    private bool Heard(ShapeEntry s)
+    {
+        if (s.Collider.IsDestroyed) return false;
+        var obj = s.Collider.Owner;
+        if (AnyListens(obj)) return true;
+        var bodyObj = s.Body?.Owner?.Owner;
+        return bodyObj is not null && !ReferenceEquals(bodyObj, obj) && AnyListens(bodyObj);
     }
 
     private void DropRemovedPairs()
