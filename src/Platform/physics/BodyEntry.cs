@@ -29,6 +29,8 @@ internal sealed class BodyEntry
     /// <summary>Body position before the step, for sweeping fast bodies through triggers.</summary>
     public Vector3 PreviousPosition;
     public bool HasChildShapes;
+    /// <summary>Half the thinnest size of the body's solid shapes, and how far turning can move their surface per radian.</summary>
+    public float HalfThickness = float.PositiveInfinity, SpinReach;
     public bool Removed;
     public int ListIndex = -1;
 

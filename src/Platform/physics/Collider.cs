@@ -51,6 +51,12 @@ public abstract partial class Collider : Component
     /// <summary>Rotation of the shape's own axis in the collider frame (the library's round shapes run along y).</summary>
     internal virtual Quaternion ShapeAxis => Quaternion.Identity;
 
+    /// <summary>Half the shape's thinnest size at the given scale: how far it may move in a step and still be met by the plain test.</summary>
+    internal virtual float HalfThickness(Vector3 absScale) => float.PositiveInfinity;
+
+    /// <summary>Distance from the shape's centre to its farthest point, for how far turning moves its surface.</summary>
+    internal virtual float Reach(Vector3 absScale) => 0f;
+
     /// <summary>Volume at the given scale, for the automatic centre of mass.</summary>
     internal abstract float Volume(Vector3 absScale);
 

@@ -250,6 +250,8 @@ public sealed partial class PhysicsWorld
 
         Collider? material = null;
         e.HasChildShapes = false;
+        e.HalfThickness = float.PositiveInfinity;
+        e.SpinReach = 0f;
         foreach (var s in e.Shapes)
         {
             var c = s.Collider;
@@ -270,6 +272,12 @@ public sealed partial class PhysicsWorld
                 ? c.MakeShape(s, scale)
                 : new ColliderTransformedShape(s, c.MakeShape(null, scale), s.RelativePosition.ToJ(), RotationMatrix(s.RelativeRotation));
             body.AddShape(s.Shape, MassInertiaUpdateMode.Preserve);
+            if (!s.IsTrigger)
+            {
+                e.HalfThickness = MathF.Min(e.HalfThickness, c.HalfThickness(scale));
+                // The body turns about its centre of mass, which is the body's origin.
+                e.SpinReach = MathF.Max(e.SpinReach, s.RelativePosition.Length() + c.Reach(scale));
+            }
             if (material is null || (material.IsTrigger && !s.IsTrigger)) material = c;
             bool listed = _triggers.Contains(s);
             if (s.IsTrigger && !listed) _triggers.Add(s);

@@ -8,6 +8,8 @@ public sealed partial class PhysicsWorld
 {
     // A kinematic body that jumps further than this in one step is placed, not swept (a respawn).
     private const float KinematicTeleportDistance = 2f;
+    // Share of a body's half thickness it may move in a step without being swept, and once swept.
+    private const float SweepShare = 0.25f, SweepKeepShare = 0.05f;
 
     internal void Step(float dt)
     {
@@ -48,7 +50,12 @@ public sealed partial class PhysicsWorld
             if (e.Owner is { } rb)
             {
                 if (e.HasChildShapes) UpdateChildShapes(e);
-                if (rb.IsKinematic) { PushKinematic(e, rb, dt); continue; }
+                if (rb.IsKinematic)
+                {
+                    PushKinematic(e, rb, dt);
+                    if (rb.ContinuousCollision) SweepIfFast(e, dt);
+                    continue;
+                }
             }
             else if (e.IsCharacter)
             {
@@ -60,6 +67,7 @@ public sealed partial class PhysicsWorld
             PushMoved(e);
             if (e.IsStatic) continue;
             CapSpin(e.Body, e.Owner!.MaxAngularVelocity); // a spin set by game code is capped before it turns the body
+            if (e.Owner.ContinuousCollision) SweepIfFast(e, dt);
             e.PreviousPosition = e.Body.Position.ToN();
             e.PrevRecorded = e.Owner!.Interpolate;
             if (e.PrevRecorded)
@@ -213,6 +221,21 @@ public sealed partial class PhysicsWorld
                 e.CurrRotation = t.Rotation;
             }
         }
+    }
+
+    /// <summary>
+    /// Continuous collision costs a sweep of the body every step; it is only needed when the body may move
+    /// further in a step than half its own thinnest size, beyond which the plain test could miss a thin
+    /// post or wall between two steps.
+    /// </summary>
+    private static void SweepIfFast(BodyEntry e, float dt)
+    {
+        var body = e.Body;
+        float travel = (body.Velocity.Length() + body.AngularVelocity.Length() * e.SpinReach) * dt;
+        // A sweep that met something slows the body down to the gap left; it is swept on until the plain
+        // contact has it, or it would sink into what it met before bouncing.
+        bool sweep = travel > (body.EnableCcd ? SweepKeepShare : SweepShare) * e.HalfThickness;
+        if (body.EnableCcd != sweep) body.EnableCcd = sweep;
     }
 
     private static void CapSpin(Jitter2.Dynamics.RigidBody body, float max)

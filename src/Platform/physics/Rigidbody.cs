@@ -123,11 +123,15 @@ public sealed partial class Rigidbody : Component
     }
     private float _maxAngularVelocity = 7f;
 
-    /// <summary>Sweeps fast bodies so they cannot pass through thin colliders in one step.</summary>
+    /// <summary>
+    /// Sweeps the body so it cannot pass through thin colliders in one step. The sweep is made in the
+    /// steps where the body moves far enough to need it (more than a quarter of its thinnest size), and
+    /// skipped in the others.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => _continuous;
-        set { _continuous = value; if (Live is { } b) b.EnableCcd = value; }
+        set { _continuous = value; if (Live is { } b && !value) b.EnableCcd = false; }
     }
 
     /// <summary>
@@ -307,7 +311,7 @@ public sealed partial class Rigidbody : Component
     {
         b.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AffectedByGravity = _useGravity;
-        b.EnableCcd = _continuous;
+        b.EnableCcd = false; // the step turns it on when the body goes fast enough
         b.AllowedMotion = MotionOf(_constraints);
         if (!_isKinematic)
         {

@@ -159,6 +159,63 @@ public class TunnellingTests
         Assert.True(v.Z < 20f, $"ball carried on at {v}");
     }
 
+    /// <summary>
+    /// The match ball (1.4 m, 40 kg) against a goal post (0.2 m) or the back net (0.2 m thick): slow enough
+    /// to go unswept, just over the speed where the sweep starts, and far over it; head on and glancing.
+    /// </summary>
+    [Theory]
+    [InlineData(12f, 0.02f, 0f, false)]
+    [InlineData(30f, 0.02f, 0f, false)]
+    [InlineData(30f, 0.02f, 1.2f, false)]
+    [InlineData(40f, 0.02f, 0f, false)]
+    [InlineData(40f, 0.02f, 1.2f, false)]
+    [InlineData(90f, 0.02f, 0f, false)]
+    [InlineData(90f, 0.008f, 0f, false)]
+    [InlineData(90f, 0.008f, 1.2f, false)]
+    [InlineData(30f, 0.02f, 0f, true)]
+    [InlineData(90f, 0.02f, 0f, true)]
+    [InlineData(90f, 0.008f, 0f, true)]
+    public void The_match_ball_swept_only_when_fast_still_stops_at_the_posts_and_the_net(float speed, float step, float offset, bool net)
+    {
+        SceneObject ball = null!;
+        using var host = Start(s =>
+        {
+            var o = s.CreateObject("Obstacle");
+            o.Transform.Position = new Vector3(0, 2.5f, 20);
+            if (net) o.AddComponent<BoxCollider>().Size = new Vector3(13, 5, 0.2f);
+            else
+            {
+                o.Transform.LocalScale = new Vector3(0.4f, 5f, 0.4f);
+                o.AddComponent<CylinderCollider>().Bounciness = 0.5f;
+            }
+            ball = Ball(s, "Ball", new Vector3(offset, 2.5f, 0), 1.4f, 40f);
+            var col = ball.GetComponent<SphereCollider>()!;
+            col.Bounciness = 0.65f;
+            col.Friction = 0.4f;
+            var rb = ball.GetComponent<Rigidbody>()!;
+            rb.UseGravity = false;
+            rb.ContinuousCollision = true;
+            rb.Velocity = new Vector3(0, 0, speed);
+        }, step);
+
+        float reach = 1.4f + (net ? 0.1f : 0.2f) - 0.1f;
+        var last = ball.Transform.Position;
+        float closest = float.PositiveInfinity;
+        int steps = (int)MathF.Round((25f / speed + 0.3f) / step);
+        for (int i = 0; i < steps; i++)
+        {
+            host.Step();
+            var now = ball.GetComponent<Rigidbody>()!.Position;
+            closest = MathF.Min(closest, net
+                ? (MathF.Sign(last.Z - 20f) != MathF.Sign(now.Z - 20f) ? 0f : MathF.Abs(now.Z - 20f))
+                : SegmentDistance(new Vector2(last.X, last.Z), new Vector2(now.X, now.Z), new Vector2(0, 20)));
+            last = now;
+        }
+        var v = ball.GetComponent<Rigidbody>()!.Velocity;
+        Assert.True(closest >= reach, $"ball came within {closest:0.000} of the core (at least {reach:0.000}); now at {last}, moving {v}");
+        Assert.True(v.Z < 0.9f * speed, $"ball carried on at {v}");
+    }
+
     private static float SegmentDistance(Vector2 a, Vector2 b, Vector2 p)
     {
         var ab = b - a;
