@@ -63,7 +63,9 @@ public abstract partial class Collider : Component
     /// <summary>A size or flag changed: the body rebuilds its shapes before the next step.</summary>
     protected void ShapeChanged()
     {
-        if (Entry?.Body is { } body) body.Dirty = true;
+        if (Entry?.Body is not { } body) return;
+        body.Dirty = true;
+        Physics.ShapesEdited();
     }
 
     protected internal override void OnEnable() => Physics.AddCollider(this);

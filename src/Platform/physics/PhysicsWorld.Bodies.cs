@@ -167,6 +167,7 @@ public sealed partial class PhysicsWorld
     private void Detach(Collider c)
     {
         if (c.Entry is not { } s) return;
+        _edits++;
         c.Entry = null;
         s.Removed = true;
         _triggers.Remove(s);
@@ -191,6 +192,7 @@ public sealed partial class PhysicsWorld
     {
         if (e.Removed) return;
         e.Removed = true;
+        _edits++;
         if (e.Owner is { } rb && ReferenceEquals(rb.Entry, e)) rb.Entry = null;
         try { _world.Remove(e.Body); }
         catch (Exception ex) { Log.Error($"Removing a physics body failed: {ex.Message}"); }

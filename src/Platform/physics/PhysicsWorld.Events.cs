@@ -405,6 +405,7 @@ public sealed partial class PhysicsWorld
     [SharedAcrossRuns("Facts about types, the same in every run.")]
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> ListensOfType = new();
 
+    [SharedAcrossRuns("Constant method names.")]
     private static readonly string[] ContactCallbacks =
     {
         nameof(Component.OnCollisionEnter), nameof(Component.OnCollisionStay), nameof(Component.OnCollisionExit),

@@ -162,10 +162,21 @@ public sealed partial class PhysicsWorld
     private static bool Accepts(ShapeEntry e, int mask, bool triggers) =>
         !e.Removed && e.Body is not null && (triggers || !e.IsTrigger) && (mask & (1 << (e.Layer & 31))) != 0;
 
-    /// <summary>Queries see bodies made, rebuilt and moved by game code since the last step.</summary>
+    private int _edits, _queryEdits = -1, _queryChanges = -1;
+
+    /// <summary>A collider or body changed shape, or left the world: the next query syncs.</summary>
+    internal void ShapesEdited() => _edits++;
+
+    /// <summary>
+    /// Queries see bodies made, rebuilt and moved by game code since the last step. The sync is skipped
+    /// while nothing has changed since the last one (wheel rays, many a step).
+    /// </summary>
     private void PrepareQuery()
     {
+        if (_pendingBodies.Count == 0 && _pendingColliders.Count == 0 && _edits == _queryEdits && Transform.Changes == _queryChanges) return;
         Sync();
         PushMovedForQuery();
+        _queryEdits = _edits;
+        _queryChanges = Transform.Changes;
     }
 }

@@ -64,6 +64,28 @@ public class QueryTests
     }
 
     [Fact]
+    public void Queries_in_a_row_see_a_collider_resized_removed_or_added_between_them()
+    {
+        using var host = Row();
+        host.Step();
+        var physics = host.Engine.Physics;
+        var near = host.Engine.Find("Near")!;
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+        near.GetComponent<BoxCollider>()!.Size = new Vector3(1, 1, 3);
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(3.5f, hit.Distance, 3);
+        near.GetComponent<BoxCollider>()!.Enabled = false;
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal("Middle", hit.Object.Name);
+        var wall = host.Engine.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(0, 0, 1);
+        wall.AddComponent<BoxCollider>();
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal("Wall", hit.Object.Name);
+    }
+
+    [Fact]
     public void Overlap_sphere_returns_every_collider_within_the_radius()
     {
         using var host = Row();
