@@ -4,7 +4,9 @@ namespace Trifecta.Bench.Physics;
 
 /// <summary>
 /// A physics step of six bodies pushed by forces (<see cref="ForcesBenchScene"/>) through our adapter over
-/// the same on Jitter2 alone: what the adapter costs when a scene has few bodies, as a match does.
+/// the same on Jitter2 alone: what the adapter costs when a scene has few bodies, as a match does. Each
+/// block starts both worlds afresh from the same state, so they do the same work (left running, rounding
+/// makes the two drift apart and meet different contacts).
 /// </summary>
 public sealed class ForcesStepRatioMeasurement : IPlainMeasurement
 {
@@ -14,22 +16,22 @@ public sealed class ForcesStepRatioMeasurement : IPlainMeasurement
 
     public double? Measure(out string? note)
     {
-        using var adapter = new ForcesBenchScene.Adapter();
-        using var raw = new ForcesBenchScene.Raw();
-        const int block = 200, blocks = 40;
-        for (int i = 0; i < 1000; i++) { adapter.Step(); raw.Step(); }
-        // Alternating blocks, so both see the same load from the rest of the machine.
+        const int settle = 20, block = 100, blocks = 60;
         var ratios = new List<double>();
         double adapterTotal = 0, rawTotal = 0;
         var w = new Stopwatch();
-        for (int b = 0; b < blocks; b++)
+        for (int b = -3; b < blocks; b++) // the first blocks warm the code up
         {
+            using var adapter = new ForcesBenchScene.Adapter();
+            using var raw = new ForcesBenchScene.Raw();
+            for (int i = 0; i < settle; i++) { adapter.Step(); raw.Step(); }
             w.Restart();
             for (int i = 0; i < block; i++) adapter.Step();
             double a = w.Elapsed.TotalMilliseconds;
             w.Restart();
             for (int i = 0; i < block; i++) raw.Step();
             double r = w.Elapsed.TotalMilliseconds;
+            if (b < 0) continue;
             ratios.Add(a / r);
             adapterTotal += a;
             rawTotal += r;

@@ -96,7 +96,8 @@ public sealed partial class PhysicsWorld
             if (physics._hasShapeSets && (shapeA is TriangleShape || shapeB is TriangleShape)
                 && !_edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration))
                 return false;
-            if (shapeA is IColliderShape a && shapeB is IColliderShape b)
+            // A pair nobody hears is not followed: a listener added later hears it enter at its next touch.
+            if (shapeA is IColliderShape a && shapeB is IColliderShape b && (physics.HeardNow(a.Entry) || physics.HeardNow(b.Entry)))
             {
                 var vA = shapeA.RigidBody.Velocity.ToN();
                 var vB = shapeB.RigidBody.Velocity.ToN();
@@ -129,8 +130,6 @@ public sealed partial class PhysicsWorld
             long key = Key(raw.A.Id, raw.B.Id);
             if (!_contactPairs.TryGetValue(key, out var pair))
             {
-                // A pair nobody hears is not tracked: a listener added later hears it enter at its next touch.
-                if (!Heard(raw.A) && !Heard(raw.B)) continue;
                 pair = _contactPool.Count > 0 ? _contactPool.Pop() : new ContactPair();
                 pair.Entered = pair.Ended = false;
                 pair.ApartSteps = 0;
@@ -444,6 +443,17 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < list.Count; i++)
             if (Listens(list[i])) return true;
         return false;
+    }
+
+    /// <summary><see cref="Heard"/>, found once a step for each collider (nothing adds components during a step).</summary>
+    private bool HeardNow(ShapeEntry s)
+    {
+        if (s.HeardStep != _step)
+        {
+            s.HeardStep = _step;
+            s.IsHeard = Heard(s);
+        }
+        return s.IsHeard;
     }
 
     /// <summary>Someone hears this collider's contacts: a component of its object or of its body's object.</summary>

@@ -29,6 +29,9 @@ internal sealed class ShapeEntry
     /// <summary>Collider transform version after the last sync (child colliders moving on their body).</summary>
     public int TransformVersion = -1;
     public bool Removed;
+    /// <summary>Whether a component hears this collider's contacts, as found in step <see cref="HeardStep"/>.</summary>
+    public bool IsHeard;
+    public int HeardStep = -1;
 
     /// <summary>Shape sets and characters are always solid.</summary>
     public bool IsTrigger => Collider.IsTrigger && !Collider.IsShapeSet && !Collider.IsCharacter;
