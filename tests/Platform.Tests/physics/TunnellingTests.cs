@@ -161,7 +161,8 @@ public class TunnellingTests
 
     /// <summary>
     /// The match ball (1.4 m, 40 kg) against a goal post (0.2 m) or the back net (0.2 m thick): slow enough
-    /// to go unswept, just over the speed where the sweep starts, and far over it; head on and glancing.
+    /// to go unswept (under 0.35 m a step), over the speed where the sweep starts, and far over it; head on
+    /// and glancing. Swept or not, it bounces off: the sweep must not take the bounce away.
     /// </summary>
     [Theory]
     [InlineData(12f, 0.02f, 0f, false)]
@@ -169,20 +170,27 @@ public class TunnellingTests
     [InlineData(30f, 0.02f, 1.2f, false)]
     [InlineData(40f, 0.02f, 0f, false)]
     [InlineData(40f, 0.02f, 1.2f, false)]
+    [InlineData(40f, 0.008f, 0f, false)]
+    [InlineData(40f, 0.008f, 0f, true)]
     [InlineData(90f, 0.02f, 0f, false)]
     [InlineData(90f, 0.008f, 0f, false)]
     [InlineData(90f, 0.008f, 1.2f, false)]
     [InlineData(30f, 0.02f, 0f, true)]
     [InlineData(90f, 0.02f, 0f, true)]
     [InlineData(90f, 0.008f, 0f, true)]
-    public void The_match_ball_swept_only_when_fast_still_stops_at_the_posts_and_the_net(float speed, float step, float offset, bool net)
+    public void The_match_ball_swept_only_when_fast_still_stops_and_bounces_at_the_posts_and_the_net(float speed, float step, float offset, bool net)
     {
         SceneObject ball = null!;
         using var host = Start(s =>
         {
             var o = s.CreateObject("Obstacle");
             o.Transform.Position = new Vector3(0, 2.5f, 20);
-            if (net) o.AddComponent<BoxCollider>().Size = new Vector3(13, 5, 0.2f);
+            if (net)
+            {
+                var box = o.AddComponent<BoxCollider>();
+                box.Size = new Vector3(13, 5, 0.2f);
+                box.Bounciness = 0.1f; // a soft net, as the match's
+            }
             else
             {
                 o.Transform.LocalScale = new Vector3(0.4f, 5f, 0.4f);
@@ -198,7 +206,8 @@ public class TunnellingTests
             rb.Velocity = new Vector3(0, 0, speed);
         }, step);
 
-        float reach = 1.4f + (net ? 0.1f : 0.2f) - 0.1f;
+        // Unswept, it may sink up to a quarter of its radius into the post before the contact throws it back.
+        float reach = 1.4f + (net ? 0.1f : 0.2f) - 0.35f;
         var last = ball.Transform.Position;
         float closest = float.PositiveInfinity;
         int steps = (int)MathF.Round((25f / speed + 0.3f) / step);
@@ -213,7 +222,10 @@ public class TunnellingTests
         }
         var v = ball.GetComponent<Rigidbody>()!.Velocity;
         Assert.True(closest >= reach, $"ball came within {closest:0.000} of the core (at least {reach:0.000}); now at {last}, moving {v}");
-        Assert.True(v.Z < 0.9f * speed, $"ball carried on at {v}");
+        // Head on, it comes back with at least half the bounce of the pair (the average of their bounciness).
+        float bounce = 0.5f * (0.65f + (net ? 0.1f : 0.5f));
+        if (offset == 0f) Assert.True(v.Z < -0.5f * bounce * speed, $"ball did not bounce back: {v}");
+        else Assert.True(v.Z < 0.9f * speed, $"ball carried on at {v}");
     }
 
     private static float SegmentDistance(Vector2 a, Vector2 b, Vector2 p)

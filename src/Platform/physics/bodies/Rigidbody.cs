@@ -125,8 +125,8 @@ public sealed partial class Rigidbody : Component
 
     /// <summary>
     /// Sweeps the body so it cannot pass through thin colliders in one step. The sweep is made in the
-    /// steps where the body moves far enough to need it (more than an eighth of its thinnest size, or
-    /// while a sweep is bringing it to a stop), and skipped in the others.
+    /// steps where the body moves far enough to need it (more than an eighth of its thinnest size), and
+    /// skipped in the others.
     /// </summary>
     public bool ContinuousCollision
     {

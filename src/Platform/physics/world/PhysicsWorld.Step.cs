@@ -8,8 +8,8 @@ public sealed partial class PhysicsWorld
 {
     // A kinematic body that jumps further than this in one step is placed, not swept (a respawn).
     private const float KinematicTeleportDistance = 2f;
-    // Share of a body's half thickness it may move in a step without being swept, and once swept.
-    private const float SweepShare = 0.25f, SweepKeepShare = 0.05f;
+    // Share of a body's half thickness it may move in a step without being swept.
+    private const float SweepShare = 0.25f;
 
     internal void Step(float dt)
     {
@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
             PushPoses(dt);
             UpdatePairFilter();
             _world.Step(dt, multiThread: false);
+            GiveBackBounces(dt);
             PullPoses();
             CollectContacts();
             CollectTriggers();
@@ -225,17 +226,18 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Continuous collision costs a sweep of the body every step; it is only needed when the body may move
-    /// further in a step than half its own thinnest size, beyond which the plain test could miss a thin
-    /// post or wall between two steps.
+    /// further in a step than an eighth of its own thinnest size: beyond that the plain test could let it
+    /// sink deep into a post, or pass a thin wall between two steps.
     /// </summary>
     private static void SweepIfFast(BodyEntry e, float dt)
     {
         var body = e.Body;
         float travel = (body.Velocity.Length() + body.AngularVelocity.Length() * e.SpinReach) * dt;
-        // A sweep that met something slows the body down to the gap left; it is swept on until the plain
-        // contact has it, or it would sink into what it met before bouncing.
-        bool sweep = travel > (body.EnableCcd ? SweepKeepShare : SweepShare) * e.HalfThickness;
+        // Unswept, a body sinks at most that far into what it meets before the contact pushes it out; a
+        // sweep that slows it short of a wall leaves it slower still.
+        bool sweep = travel > SweepShare * e.HalfThickness;
         if (body.EnableCcd != sweep) body.EnableCcd = sweep;
+        e.VelocityBefore = body.Velocity.ToN();
     }
 
     private static void CapSpin(Jitter2.Dynamics.RigidBody body, float max)

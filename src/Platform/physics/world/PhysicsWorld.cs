@@ -37,6 +37,8 @@ public sealed partial class PhysicsWorld
         _characterPre = CharacterPre;
         _characterPost = CharacterPost;
         _characterRayPre = CharacterPre;
+        _bouncePre = BouncePre;
+        _bouncePost = BouncePost;
     }
 
     /// <summary>The library world, for benchmarks and tests inside the platform.</summary>
