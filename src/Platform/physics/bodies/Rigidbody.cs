@@ -131,7 +131,7 @@ public sealed partial class Rigidbody : Component
     public bool ContinuousCollision
     {
         get => _continuous;
-        set { _continuous = value; if (Live is { } b && !value) b.EnableCcd = false; }
+        set { _continuous = value; if (Live is { } b) b.EnableCcd = value; }
     }
 
     /// <summary>
@@ -311,7 +311,7 @@ public sealed partial class Rigidbody : Component
     {
         b.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AffectedByGravity = _useGravity;
-        b.EnableCcd = false; // the step turns it on when the body goes fast enough
+        b.EnableCcd = _continuous;
         b.AllowedMotion = MotionOf(_constraints);
         if (!_isKinematic)
         {

@@ -10,6 +10,8 @@ public sealed partial class PhysicsWorld
     private const float KinematicTeleportDistance = 2f;
     // Share of a body's half thickness it may move in a step without being swept.
     private const float SweepShare = 0.25f;
+    // How long a body stays slow before its sweep is switched off.
+    private const float SweepHoldSeconds = 1f;
 
     internal void Step(float dt)
     {
@@ -20,7 +22,9 @@ public sealed partial class PhysicsWorld
             if (MathF.Abs(dt - _dampingStep) > 1e-7f) ChangeStepLength(dt);
             PutBackTruePoses(); // the frame has done it already, unless the step is called on its own
             Sync();
+            _sweepSpeed = float.PositiveInfinity;
             PushPoses(dt);
+            SetSweepSpeed();
             UpdatePairFilter();
             _world.Step(dt, multiThread: false);
             GiveBackBounces(dt);
@@ -227,17 +231,32 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Continuous collision costs a sweep of the body every step; it is only needed when the body may move
     /// further in a step than an eighth of its own thinnest size: beyond that the plain test could let it
-    /// sink deep into a post, or pass a thin wall between two steps.
+    /// sink deep into a post, or pass a thin wall between two steps. While a body's sweep is on, the
+    /// library is told the slowest speed that needs one and skips the pairs slower than that; the sweep is
+    /// switched off once the body has been slow for a second (switching costs the library an allocation,
+    /// so it is not done step by step).
     /// </summary>
-    private static void SweepIfFast(BodyEntry e, float dt)
+    private void SweepIfFast(BodyEntry e, float dt)
     {
         var body = e.Body;
+        float reach = SweepShare * e.HalfThickness;
         float travel = (body.Velocity.Length() + body.AngularVelocity.Length() * e.SpinReach) * dt;
-        // Unswept, a body sinks at most that far into what it meets before the contact pushes it out; a
-        // sweep that slows it short of a wall leaves it slower still.
-        bool sweep = travel > SweepShare * e.HalfThickness;
-        if (body.EnableCcd != sweep) body.EnableCcd = sweep;
+        // Unswept, a body sinks at most that far into what it meets before the contact pushes it out.
+        e.Swept = travel > reach;
         e.VelocityBefore = body.Velocity.ToN();
+        e.SlowFor = e.Swept ? 0f : e.SlowFor + dt;
+        bool on = e.SlowFor < SweepHoldSeconds;
+        if (body.EnableCcd != on) body.EnableCcd = on;
+        if (on) _sweepSpeed = MathF.Min(_sweepSpeed, reach / dt);
+    }
+
+    private float _sweepSpeed;
+
+    /// <summary>Pairs slower than the slowest speed any body needs a sweep at are not swept.</summary>
+    private void SetSweepSpeed()
+    {
+        float speed = float.IsFinite(_sweepSpeed) ? _sweepSpeed : 0.1f;
+        if (_world.CcdVelocityThreshold != speed) _world.CcdVelocityThreshold = speed;
     }
 
     private static void CapSpin(Jitter2.Dynamics.RigidBody body, float max)

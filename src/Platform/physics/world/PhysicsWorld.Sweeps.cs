@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
             var e = _bodies[i];
             if (e.Owner is not { ContinuousCollision: true, IsKinematic: false } || e.Removed) continue;
             var body = e.Body;
-            if (!body.EnableCcd || !body.IsActive) continue;
+            if (!e.Swept || !body.IsActive) continue;
             var before = e.VelocityBefore;
             float speed = before.Length();
             var after = body.Velocity.ToN();
