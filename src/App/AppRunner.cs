@@ -64,15 +64,16 @@ public static class AppRunner
     }
 
     /// <summary>
-    /// Registers the game, binds the settings' keys and opens the first scene. A fresh settings file is
-    /// written here, once the game has defined its actions, so it lists every action with its default keys.
+    /// Registers the game, binds the settings' keys and opens the first scene. A fresh settings file (or
+    /// one replacing a damaged file, which has been kept aside) is written here, once the game has defined
+    /// its actions, so it lists every action with its keys.
     /// </summary>
     public static void Prepare(Engine engine, GameOptions options, AppSettings settings, string dataDir)
     {
         GameSetup.Register(engine, options);
         var bindings = engine.Input.Bindings;
         ApplyKeys(bindings, settings.Keys);
-        if (settings.IsNew)
+        if (settings.IsNew || settings.WasDamaged)
         {
             settings.Keys = bindings.Actions.ToDictionary(a => a, a => KeyBindings.NamesOf(bindings.KeysOf(a)), StringComparer.OrdinalIgnoreCase);
             settings.Save(dataDir);
