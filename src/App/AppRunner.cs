@@ -38,6 +38,18 @@ public static class AppRunner
         }
     }
 
+    /// <summary>The names of the scenes the game registers, from a throw-away engine that builds none of them.</summary>
+    public static IReadOnlyCollection<string> SceneNames()
+    {
+        var probe = new Engine(EngineBackends.Headless());
+        try
+        {
+            GameSetup.Register(probe, new GameOptions());
+            return probe.Scenes.Names.ToArray();
+        }
+        finally { StaticReset.ResetAll(); }
+    }
+
     /// <summary>Settings first, then what the command line gives on top.</summary>
     public static GameOptions GameOptionsFrom(LaunchOptions launch, AppSettings settings)
     {
@@ -57,7 +69,13 @@ public static class AppRunner
     /// <summary>A web address stays as it is; a file path is made absolute so it does not depend on the working directory later.</summary>
     private static string? RemoteSource(string? source)
     {
-        if (source is null || source.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || source.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+        if (source is null) return null;
+        if (Platform.Services.RemoteConfigSource.Refusal(source) is { } why)
+        {
+            Log.Warning($"The remote configuration '{LogText.Excerpt(source, 120)}' is not used: {why}.");
+            return null;
+        }
+        if (source.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || source.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
             return source;
         try { return Path.GetFullPath(source); }
         catch (Exception) { return source; }
