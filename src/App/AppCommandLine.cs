@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
-using Trifecta.Game.CarFootball.Match;
+using Trifecta.Game.CarFootball.Match.Flow;
 using Trifecta.Platform.Services;
 
 namespace Trifecta.App;

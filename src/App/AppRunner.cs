@@ -38,16 +38,12 @@ public static class AppRunner
         }
     }
 
-    /// <summary>The names of the scenes the game registers, from a throw-away engine that builds none of them.</summary>
+    /// <summary>The names of the scenes the game's modules register, from a throw-away engine that builds none of them.</summary>
     public static IReadOnlyCollection<string> SceneNames()
     {
         var probe = new Engine(EngineBackends.Headless());
-        try
-        {
-            GameSetup.Register(probe, new GameOptions());
-            return probe.Scenes.Names.ToArray();
-        }
-        finally { StaticReset.ResetAll(); }
+        foreach (var module in GameSetup.Modules) module.RegisterScenes(probe.Scenes);
+        return probe.Scenes.Names.ToArray();
     }
 
     /// <summary>Settings first, then what the command line gives on top.</summary>
