@@ -12,7 +12,7 @@ public class SaveLoadTests
 
     private static HeadlessHost Host()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(failOnLoggedError: true);
         SaveLoad.DataDirectory = host.DataDirectory;
         return host;
     }
