@@ -96,7 +96,8 @@ public static class AppRunner
         string? first = options.FirstScene;
         if (first is not null && !scenes.IsRegistered(first))
         {
-            Log.Error($"There is no scene '{first}'; scenes: {string.Join(", ", scenes.Names)}.");
+            // Only the settings file can name one now (the command line refuses it): start at the first scene.
+            Log.Warning($"There is no scene '{LogText.Excerpt(first, 40)}'; scenes: {string.Join(", ", scenes.Names)}; starting at the first.");
             first = null;
         }
         first ??= scenes.NameOf(0);
@@ -109,7 +110,7 @@ public static class AppRunner
         foreach (var (action, names) in keys)
         {
             if (bindings.IsDefined(action)) bindings.TryBind(action, names);
-            else Log.Warning($"The settings bind keys to '{action}', which is no action; actions: {string.Join(", ", bindings.Actions)}.");
+            else Log.Warning($"The settings bind keys to '{LogText.Excerpt(action, 40)}', which is no action; actions: {string.Join(", ", bindings.Actions)}.");
         }
     }
 

@@ -90,7 +90,7 @@ public sealed class AppSettings
         {
             problems = whole is null ? SettingsReader.Fill(settings, Utf8Of(read.Bytes!), Json) : new();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             settings = new AppSettings();
             problems = new();

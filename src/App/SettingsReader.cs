@@ -25,26 +25,38 @@ internal static class SettingsReader
         var defaults = new AppSettings();
         foreach (var member in doc.RootElement.EnumerateObject())
         {
+            try { ReadSetting(settings, defaults, member, info, json, problems); }
+            catch (InvalidOperationException e)
+            {
+                // A name with a broken character, for one: that setting is lost, the others are not.
+                problems.Add($"a setting could not be read ({Brief(e)}); it is left out");
+            }
+        }
+        return problems;
+    }
+
+    private static void ReadSetting(AppSettings settings, AppSettings defaults, JsonProperty member, JsonTypeInfo info, JsonSerializerOptions json, List<string> problems)
+    {
+        {
             var property = info.Properties.FirstOrDefault(p => p.Set is not null && string.Equals(p.Name, member.Name, StringComparison.OrdinalIgnoreCase));
-            if (property is null) continue; // a setting of another version: not damage
+            if (property is null) return; // a setting of another version: not damage
             if (member.Value.ValueKind == JsonValueKind.Null)
             {
                 if (property.Get!(defaults) is null) property.Set!(settings, null);
-                else problems.Add($"\"{member.Name}\" is null; its default is kept");
-                continue;
+                else problems.Add($"\"{Name(member)}\" is null; its default is kept");
+                return;
             }
             if (member.Value.ValueKind == JsonValueKind.Object && IsTable(property.PropertyType, out var entryType))
             {
                 property.Set!(settings, ReadTable(member, property.PropertyType, entryType, json, problems));
-                continue;
+                return;
             }
             try { property.Set!(settings, member.Value.Deserialize(property.PropertyType, json)); }
             catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or FormatException)
             {
-                problems.Add($"\"{member.Name}\" is not a valid value ({Brief(e)}); its default is kept");
+                problems.Add($"\"{Name(member)}\" is not a valid value ({Brief(e)}); its default is kept");
             }
         }
-        return problems;
     }
 
     private static object ReadTable(JsonProperty member, Type tableType, Type entryType, JsonSerializerOptions json, List<string> problems)
@@ -52,10 +64,14 @@ internal static class SettingsReader
         var table = (IDictionary)Activator.CreateInstance(tableType)!;
         foreach (var entry in member.Value.EnumerateObject())
         {
-            try { table[entry.Name] = entry.Value.Deserialize(entryType, json); }
+            try
+            {
+                // A null entry would reach the game as a missing key list or value.
+                table[entry.Name] = entry.Value.Deserialize(entryType, json) ?? throw new JsonException("it is null");
+            }
             catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or FormatException)
             {
-                problems.Add($"\"{member.Name}\".\"{Platform.Diagnostics.LogText.Excerpt(entry.Name, 40)}\" is not a valid value ({Brief(e)}); it is left out");
+                problems.Add($"\"{Name(member)}\".\"{Platform.Diagnostics.LogText.Excerpt(entry.Name, 40)}\" is not a valid value ({Brief(e)}); it is left out");
             }
         }
         return table;
@@ -69,6 +85,8 @@ internal static class SettingsReader
         entryType = args[1];
         return args[0] == typeof(string);
     }
+
+    private static string Name(JsonProperty member) => Platform.Diagnostics.LogText.Excerpt(member.Name, 40);
 
     private static string Brief(Exception e) => Platform.Diagnostics.LogText.Excerpt(e.Message, 100);
 }

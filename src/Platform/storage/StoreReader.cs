@@ -54,7 +54,7 @@ internal static class StoreReader
         }
         catch (JsonException e)
         {
-            contents.Unreadable = "is not valid JSON (" + e.Message + ")";
+            contents.Unreadable = "is not valid JSON (" + LogText.Excerpt(e.Message, 120) + ")";
         }
         return contents;
     }
