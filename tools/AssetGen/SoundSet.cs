@@ -26,7 +26,7 @@ public static class SoundSet
         ("car_ball_hit", () => { var b = Synth.Silence(0.35f); Synth.Tone(b, 0, 0.3f, 220, 90, 1f, 0.002f, 0.08f); new Synth(13).Noise(b, 0, 0.08f, 0.5f, 0.3f, t => 1 - t); return Synth.Normalize(b, 0.85f); }),
         ("kickoff_whistle", () => { var b = Synth.Silence(1.6f); var s = new Synth(17); s.Whistle(b, 0.02f, 0.35f, 0.8f); s.Whistle(b, 0.5f, 1.0f, 0.8f); return Synth.Normalize(b); }),
         ("car_engine", Engine),
-    };
+    }.Concat(HorrorSounds.All());
 
     private static float[] Kick()
     {
