@@ -20,7 +20,14 @@ public sealed class QuestHandler : Component
 
     protected override void OnDestroy() => SceneInstance.Release(ref instance, this);
 
-    public void TaskUp_fun() => Invoke(DelayCall_fun, ReportDelay, nameof(DelayCall_fun));
+    /// <summary>Tasks reported in this scene so far.</summary>
+    public int ReportCount { get; private set; }
+
+    public void TaskUp_fun()
+    {
+        ReportCount++;
+        Invoke(DelayCall_fun, ReportDelay, nameof(DelayCall_fun));
+    }
 
     public void DelayCall_fun()
     {

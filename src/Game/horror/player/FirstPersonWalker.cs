@@ -59,6 +59,13 @@ public sealed class FirstPersonWalker : Component
         _nextStep = StrideLength * 0.5f;
     }
 
+    /// <summary>Turns the body to <paramref name="yaw"/> and tilts the head to <paramref name="pitch"/> (down positive).</summary>
+    public void Look(float yaw, float pitch)
+    {
+        Transform.Rotation = MathUtil.Euler(0, yaw, 0);
+        if (Head != null) Head.LocalRotation = MathUtil.Euler(pitch, 0, 0);
+    }
+
     private void Bob(float distance, bool running)
     {
         if (Head == null) return;
