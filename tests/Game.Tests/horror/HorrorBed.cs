@@ -55,6 +55,7 @@ internal sealed class HorrorBed : IDisposable
     public void WaitForPlay()
     {
         Host.Step(2);
+        Assert.True(Host.StepUntil(() => Manager.InIntro, 2f), "the intro never began");
         Assert.True(Host.StepUntil(() => !Manager.InIntro && Player.ActiveInHierarchy, 10f), "the intro never ended");
     }
 
