@@ -124,6 +124,7 @@ internal static class HudBuilder
         inventory.Use_btn.Owner.SetActive(false);
         inventory.Drop_btn.Owner.SetActive(false);
         Button(card, "Close", "X", -16, -16, 56, 56, () => { tick(); inventory.Close_inventory_panal(); }, 1f, 1f);
+        take.OnClick.AddListener(inventory.AddItem_in_inventory);
         bag.OnClick.AddListener(() => { if (inventory.IsPanelOpen) inventory.Close_inventory_panal(); else inventory.Open_inventory_panal(); });
 
         // The end-of-night panels and pause.
