@@ -86,6 +86,8 @@ public static class GamePlayMainScene
             quests.quests.Add(new QuestManager { TaskName = LevelPlans.All[i].Task });
         }
 
+        player.Keys.InteractButtons.AddRange(hud.BellButtons);
+        player.Keys.InteractButtons.Add(hud.OpenDoor);
         Wire(hud, manager);
         var sounds = hud.Sounds;
         sounds.GamePlayMusic = Source(managers, audio.LoadClip("Sound/horror_ambient"));
@@ -107,6 +109,8 @@ public static class GamePlayMainScene
     private static void Wire(Hud.Hud hud, levelManager_Gloamer manager)
     {
         hud.WinButtons[0].OnClick.AddListener(manager.Next_fun);
+        // The win panel hides the slots; the next night brings them back.
+        hud.WinButtons[0].OnClick.AddListener(() => hud.Ui.Inventory_Box?.SetActive(true));
         hud.WinButtons[1].OnClick.AddListener(manager.Restart_game_fun);
         hud.WinButtons[2].OnClick.AddListener(manager.Home_fun);
         hud.LoseButtons[0].OnClick.AddListener(manager.Restart_game_fun);

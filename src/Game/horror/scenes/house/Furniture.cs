@@ -72,7 +72,8 @@ internal static class Furniture
         k.Box(o, p.DarkWood, new Vector3(-0.19f, 0.72f, -0.2f), new Vector3(0.04f, 0.55f, 0.04f));
         k.Box(o, p.DarkWood, new Vector3(0.19f, 0.72f, -0.2f), new Vector3(0.04f, 0.55f, 0.04f));
         k.Box(o, p.Wood, new Vector3(0, 0.88f, -0.2f), new Vector3(0.42f, 0.16f, 0.03f));
-        k.Solid(o, new Vector3(0, 0.45f, 0), new Vector3(0.46f, 0.9f, 0.46f));
+        // Only the seat is solid: one can look over a chair at what lies on the table.
+        k.Solid(o, new Vector3(0, 0.25f, 0), new Vector3(0.46f, 0.5f, 0.46f));
         return o;
     }
 

@@ -94,7 +94,7 @@ internal sealed class HouseBuilder
         _g.Wall("BackRooms", V(-12, 1.5f), V(12, 1.5f), f, h, t, s, Opening.Door(4, 1.6f), Opening.Arch(11, 2.2f), Opening.Door(16.5f), Opening.Door(21.5f));
         _g.Wall("LivingHallWall", V(-3, -9), V(-3, -1.5f), f, h, t, s, Opening.Door(3.5f));
         _g.Wall("HallKitchenWall", V(3, -9), V(3, -1.5f), f, h, t, s, Opening.Door(3));
-        _g.Wall("DiningStairsWall", V(-4, 1.5f), V(-4, 9), f, h, t, s, Opening.Door(3.5f));
+        _g.Wall("DiningStairsWall", V(-4, 1.5f), V(-4, 9), f, h, t, s, Opening.Door(1.05f));
         _g.Wall("StairsStudyWall", V(2, 1.5f), V(2, 9), f, h, t, s);
         _g.Wall("StudyPantryWall", V(7, 1.5f), V(7, 9), f, h, t, s);
         Windows(0);
@@ -159,9 +159,11 @@ internal sealed class HouseBuilder
         {
             float top = (i + 1) * StepRise;
             float z1 = StairFootZ - i * StepRun, z0 = z1 - StepRun;
-            _g.Box("Step" + i, new Vector3(StairLeft, 0, z0), new Vector3(StairRight, top, z1), Surface.Wood, parent: stairs.Transform);
+            // The treads are drawn; a ramp under their noses is what one walks on (the top tread is both).
+            _g.Box("Step" + i, new Vector3(StairLeft, 0, z0), new Vector3(StairRight, top, z1), Surface.Wood, solid: i == Steps - 1, parent: stairs.Transform);
             _g.Box("Nose" + i, new Vector3(StairLeft, top - 0.03f, z1 - 0.02f), new Vector3(StairRight, top + 0.01f, z1 + 0.02f), Surface.DarkWood, solid: false, parent: stairs.Transform);
         }
+        Ramp(stairs);
         // The banister up the open side, and rails round the hole upstairs.
         float run = Steps * StepRun, rise = Steps * StepRise, slope = MathF.Atan2(rise, run) * 180 / MathF.PI;
         float len = MathF.Sqrt(run * run + rise * rise);
@@ -175,8 +177,31 @@ internal sealed class HouseBuilder
         _g.Box("RailRight", new Vector3(hx1 - 0.04f, Upper, hz0), new Vector3(hx1 + 0.04f, Upper + 1f, hz1), Surface.DarkWood, parent: stairs.Transform);
         _g.Box("RailLeft", new Vector3(hx0 - 0.04f, Upper, hz0), new Vector3(hx0 + 0.04f, Upper + 1f, hz1), Surface.DarkWood, parent: stairs.Transform);
         _g.Box("RailEnd", new Vector3(hx0, Upper, hz1 - 0.04f), new Vector3(hx1, Upper + 1f, hz1 + 0.04f), Surface.DarkWood, parent: stairs.Transform);
+        // The open side is closed by the banister's panelling, so the stairs are climbed from their foot.
+        _g.Box("StairSide", new Vector3(StairRight, 0, StairTopZ), new Vector3(StairRight + 0.05f, 1.1f, StairFootZ), Surface.DarkWood, parent: stairs.Transform);
+        for (int i = 1; i < Steps; i++)
+        {
+            float z1 = StairFootZ - i * StepRun;
+            _g.Box("StairPanel" + i, new Vector3(StairRight, i * StepRise, z1 - StepRun), new Vector3(StairRight + 0.05f, i * StepRise + 1f, z1), Surface.DarkWood, parent: stairs.Transform);
+        }
+        _g.Box("StairLeftGap", new Vector3(-4f, 0, StairTopZ), new Vector3(StairLeft, StoreyHeight - 0.2f, StairFootZ + 0.3f), Surface.WallpaperGround, parent: stairs.Transform);
         // Under the stairs: a closed cupboard wall.
         _g.Box("UnderStairs", new Vector3(StairLeft, 0, StairFootZ + 0.01f), new Vector3(StairRight, 0.2f, StairFootZ + 0.02f), Surface.DarkWood, solid: false, parent: stairs.Transform);
+    }
+
+    /// <summary>A solid slope through the noses of the treads, from the floor in front of the first to the top tread.</summary>
+    private void Ramp(SceneObject stairs)
+    {
+        float footZ = StairFootZ + StepRun, topZ = StairFootZ - (Steps - 1) * StepRun, rise = Steps * StepRise;
+        float run = footZ - topZ, length = MathF.Sqrt(run * run + rise * rise), angle = MathF.Atan2(rise, run);
+        var normal = new Vector3(0, MathF.Cos(angle), MathF.Sin(angle));
+        const float thick = 0.3f;
+        var ramp = _scene.CreateObject("Ramp", stairs.Transform);
+        ramp.Layer = HorrorLayers.House;
+        ramp.Transform.Position = new Vector3((StairLeft + StairRight) / 2, rise / 2, (footZ + topZ) / 2) - normal * (thick / 2);
+        ramp.Transform.Rotation = MathUtil.Euler(angle * 180f / MathF.PI, 0, 0);
+        var c = ramp.AddComponent<BoxCollider>();
+        c.Size = new Vector3(StairRight - StairLeft, thick, length);
     }
 
     private void BasementAndCellar()
@@ -246,7 +271,7 @@ internal sealed class HouseBuilder
         Furniture.Chair(k, t, new Vector3(8.4f, 0, -4.8f), -80);
         // Dining room.
         Furniture.Table(k, t, new Vector3(-8f, 0, 5.3f), 90, 2.4f, 1.1f, 0.76f, p.DarkWood);
-        Spots["DiningTable"] = new Vector3(-7.5f, 0.77f, 5.4f);
+        Spots["DiningTable"] = new Vector3(-8f, 0.77f, 5.3f);
         for (int i = 0; i < 3; i++)
         {
             Furniture.Chair(k, t, new Vector3(-8.8f, 0, 4.5f + i * 0.8f), 90);
@@ -263,7 +288,7 @@ internal sealed class HouseBuilder
         var (_, desk) = Furniture.Desk(k, t, new Vector3(4.5f, 0, 7.9f), 180);
         Storage["StudyDesk"] = desk;
         Spots["StudyDesk"] = new Vector3(4.1f, 0.77f, 7.8f);
-        Furniture.Chair(k, t, new Vector3(4.3f, 0, 7.2f), 180);
+        Furniture.Chair(k, t, new Vector3(5.55f, 0, 7.0f), 215);
         Furniture.Bookshelf(k, t, new Vector3(2.2f, 0, 4.2f), 90, 1.6f, 2.4f);
         Furniture.Bookshelf(k, t, new Vector3(6.8f, 0, 4.2f), -90, 1.6f, 2.4f);
         Furniture.Armchair(k, t, new Vector3(5.6f, 0, 2.6f), 200, p.Green);

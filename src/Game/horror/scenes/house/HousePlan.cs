@@ -11,18 +11,18 @@ public static class HousePlan
     public const float Upper = 3.2f, Basement = -3.5f, StoreyHeight = 3f, WallThickness = 0.2f, OuterThickness = 0.3f;
 
     /// <summary>The staircase: 16 steps up towards -z between these x, its foot at <see cref="StairFootZ"/>.</summary>
-    public const float StairLeft = -3.5f, StairRight = -1.5f, StairFootZ = 8.5f, StepRise = 0.2f, StepRun = 0.28f;
+    public const float StairLeft = -3.5f, StairRight = -1.5f, StairFootZ = 7.9f, StepRise = 0.2f, StepRun = 0.28f;
     public const int Steps = 16;
     public const float StairTopZ = StairFootZ - Steps * StepRun;
     /// <summary>The hole in the upper floor over the stairs.</summary>
-    public static readonly (float X0, float X1, float Z0, float Z1) StairHole = (StairLeft, StairRight, 4.0f, 8.7f);
+    public static readonly (float X0, float X1, float Z0, float Z1) StairHole = (StairLeft, StairRight, StairTopZ, StairFootZ + 0.2f);
 
     // Ground-floor doorways.
     public static readonly Doorway LivingHall = Along(-3, -9, -1.5f, 3.5f, 0, "LivingHall");
     public static readonly Doorway HallKitchen = Along(3, -9, -1.5f, 3f, 0, "HallKitchen");
     public static readonly Doorway Kitchen = Across(-1.5f, -12, 19.5f, 0, "Kitchen");
     public static readonly Doorway Dining = Across(1.5f, -12, 4f, 0, "Dining", 1.6f, true);
-    public static readonly Doorway DiningStairs = Along(-4, 1.5f, 9, 3.5f, 0, "DiningStairs");
+    public static readonly Doorway DiningStairs = Along(-4, 1.5f, 9, 1.05f, 0, "DiningStairs");
     public static readonly Doorway Study = Across(1.5f, -12, 16.5f, 0, "Study");
     public static readonly Doorway Pantry = Across(1.5f, -12, 21.5f, 0, "Pantry");
     public static readonly Doorway Cellar = Across(9f, -12, 21.5f, 0, "Cellar");

@@ -48,7 +48,8 @@ internal sealed class LevelBuilder
         var root = _scene.CreateObject("Level" + number);
         var t = root.Transform;
         var surface = root.AddComponent<NavigationSurface>();
-        surface.Area = new Bounds(new Vector3(0, 3.4f, 0), new Vector3(2 * HousePlan.HalfWidth + 1, 7.4f, 2 * HousePlan.HalfDepth + 1));
+        // The house and the cellar landing behind its back wall; the basement is not the enemy's.
+        surface.Area = new Bounds(new Vector3(0, 3.4f, 1f), new Vector3(2 * HousePlan.HalfWidth + 1, 7.4f, 2 * HousePlan.HalfDepth + 3));
         surface.Layers = HorrorLayers.NavigationLayers;
         surface.AgentRadius = EnemyBuilder.Radius;
         var hidden = root.AddComponent<LevelItemSwitch>();
@@ -119,6 +120,8 @@ internal sealed class LevelBuilder
             var local = new Vector3(0, -drawerBox.Size.Y / 2 + 0.03f, -0.02f) + place.Offset;
             item = PropBuilder.Item(_kit, storage.Transform, kind.Id, kind.Name, storage.Transform.TransformPoint(local), storage.Transform.EulerAngles.Y + 90, kind.Look, kind.Tint);
             hidden.Items.Add(item);
+            // Out of sight until its night: the switch on the level shows it.
+            item.SetActive(false);
         }
         else
         {

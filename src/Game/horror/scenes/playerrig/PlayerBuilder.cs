@@ -12,7 +12,7 @@ internal static class PlayerBuilder
 {
     public const float EyeHeight = 1.6f, BodyRadius = 0.3f, BodyHeight = 1.75f;
 
-    public sealed record Built(SceneObject Player, Transform Head, CameraRayCastManager Look, PlayerManager Gun, FlashLightManager Light, FirstPersonWalker Walker);
+    public sealed record Built(SceneObject Player, Transform Head, CameraRayCastManager Look, PlayerManager Gun, FlashLightManager Light, FirstPersonWalker Walker, HorrorPlayKeys Keys);
 
     public static Built Build(Scene scene, Palette p, Hud.Hud hud, HorrorSettings settings, Vector3 at, SceneObject flashlightInHouse)
     {
@@ -106,11 +106,11 @@ internal static class PlayerBuilder
         hud.PickLight.OnClick.AddListener(fl.FlashLightPick);
         hud.LightSwitch.OnClick.AddListener(fl.FlashLight_fun);
 
+        // What the player aims at comes before the door they happen to stand at.
         var keys = managers.AddComponent<HorrorPlayKeys>();
-        keys.InteractButtons.Add(hud.OpenDoor);
         keys.InteractButtons.Add(hud.AddIntoInventory);
         keys.InteractButtons.Add(hud.PickLight);
         keys.InteractButtons.Add(hud.Action);
-        return new Built(player, head.Transform, look, pm, fl, walker);
+        return new Built(player, head.Transform, look, pm, fl, walker, keys);
     }
 }
