@@ -24,7 +24,9 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
     private readonly Dictionary<int, uint> _gpuTextures = new();
     private SceneBatch? _batch;
     private Shader _shader;
-    private int _locViewProj, _locLightDir, _locLightColor, _locAmbient, _locTexture;
+    private int _locViewProj, _locAmbient, _locTexture, _locLightCount, _locLightPos, _locLightDir, _locLightColor, _locLightInner;
+    private int _locEye, _locFogColor, _locFogRange;
+    private readonly Light[] _chosenLights = new Light[RenderWorld.MaxLights];
     private bool _ready, _failed;
     private int _errors;
     private uint _softDot;
@@ -80,9 +82,15 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         }
         if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("no usable scene shader");
         _locViewProj = Raylib.GetShaderLocation(_shader, "viewProj");
+        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
+        _locLightCount = Raylib.GetShaderLocation(_shader, "lightCount");
+        _locLightPos = Raylib.GetShaderLocation(_shader, "lightPos");
         _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
         _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
+        _locLightInner = Raylib.GetShaderLocation(_shader, "lightInner");
+        _locEye = Raylib.GetShaderLocation(_shader, "eye");
+        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
         _locTexture = Raylib.GetShaderLocation(_shader, "texture0");
         _batch = new SceneBatch();
         _softDot = SoftDot();
@@ -187,19 +195,7 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         cols[2] = new Vector4(viewProj.M13, viewProj.M23, viewProj.M33, viewProj.M43);
         cols[3] = new Vector4(viewProj.M14, viewProj.M24, viewProj.M34, viewProj.M44);
         Rlgl.SetUniform(_locViewProj, cols, (int)ShaderUniformDataType.Vec4, 4);
-        var sun = _engine.Rendering.Sun;
-        Vector3 toLight = Vector3.UnitY, lightColor = Vector3.Zero;
-        if (sun is not null)
-        {
-            var d = -sun.Direction;
-            toLight = Vector3.Normalize(new Vector3(d.X, d.Y, -d.Z));
-            lightColor = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
-        }
-        var amb = _engine.Rendering.AmbientColor;
-        var ambient = new Vector3(amb.R, amb.G, amb.B);
-        Rlgl.SetUniform(_locLightDir, &toLight, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(_locLightColor, &lightColor, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(_locAmbient, &ambient, (int)ShaderUniformDataType.Vec3, 1);
+        SetLights(f);
         int zero = 0;
         Rlgl.SetUniform(_locTexture, &zero, (int)ShaderUniformDataType.Int, 1);
 
@@ -216,6 +212,49 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         DrawBlended(cam, f);
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
+    }
+
+    /// <summary>Ambient, the lights chosen for this camera and the fog, in the mirrored frame.</summary>
+    private unsafe void SetLights(in CameraFrame f)
+    {
+        var world = _engine.Rendering;
+        int n = LightMath.Choose(world.Lights, f, _chosenLights);
+        const int max = RenderWorld.MaxLights;
+        var pos = stackalloc Vector4[max];
+        var dir = stackalloc Vector4[max];
+        var col = stackalloc Vector4[max];
+        var inner = stackalloc float[max];
+        for (int i = 0; i < n; i++)
+        {
+            var l = _chosenLights[i];
+            var d = Vector3.Normalize(Mir(l.Direction));
+            var c = l.Color;
+            var colour = new Vector3(c.R, c.G, c.B) * l.Intensity;
+            var cone = LightMath.ConeCosines(l.SpotAngle, l.InnerSpotAngle);
+            pos[i] = l.Type == LightType.Directional ? new Vector4(-d, 0f) : new Vector4(Mir(l.Transform.Position), l.Type == LightType.Spot ? 2f : 1f);
+            dir[i] = new Vector4(d, l.Range);
+            col[i] = new Vector4(colour, cone.X);
+            inner[i] = cone.Y;
+        }
+        Array.Clear(_chosenLights); // hold no components past the frame
+        var amb = world.AmbientColor;
+        var ambient = new Vector3(amb.R, amb.G, amb.B);
+        var eye = Mir(f.Position);
+        var fc = world.FogColor;
+        var fogColor = new Vector3(fc.R, fc.G, fc.B);
+        var fogRange = world.FogEnabled ? new Vector2(world.FogStart, world.FogEnd) : Vector2.Zero;
+        Rlgl.SetUniform(_locAmbient, &ambient, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(_locLightCount, &n, (int)ShaderUniformDataType.Int, 1);
+        if (n > 0)
+        {
+            Rlgl.SetUniform(_locLightPos, pos, (int)ShaderUniformDataType.Vec4, n);
+            Rlgl.SetUniform(_locLightDir, dir, (int)ShaderUniformDataType.Vec4, n);
+            Rlgl.SetUniform(_locLightColor, col, (int)ShaderUniformDataType.Vec4, n);
+            Rlgl.SetUniform(_locLightInner, inner, (int)ShaderUniformDataType.Float, n);
+        }
+        Rlgl.SetUniform(_locEye, &eye, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(_locFogColor, &fogColor, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(_locFogRange, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
     }
 
     /// <summary>A sky from the clear colour: deeper overhead, paler towards the horizon.</summary>
