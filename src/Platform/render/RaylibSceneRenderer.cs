@@ -11,15 +11,15 @@ namespace Trifecta.Platform.Rendering;
 /// <remarks>
 /// The engine is left-handed (+z forward) and OpenGL right-handed, so every position, normal and the
 /// camera are mirrored in z on the way in; triangles are built to wind counter-clockwise after the mirror.
-/// All geometry goes through one CPU-filled batch and one shader of our own (per-pixel Lambert from the
-/// light plus ambient): opaque renderers grouped by texture, then outlines (a grown hull showing only
+/// Resting opaque renderers are drawn from combined geometry kept on the graphics card (see
+/// <see cref="StaticBatcher"/>); the rest goes through one CPU-filled batch each frame. One shader of our
+/// own lights it all per pixel (up to eight lights, ambient, fog): combined geometry, then the other opaque
+/// renderers grouped by texture, then outlines (a grown hull showing only
 /// its back faces), then blended things farthest first (transparent renderers, particles, trails,
 /// billboards). Call between BeginDrawing and the UI; it leaves Raylib's 2D state as it found it.
 /// </remarks>
 internal sealed partial class RaylibSceneRenderer : IDisposable
 {
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
-
     private readonly Engine _engine;
     private readonly Dictionary<int, uint> _gpuTextures = new();
     private SceneBatch? _batch;
@@ -37,7 +37,8 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
     private int[] _opaque = new int[256];
     private int[] _order2 = new int[256];
     private MeshData[] _meshes = new MeshData[256];
-    private MeshData[] _blendedMeshes = new MeshData[256];
+    private int[] _subs = new int[256];
+    private MeshData?[] _blendedMeshes = new MeshData?[256];
     private float[] _sortKeys = new float[256];
     private int[] _order = new int[256];
     private Vector3[] _centres = new Vector3[256];
@@ -48,8 +49,10 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
 
     /// <summary>Draw calls of the last frame.</summary>
     public int LastDrawCalls { get; private set; }
-    /// <summary>Renderers drawn in the last frame after view culling (all cameras).</summary>
+    /// <summary>Renderers drawn on their own in the last frame after view culling (all cameras).</summary>
     public int LastDrawnRenderers { get; private set; }
+    /// <summary>Chunks of combined geometry drawn in the last frame (all cameras).</summary>
+    public int LastDrawnChunks { get; private set; }
 
     /// <summary>Draws every enabled camera's view into the current frame buffer.</summary>
     public void Draw(int width, int height)
@@ -92,7 +95,9 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
         _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
         _locTexture = Raylib.GetShaderLocation(_shader, "texture0");
-        _batch = new SceneBatch();
+        var batcher = _engine.Rendering.Batcher;
+        _batch = new SceneBatch(batcher.ScratchVertices, batcher.ScratchIndices);
+        batcher.Uploader = _batch;
         _softDot = SoftDot();
         _engine.Device.Vibrated += OnVibrated;
     }
@@ -139,8 +144,9 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive(); // whatever 2D was queued goes first
         var batch = _batch!;
+        world.Batcher.Update(world.Renderers);
         batch.DrawCalls = 0;
-        LastDrawnRenderers = 0;
+        LastDrawnRenderers = LastDrawnChunks = 0;
         Rlgl.Viewport(0, 0, width, height);
         for (int i = 0; i < n; i++)
         {
@@ -361,6 +367,8 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         foreach (var id in _gpuTextures.Values)
             if (id != Rlgl.GetTextureIdDefault()) Rlgl.UnloadTexture(id);
         _gpuTextures.Clear();
+        _engine.Rendering.Batcher.ReleaseAll();
+        _engine.Rendering.Batcher.Uploader = null;
         _batch?.Dispose();
         if (_softDot != 0) Rlgl.UnloadTexture(_softDot);
         if (_shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_shader);

@@ -18,7 +18,19 @@ public sealed partial class RenderWorld
     internal readonly List<OutlineHighlight> Outlines = new();
     internal readonly List<Billboard> Billboards = new();
 
+    /// <summary>Combined geometry of resting renderers; the window's renderer updates and draws it.</summary>
+    internal readonly StaticBatcher Batcher = new();
+
     internal RenderWorld(Engine engine) => _engine = engine;
+
+    /// <summary>
+    /// Marks every renderer under <paramref name="root"/> (itself included, inactive ones too) as static
+    /// scenery: see <see cref="MeshRenderer.IsStatic"/>. Call it at the end of a scene's builder.
+    /// </summary>
+    public void MarkStatic(SceneObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.IsStatic = true;
+    }
 
     public Engine Engine => _engine;
 
