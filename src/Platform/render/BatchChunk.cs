@@ -11,4 +11,8 @@ internal struct BatchChunk
     /// <summary>Bounding sphere in world space, for view culling.</summary>
     public Vector3 Centre;
     public float Radius;
+    /// <summary>-1 for shapes without levels of detail; else the level its round shapes are built at.</summary>
+    public int Level;
+    /// <summary>The largest member's radius, which decides the level drawn.</summary>
+    public float MaxObjectRadius;
 }

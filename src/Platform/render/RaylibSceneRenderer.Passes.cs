@@ -104,10 +104,19 @@ internal sealed partial class RaylibSceneRenderer
             {
                 ref var chunk = ref b.Chunks[c];
                 if (!Camera.SphereInView(f, chunk.Centre, chunk.Radius)) continue;
+                if (chunk.Level >= 0 && chunk.Level != ChunkLevel(chunk, f)) continue;
                 batch.DrawResident(chunk, tex);
                 LastDrawnChunks++;
             }
         }
+    }
+
+    /// <summary>The level of detail a chunk's round shapes are drawn at: as for its largest member at the chunk's nearest point.</summary>
+    private static int ChunkLevel(in BatchChunk c, in CameraFrame f)
+    {
+        float dist = Vector3.Dot(c.Centre - f.Position, f.Forward) - c.Radius;
+        float px = c.MaxObjectRadius / f.WorldPerPixel(dist);
+        return px < LodFarPixels ? 2 : px < LodMidPixels ? 1 : 0;
     }
 
     private void DrawOutlines(Camera cam, in CameraFrame f)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Raylib_cs;
 using Color = Trifecta.Platform.Maths.Color;
 
@@ -23,9 +22,7 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
     private readonly Engine _engine;
     private readonly Dictionary<int, uint> _gpuTextures = new();
     private SceneBatch? _batch;
-    private Shader _shader;
-    private int _locViewProj, _locAmbient, _locTexture, _locLightCount, _locLightPos, _locLightDir, _locLightColor, _locLightInner;
-    private int _locEye, _locFogColor, _locFogRange;
+    private SceneShaders? _shaders;
     private readonly Light[] _chosenLights = new Light[RenderWorld.MaxLights];
     private bool _ready, _failed;
     private int _errors;
@@ -77,24 +74,8 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
     private void Init()
     {
         _ready = true;
-        _shader = LoadShader("lit330");
-        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            Log.Warning("GLSL 330 shader failed; trying GLSL 100.");
-            _shader = LoadShader("lit100");
-        }
-        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("no usable scene shader");
-        _locViewProj = Raylib.GetShaderLocation(_shader, "viewProj");
-        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
-        _locLightCount = Raylib.GetShaderLocation(_shader, "lightCount");
-        _locLightPos = Raylib.GetShaderLocation(_shader, "lightPos");
-        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
-        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _locLightInner = Raylib.GetShaderLocation(_shader, "lightInner");
-        _locEye = Raylib.GetShaderLocation(_shader, "eye");
-        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
-        _locTexture = Raylib.GetShaderLocation(_shader, "texture0");
+        _shaders = new SceneShaders();
+        _shaders.Get(1, false, false); // fails here, once, when no shader builds at all
         var batcher = _engine.Rendering.Batcher;
         _batch = new SceneBatch(batcher.ScratchVertices, batcher.ScratchIndices);
         batcher.Uploader = _batch;
@@ -119,19 +100,6 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         fixed (byte* p = bytes) return Rlgl.LoadTexture(p, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
     }
 
-    private static Shader LoadShader(string name)
-    {
-        string vs = ReadResource($"Trifecta.Shaders.{name}.vs"), fs = ReadResource($"Trifecta.Shaders.{name}.fs");
-        return Raylib.LoadShaderFromMemory(vs, fs);
-    }
-
-    private static string ReadResource(string name)
-    {
-        using var s = Assembly.GetExecutingAssembly().GetManifestResourceStream(name) ?? throw new InvalidOperationException($"missing {name}");
-        using var r = new StreamReader(s);
-        return r.ReadToEnd();
-    }
-
     private void DrawCameras(int width, int height)
     {
         var world = _engine.Rendering;
@@ -144,7 +112,7 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive(); // whatever 2D was queued goes first
         var batch = _batch!;
-        world.Batcher.Update(world.Renderers);
+        if (Environment.GetEnvironmentVariable("NOBATCH") is null) world.Batcher.Update(world.Renderers);
         batch.DrawCalls = 0;
         LastDrawnRenderers = LastDrawnChunks = 0;
         Rlgl.Viewport(0, 0, width, height);
@@ -194,16 +162,15 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         var f = cam.Frame(width, height);
         if (ReferenceEquals(cam, _engine.Rendering.MainCamera)) f.Position += ShakeOffset(f);
         var viewProj = ViewProjection(f);
-        Rlgl.EnableShader(_shader.Id);
+        var shader = SetLights(f);
         var cols = stackalloc Vector4[4];
         cols[0] = new Vector4(viewProj.M11, viewProj.M21, viewProj.M31, viewProj.M41);
         cols[1] = new Vector4(viewProj.M12, viewProj.M22, viewProj.M32, viewProj.M42);
         cols[2] = new Vector4(viewProj.M13, viewProj.M23, viewProj.M33, viewProj.M43);
         cols[3] = new Vector4(viewProj.M14, viewProj.M24, viewProj.M34, viewProj.M44);
-        Rlgl.SetUniform(_locViewProj, cols, (int)ShaderUniformDataType.Vec4, 4);
-        SetLights(f);
+        Rlgl.SetUniform(shader.ViewProj, cols, (int)ShaderUniformDataType.Vec4, 4);
         int zero = 0;
-        Rlgl.SetUniform(_locTexture, &zero, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(shader.Texture, &zero, (int)ShaderUniformDataType.Int, 1);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -220,16 +187,22 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         Rlgl.DisableShader();
     }
 
-    /// <summary>Ambient, the lights chosen for this camera and the fog, in the mirrored frame.</summary>
-    private unsafe void SetLights(in CameraFrame f)
+    /// <summary>Picks the lights for this camera, enables the program that takes them and sets ambient, lights and fog (mirrored frame).</summary>
+    private unsafe SceneShaders.Variant SetLights(in CameraFrame f)
     {
         var world = _engine.Rendering;
         int n = LightMath.Choose(world.Lights, f, _chosenLights);
+        bool fog = world.FogEnabled && world.FogEnd > world.FogStart;
+        bool points = false;
+        for (int i = 0; i < n; i++) points |= _chosenLights[i].Type != LightType.Directional;
+        var shader = _shaders!.Get(n, fog, points);
+        Rlgl.EnableShader(shader.Shader.Id);
         const int max = RenderWorld.MaxLights;
         var pos = stackalloc Vector4[max];
         var dir = stackalloc Vector4[max];
         var col = stackalloc Vector4[max];
         var inner = stackalloc float[max];
+        for (int i = 0; i < max; i++) { pos[i] = new Vector4(0, 1, 0, 0); dir[i] = new Vector4(0, -1, 0, 1); col[i] = default; inner[i] = 1f; }
         for (int i = 0; i < n; i++)
         {
             var l = _chosenLights[i];
@@ -245,22 +218,23 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         Array.Clear(_chosenLights); // hold no components past the frame
         var amb = world.AmbientColor;
         var ambient = new Vector3(amb.R, amb.G, amb.B);
-        var eye = Mir(f.Position);
-        var fc = world.FogColor;
-        var fogColor = new Vector3(fc.R, fc.G, fc.B);
-        var fogRange = world.FogEnabled ? new Vector2(world.FogStart, world.FogEnd) : Vector2.Zero;
-        Rlgl.SetUniform(_locAmbient, &ambient, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(_locLightCount, &n, (int)ShaderUniformDataType.Int, 1);
-        if (n > 0)
+        int slots = shader.Lights;
+        Rlgl.SetUniform(shader.Ambient, &ambient, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(shader.LightPos, pos, (int)ShaderUniformDataType.Vec4, slots);
+        Rlgl.SetUniform(shader.LightDir, dir, (int)ShaderUniformDataType.Vec4, slots);
+        Rlgl.SetUniform(shader.LightColor, col, (int)ShaderUniformDataType.Vec4, slots);
+        Rlgl.SetUniform(shader.LightInner, inner, (int)ShaderUniformDataType.Float, slots);
+        if (fog)
         {
-            Rlgl.SetUniform(_locLightPos, pos, (int)ShaderUniformDataType.Vec4, n);
-            Rlgl.SetUniform(_locLightDir, dir, (int)ShaderUniformDataType.Vec4, n);
-            Rlgl.SetUniform(_locLightColor, col, (int)ShaderUniformDataType.Vec4, n);
-            Rlgl.SetUniform(_locLightInner, inner, (int)ShaderUniformDataType.Float, n);
+            var eye = Mir(f.Position);
+            var fc = world.FogColor;
+            var fogColor = new Vector3(fc.R, fc.G, fc.B);
+            var fogRange = new Vector2(world.FogStart, world.FogEnd);
+            Rlgl.SetUniform(shader.Eye, &eye, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(shader.FogColor, &fogColor, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(shader.FogRange, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
         }
-        Rlgl.SetUniform(_locEye, &eye, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(_locFogColor, &fogColor, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(_locFogRange, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
+        return shader;
     }
 
     /// <summary>A sky from the clear colour: deeper overhead, paler towards the horizon.</summary>
@@ -367,11 +341,13 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         foreach (var id in _gpuTextures.Values)
             if (id != Rlgl.GetTextureIdDefault()) Rlgl.UnloadTexture(id);
         _gpuTextures.Clear();
+        if (Environment.GetEnvironmentVariable("BATCHDEBUG") is not null)
+            foreach (var b in _engine.Rendering.Batcher.Batches) Console.WriteLine($"batch {b.Cell} tex {b.Texture?.Name} members {b.Members.Count} builds {b.Builds} verts {b.VertexCount} chunks {b.ChunkCount}; last calls {LastDrawCalls} chunks {LastDrawnChunks} dyn {LastDrawnRenderers}");
         _engine.Rendering.Batcher.ReleaseAll();
         _engine.Rendering.Batcher.Uploader = null;
         _batch?.Dispose();
         if (_softDot != 0) Rlgl.UnloadTexture(_softDot);
-        if (_shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_shader);
+        _shaders?.Dispose();
         _ready = false;
     }
 }

@@ -16,7 +16,7 @@ internal sealed class StaticBatcher
 {
     public const int RestFramesToJoin = 60, MaxBackOff = 3840;
     /// <summary>Edge of the cells of space that batches are cut by, so view culling still skips what is out of sight.</summary>
-    public const float CellSize = 40f;
+    public const float CellSize = 16f;
     public const int ChunkVertices = MeshData.MaxPartVertices, ChunkIndices = ChunkVertices * 6;
 
     private readonly Dictionary<(Texture?, int, (int, int, int)), RenderBatch> _byKey = new();
@@ -155,18 +155,34 @@ internal sealed class StaticBatcher
         }
         b.Builds++;
         b.Materials.Clear();
+        b.VertexCount = b.IndexCount = 0;
+        int chunks = 0;
+        // Shapes without levels of detail once; round ones once per level, the level picked per chunk when drawn.
+        chunks = Fill(b, chunks, -1);
+        for (int level = 0; level < MeshData.Levels; level++) chunks = Fill(b, chunks, level);
+        for (int c = chunks; c < b.ChunkCount; c++) Uploader?.Release(ref b.Chunks[c]);
+        b.ChunkCount = chunks;
+    }
+
+    /// <summary>Writes the members' meshes of one level (-1: those without levels) into chunks from <paramref name="chunks"/> on.</summary>
+    private int Fill(RenderBatch b, int chunks, int level)
+    {
         var verts = ScratchVertices;
         var idx = ScratchIndices;
-        int vn = 0, iN = 0, chunks = 0;
-        b.VertexCount = b.IndexCount = 0;
+        int vn = 0, iN = 0;
+        float maxRadius = 0f;
         foreach (var (r, _) in b.Members)
         {
             var mesh = r.Mesh;
+            bool levels = MeshData.HasLevels(mesh.Shape);
+            if (levels != level >= 0) continue;
             var parts = mesh.Parts;
             int partCount = parts?.Length ?? 1;
+            var scale = r.Transform.LossyScale;
+            float radius = (parts is null ? MeshData.Of(mesh.Shape).Radius : mesh.Radius) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             for (int p = 0; p < partCount; p++)
             {
-                var part = parts is null ? MeshData.Of(mesh.Shape) : parts[p];
+                var part = parts is null ? MeshData.Of(mesh.Shape, Math.Max(level, 0)) : parts[p];
                 for (int s = 0; s < part.SubMeshCount; s++)
                 {
                     var mat = r.MaterialOf(s);
@@ -175,17 +191,18 @@ internal sealed class StaticBatcher
                     int needV = part.SubMeshVertexRange(s).Count, needI = part.SubMeshStarts[s + 1] - part.SubMeshStarts[s];
                     if (vn + needV > ChunkVertices || iN + needI > ChunkIndices)
                     {
-                        Finish(b, chunks++, verts, vn, idx, iN);
+                        Finish(b, chunks++, level, maxRadius, verts, vn, idx, iN);
                         vn = iN = 0;
+                        maxRadius = 0f;
                     }
                     var (wv, wi) = MeshEmitter.Emit(r, part, s, mat, 1f, default, 0f, verts, vn, idx, iN);
                     vn += wv; iN += wi;
+                    maxRadius = MathF.Max(maxRadius, radius);
                 }
             }
         }
-        if (iN > 0) Finish(b, chunks++, verts, vn, idx, iN);
-        for (int c = chunks; c < b.ChunkCount; c++) Uploader?.Release(ref b.Chunks[c]);
-        b.ChunkCount = chunks;
+        if (iN > 0) Finish(b, chunks++, level, maxRadius, verts, vn, idx, iN);
+        return chunks;
     }
 
     private static void NoteMaterial(RenderBatch b, Material mat)
@@ -194,10 +211,12 @@ internal sealed class StaticBatcher
         b.Materials.Add((mat, mat.Version));
     }
 
-    private void Finish(RenderBatch b, int chunk, BatchVertex[] verts, int vn, ushort[] idx, int iN)
+    private void Finish(RenderBatch b, int chunk, int level, float maxRadius, BatchVertex[] verts, int vn, ushort[] idx, int iN)
     {
-        if (b.Chunks.Length <= chunk) Array.Resize(ref b.Chunks, chunk * 2);
+        if (b.Chunks.Length <= chunk) Array.Resize(ref b.Chunks, Math.Max(4, chunk * 2));
         ref var c = ref b.Chunks[chunk];
+        c.Level = level;
+        c.MaxObjectRadius = maxRadius;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < vn; i++) { min = Vector3.Min(min, verts[i].Position); max = Vector3.Max(max, verts[i].Position); }
