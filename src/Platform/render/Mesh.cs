@@ -101,7 +101,7 @@ public sealed class Mesh
 
     /// <summary>
     /// Builds a mesh from vertex positions and, per sub-mesh, triangles as index triples that wind
-    /// clockwise seen from the side they face (the built-in shapes' way). Normals, texture coordinates
+    /// counter-clockwise seen from the side they face (as the built-in shapes do; the back is not drawn). Normals, texture coordinates
     /// (v 0 at the top of the picture) and colours (multiplying the material's) are optional, one per
     /// vertex; missing normals are smoothed from the faces. Any number of vertices. Bad data (an index out
     /// of range, a triangle list whose length is not a multiple of 3, arrays of the wrong length, a
@@ -157,7 +157,7 @@ public sealed class Mesh
         foreach (var t in subs)
             for (int i = 0; i + 2 < t.Length; i += 3)
             {
-                // Clockwise seen from the front: the cross product points away from the viewer.
+                // The built-in shapes' winding: the cross product of the edges points away from the front.
                 var face = -Vector3.Cross(pos[t[i + 1]] - pos[t[i]], pos[t[i + 2]] - pos[t[i]]);
                 n[t[i]] += face; n[t[i + 1]] += face; n[t[i + 2]] += face;
             }
