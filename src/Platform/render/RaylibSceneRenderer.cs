@@ -112,7 +112,7 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive(); // whatever 2D was queued goes first
         var batch = _batch!;
-        if (Environment.GetEnvironmentVariable("NOBATCH") is null) world.Batcher.Update(world.Renderers);
+        world.Batcher.Update(world.Renderers);
         batch.DrawCalls = 0;
         LastDrawnRenderers = LastDrawnChunks = 0;
         Rlgl.Viewport(0, 0, width, height);
@@ -341,8 +341,6 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         foreach (var id in _gpuTextures.Values)
             if (id != Rlgl.GetTextureIdDefault()) Rlgl.UnloadTexture(id);
         _gpuTextures.Clear();
-        if (Environment.GetEnvironmentVariable("BATCHDEBUG") is not null)
-            foreach (var b in _engine.Rendering.Batcher.Batches) Console.WriteLine($"batch {b.Cell} tex {b.Texture?.Name} members {b.Members.Count} builds {b.Builds} verts {b.VertexCount} chunks {b.ChunkCount}; last calls {LastDrawCalls} chunks {LastDrawnChunks} dyn {LastDrawnRenderers}");
         _engine.Rendering.Batcher.ReleaseAll();
         _engine.Rendering.Batcher.Uploader = null;
         _batch?.Dispose();
