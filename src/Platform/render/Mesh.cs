@@ -9,6 +9,7 @@ namespace Trifecta.Platform.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    [SharedAcrossRuns("Built-in shapes that never change.")]
     private static readonly Dictionary<PrimitiveShape, Mesh> Shared = new();
 
     private readonly Vector3[]? _positions;
