@@ -90,7 +90,11 @@ internal sealed partial class RaylibSceneRenderer
         Array.Resize(ref _order2, n); Array.Resize(ref _subs, n);
     }
 
-    /// <summary>The combined geometry of resting renderers: one draw call per chunk in view.</summary>
+    /// <summary>
+    /// The combined geometry of resting renderers. A chunk of shapes without levels of detail that is
+    /// wholly in view is drawn as built; otherwise its pieces are picked as renderers of their own would
+    /// be (in view, not tiny, and for round shapes at this chunk's level of detail) and only those drawn.
+    /// </summary>
     private void DrawStaticBatches(Camera cam, in CameraFrame f)
     {
         var batches = _engine.Rendering.Batcher.Batches;
@@ -104,19 +108,36 @@ internal sealed partial class RaylibSceneRenderer
             {
                 ref var chunk = ref b.Chunks[c];
                 if (!Camera.SphereInView(f, chunk.Centre, chunk.Radius)) continue;
-                if (chunk.Level >= 0 && chunk.Level != ChunkLevel(chunk, f)) continue;
-                batch.DrawResident(chunk, tex);
                 LastDrawnChunks++;
+                if (chunk.Level < 0 && Camera.SphereWhollyInView(f, chunk.Centre, chunk.Radius))
+                {
+                    batch.DrawResident(chunk, tex, 0, chunk.IndexCount);
+                    continue;
+                }
+                int k = PickPieces(chunk, f, batch.Indices);
+                batch.UploadPicks(chunk, batch.Indices, k);
+                batch.DrawResident(chunk, tex, chunk.IndexCount, k);
             }
         }
     }
 
-    /// <summary>The level of detail a chunk's round shapes are drawn at: as for its largest member at the chunk's nearest point.</summary>
-    private static int ChunkLevel(in BatchChunk c, in CameraFrame f)
+    /// <summary>Copies the indices of a chunk's pieces that are drawn this frame into <paramref name="picks"/>.</summary>
+    private static int PickPieces(in BatchChunk c, in CameraFrame f, ushort[] picks)
     {
-        float dist = Vector3.Dot(c.Centre - f.Position, f.Forward) - c.Radius;
-        float px = c.MaxObjectRadius / f.WorldPerPixel(dist);
-        return px < LodFarPixels ? 2 : px < LodMidPixels ? 1 : 0;
+        int k = 0;
+        var src = c.Indices;
+        var pieces = c.Pieces;
+        for (int i = 0; i < c.PieceCount; i++)
+        {
+            ref var p = ref pieces[i];
+            if (!Camera.SphereInView(f, p.Centre, p.Radius)) continue;
+            float px = p.Radius / f.WorldPerPixel(Vector3.Dot(p.Centre - f.Position, f.Forward));
+            if (px < TinyPixels) continue;
+            if (c.Level >= 0 && c.Level != (px < LodFarPixels ? 2 : px < LodMidPixels ? 1 : 0)) continue;
+            Array.Copy(src, p.Start, picks, k, p.Count);
+            k += p.Count;
+        }
+        return k;
     }
 
     private void DrawOutlines(Camera cam, in CameraFrame f)

@@ -100,10 +100,10 @@ internal sealed unsafe class SceneBatch : IDisposable, IBatchUploader
         VertexCount = IndexCount = 0;
     }
 
-    /// <summary>Draws a chunk of combined geometry from its own buffers.</summary>
-    public void DrawResident(in BatchChunk c, uint texture)
+    /// <summary>Draws <paramref name="count"/> indices from <paramref name="first"/> on of a chunk of combined geometry, from its own buffers.</summary>
+    public void DrawResident(in BatchChunk c, uint texture, int first, int count)
     {
-        if (c.IndexCount == 0) return;
+        if (count <= 0) return;
         Flush();
         if (_useVao && c.Vao != 0) Rlgl.EnableVertexArray(c.Vao);
         else
@@ -115,28 +115,39 @@ internal sealed unsafe class SceneBatch : IDisposable, IBatchUploader
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture);
         _texture = texture;
-        Rlgl.DrawVertexArrayElements(0, c.IndexCount, null);
+        Rlgl.DrawVertexArrayElements(first, count, null);
         if (_useVao && c.Vao != 0) Rlgl.DisableVertexArray();
         else { Rlgl.DisableVertexBuffer(); Rlgl.DisableVertexBufferElement(); }
         DrawCalls++;
     }
 
-    public void Upload(ref BatchChunk c, BatchVertex[] vertices, int vertexCount, ushort[] indices, int indexCount)
+    /// <summary>Puts a frame's picked pieces into the room after a chunk's built indices.</summary>
+    public void UploadPicks(in BatchChunk c, ushort[] picks, int count)
+    {
+        if (count <= 0) return;
+        if (c.Vao != 0) Rlgl.EnableVertexArray(c.Vao);
+        fixed (ushort* i = picks) Rlgl.UpdateVertexBufferElements(c.Ebo, i, count * sizeof(ushort), c.IndexCount * sizeof(ushort));
+        if (c.Vao != 0) Rlgl.DisableVertexArray();
+        else Rlgl.DisableVertexBufferElement();
+    }
+
+    public void Upload(ref BatchChunk c, BatchVertex[] vertices, int vertexCount, ushort[] indices, int indexCount, int indexCapacity)
     {
         // Reuse the buffers when the new geometry fits; otherwise make them anew at the exact size.
-        if (c.Vbo == 0 || vertexCount > c.VertexCapacity || indexCount > c.IndexCapacity)
+        if (c.Vbo == 0 || vertexCount > c.VertexCapacity || indexCapacity > c.IndexCapacity)
         {
             Release(ref c);
             uint vao = _useVao ? Rlgl.LoadVertexArray() : 0u;
             bool bound = vao != 0 && Rlgl.EnableVertexArray(vao);
             fixed (BatchVertex* v = vertices) c.Vbo = Rlgl.LoadVertexBuffer(v, vertexCount * BatchVertex.Stride, false);
             if (bound) SetAttributes();
-            fixed (ushort* i = indices) c.Ebo = Rlgl.LoadVertexBufferElement(i, indexCount * sizeof(ushort), false);
+            c.Ebo = Rlgl.LoadVertexBufferElement(null, indexCapacity * sizeof(ushort), true);
+            fixed (ushort* i = indices) Rlgl.UpdateVertexBufferElements(c.Ebo, i, indexCount * sizeof(ushort), 0);
             if (bound) Rlgl.DisableVertexArray();
             else if (vao != 0) { Rlgl.UnloadVertexArray(vao); vao = 0; }
             c.Vao = bound ? vao : 0u;
             c.VertexCapacity = vertexCount;
-            c.IndexCapacity = indexCount;
+            c.IndexCapacity = indexCapacity;
         }
         else
         {

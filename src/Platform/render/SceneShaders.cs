@@ -18,9 +18,15 @@ internal sealed class SceneShaders : IDisposable
         public int ViewProj, Texture, Ambient, LightPos, LightDir, LightColor, LightInner, Eye, FogColor, FogRange;
     }
 
+    [SharedAcrossRuns("Constant table of program sizes.")]
     private static readonly int[] Sizes = { 1, 2, 4, 8 };
+
+    /// <summary>Builds the GLSL 100 fallback even where GLSL 330 works (tests of the fallback).</summary>
+    internal static bool PreferGlsl100;
+
+    static SceneShaders() => StaticReset.Register(() => PreferGlsl100 = false);
     private readonly Variant?[] _variants = new Variant?[Sizes.Length * 4];
-    private bool _use100;
+    private bool _use100 = PreferGlsl100;
 
     /// <summary>The smallest program that takes <paramref name="lights"/> lights, with or without fog and point or spot lights.</summary>
     public Variant Get(int lights, bool fog, bool points)

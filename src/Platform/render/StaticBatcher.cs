@@ -16,7 +16,7 @@ internal sealed class StaticBatcher
 {
     public const int RestFramesToJoin = 60, MaxBackOff = 3840;
     /// <summary>Edge of the cells of space that batches are cut by, so view culling still skips what is out of sight.</summary>
-    public const float CellSize = 16f;
+    public const float CellSize = 64f;
     public const int ChunkVertices = MeshData.MaxPartVertices, ChunkIndices = ChunkVertices * 6;
 
     private readonly Dictionary<(Texture?, int, (int, int, int)), RenderBatch> _byKey = new();
@@ -91,8 +91,22 @@ internal sealed class StaticBatcher
         }
 
         for (int i = Batches.Count - 1; i >= 0; i--)
-            if (Batches[i].Dirty) Build(Batches[i], i);
+        {
+            var b = Batches[i];
+            if (!b.Dirty) continue;
+            try { Build(b, i); }
+            catch (Exception e)
+            {
+                // Its members are drawn on their own instead; the batch is freed at the next build.
+                if (_buildFailures++ < 3) Log.Error($"Combining resting renderers failed: {e}");
+                foreach (var (r, epoch) in b.Members)
+                    if (RenderBatch.IsLive(r, epoch)) { Leave(r, backOff: true); r.Batching.BackOff = MaxBackOff; }
+                b.Dirty = true;
+            }
+        }
     }
+
+    private int _buildFailures;
 
     private static bool CanJoin(MeshRenderer r)
     {
@@ -156,30 +170,37 @@ internal sealed class StaticBatcher
         b.Builds++;
         b.Materials.Clear();
         b.VertexCount = b.IndexCount = 0;
-        int chunks = 0;
-        // Shapes without levels of detail once; round ones once per level, the level picked per chunk when drawn.
-        chunks = Fill(b, chunks, -1);
+        // Shapes without levels of detail once; round ones once per level (each level in chunks of its own,
+        // so that a frame's picks use the vertices of a chunk densely).
+        int chunks = Fill(b, 0, -1);
         for (int level = 0; level < MeshData.Levels; level++) chunks = Fill(b, chunks, level);
         for (int c = chunks; c < b.ChunkCount; c++) Uploader?.Release(ref b.Chunks[c]);
         b.ChunkCount = chunks;
     }
+
+    private readonly List<BatchPiece> _pieces = new();
+    private int _vn, _iN;
 
     /// <summary>Writes the members' meshes of one level (-1: those without levels) into chunks from <paramref name="chunks"/> on.</summary>
     private int Fill(RenderBatch b, int chunks, int level)
     {
         var verts = ScratchVertices;
         var idx = ScratchIndices;
-        int vn = 0, iN = 0;
-        float maxRadius = 0f;
+        _vn = _iN = 0;
+        _pieces.Clear();
         foreach (var (r, _) in b.Members)
         {
             var mesh = r.Mesh;
-            bool levels = MeshData.HasLevels(mesh.Shape);
-            if (levels != level >= 0) continue;
+            if (MeshData.HasLevels(mesh.Shape) != level >= 0) continue;
             var parts = mesh.Parts;
             int partCount = parts?.Length ?? 1;
             var scale = r.Transform.LossyScale;
-            float radius = (parts is null ? MeshData.Of(mesh.Shape).Radius : mesh.Radius) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            var piece = new BatchPiece
+            {
+                Centre = r.Transform.Position,
+                Radius = (parts is null ? MeshData.Of(mesh.Shape).Radius : mesh.Radius) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))),
+                Start = _iN,
+            };
             for (int p = 0; p < partCount; p++)
             {
                 var part = parts is null ? MeshData.Of(mesh.Shape, Math.Max(level, 0)) : parts[p];
@@ -189,20 +210,27 @@ internal sealed class StaticBatcher
                     if (!ReferenceEquals(mat.MainTexture, b.Texture)) continue;
                     NoteMaterial(b, mat);
                     int needV = part.SubMeshVertexRange(s).Count, needI = part.SubMeshStarts[s + 1] - part.SubMeshStarts[s];
-                    if (vn + needV > ChunkVertices || iN + needI > ChunkIndices)
+                    // Room for the built indices and as many again for a frame's picks.
+                    if (_vn > 0 && (_vn + needV > ChunkVertices || 2 * (_iN + needI) > ChunkIndices))
                     {
-                        Finish(b, chunks++, level, maxRadius, verts, vn, idx, iN);
-                        vn = iN = 0;
-                        maxRadius = 0f;
+                        ClosePiece(ref piece);
+                        Finish(b, chunks++, level, verts, idx);
+                        piece.Start = 0;
                     }
-                    var (wv, wi) = MeshEmitter.Emit(r, part, s, mat, 1f, default, 0f, verts, vn, idx, iN);
-                    vn += wv; iN += wi;
-                    maxRadius = MathF.Max(maxRadius, radius);
+                    var (wv, wi) = MeshEmitter.Emit(r, part, s, mat, 1f, default, 0f, verts, _vn, idx, _iN);
+                    _vn += wv; _iN += wi;
                 }
             }
+            ClosePiece(ref piece);
         }
-        if (iN > 0) Finish(b, chunks++, level, maxRadius, verts, vn, idx, iN);
+        if (_iN > 0) Finish(b, chunks++, level, verts, idx);
         return chunks;
+    }
+
+    private void ClosePiece(ref BatchPiece piece)
+    {
+        piece.Count = _iN - piece.Start;
+        if (piece.Count > 0) _pieces.Add(piece);
     }
 
     private static void NoteMaterial(RenderBatch b, Material mat)
@@ -211,12 +239,11 @@ internal sealed class StaticBatcher
         b.Materials.Add((mat, mat.Version));
     }
 
-    private void Finish(RenderBatch b, int chunk, int level, float maxRadius, BatchVertex[] verts, int vn, ushort[] idx, int iN)
+    private void Finish(RenderBatch b, int chunk, int level, BatchVertex[] verts, ushort[] idx)
     {
         if (b.Chunks.Length <= chunk) Array.Resize(ref b.Chunks, Math.Max(4, chunk * 2));
         ref var c = ref b.Chunks[chunk];
-        c.Level = level;
-        c.MaxObjectRadius = maxRadius;
+        int vn = _vn, total = _iN;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < vn; i++) { min = Vector3.Min(min, verts[i].Position); max = Vector3.Max(max, verts[i].Position); }
@@ -224,10 +251,19 @@ internal sealed class StaticBatcher
         c.Centre = new Vector3(centre.X, centre.Y, -centre.Z); // back from the drawing frame
         c.Radius = (max - min).Length() * 0.5f;
         c.VertexCount = vn;
-        c.IndexCount = iN;
+        c.IndexCount = total;
+        c.Level = level;
+        if (c.Pieces is null || c.Pieces.Length < _pieces.Count) c.Pieces = new BatchPiece[_pieces.Count];
+        _pieces.CopyTo(c.Pieces);
+        c.PieceCount = _pieces.Count;
+        // The CPU keeps the indices to pick pieces from each frame; the card gets them plus room for the picks.
+        if (c.Indices is null || c.Indices.Length < total) c.Indices = new ushort[total];
+        Array.Copy(idx, c.Indices, total);
         b.VertexCount += vn;
-        b.IndexCount += iN;
-        Uploader?.Upload(ref c, verts, vn, idx, iN);
+        b.IndexCount += total;
+        Uploader?.Upload(ref c, verts, vn, idx, total, total * 2);
+        _vn = _iN = 0;
+        _pieces.Clear();
     }
 
     /// <summary>Frees every batch's buffers (the window is closing).</summary>

@@ -93,7 +93,17 @@ public sealed class LightingWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void Eight_coloured_point_lights_all_show_their_colour_at_once()
+    public void Eight_coloured_point_lights_all_show_their_colour_at_once() => EightLights("eight-lights");
+
+    [WindowFact]
+    public void The_glsl_100_fallback_shows_the_eight_lights_too()
+    {
+        SceneShaders.PreferGlsl100 = true;
+        try { EightLights("eight-lights-glsl100"); }
+        finally { SceneShaders.PreferGlsl100 = false; }
+    }
+
+    private void EightLights(string name)
     {
         var colours = new[]
         {
@@ -101,11 +111,16 @@ public sealed class LightingWindowTests : IDisposable
             new Color(0, 1, 1), new Color(1, 0, 1), new Color(1, 0.45f, 0), new Color(1, 1, 1),
         };
         const float wallZ = 10f, spacing = 1.6f;
-        var rgba = Shoot("eight-lights", s =>
+        var rgba = Shoot(name, s =>
         {
             s.Engine.Rendering.AmbientColor = new Color(0.03f, 0.03f, 0.03f);
             var white = new Material("Diffuse", new Color(0.9f, 0.9f, 0.9f));
-            Box(s, white, new Vector3(0, 0, wallZ), new Vector3(20, 8, 0.2f)).IsStatic = true;
+            // A finely cut wall of our own, so that lights worked out per vertex (the GLSL 100 fallback) show too.
+            var wall = s.CreateObject("Wall").AddComponent<MeshRenderer>();
+            wall.Mesh = WallMesh(20f, 8f, 100, 40);
+            wall.SharedMaterial = white;
+            wall.Transform.Position = new Vector3(0, 0, wallZ - 0.1f);
+            wall.IsStatic = true;
             Eye(s, new Vector3(0, 0, 0));
             for (int i = 0; i < colours.Length; i++)
             {
@@ -135,6 +150,23 @@ public sealed class LightingWindowTests : IDisposable
 
     private static bool Matches(float want, float got, float top) =>
         want >= 0.99f ? got > top * 0.75f : want <= 0.01f ? got < top * 0.3f : got > top * 0.2f && got < top * 0.75f;
+
+    /// <summary>A wall in the x-y plane facing -z, centred on its origin, cut into <paramref name="nx"/> by <paramref name="ny"/> squares.</summary>
+    private static Mesh WallMesh(float width, float height, int nx, int ny)
+    {
+        var p = new Vector3[(nx + 1) * (ny + 1)];
+        for (int y = 0; y <= ny; y++)
+            for (int x = 0; x <= nx; x++)
+                p[y * (nx + 1) + x] = new Vector3((x / (float)nx - 0.5f) * width, (y / (float)ny - 0.5f) * height, 0);
+        var t = new List<int>();
+        for (int y = 0; y < ny; y++)
+            for (int x = 0; x < nx; x++)
+            {
+                int a = y * (nx + 1) + x, b = a + 1, c = a + nx + 1, d = c + 1;
+                t.AddRange(new[] { a, b, d, a, d, c }); // counter-clockwise seen from -z
+            }
+        return Mesh.Create("Wall", p, t.ToArray())!;
+    }
 
     private static Mesh CubeMesh()
     {
