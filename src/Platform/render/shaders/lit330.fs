@@ -9,7 +9,7 @@ in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
 in vec4 fragColor;
-in vec4 fragEmission;
+flat in vec4 fragEmission;
 uniform sampler2D texture0;
 uniform vec3 ambient;
 uniform vec4 lightPos[LIGHTS];    // xyz: position, or the direction towards a sun; w: 0 sun, 1 point, 2 spot

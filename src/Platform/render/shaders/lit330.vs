@@ -11,7 +11,7 @@ out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec3 fragNormal;
 out vec4 fragColor;
-out vec4 fragEmission;
+flat out vec4 fragEmission;
 void main()
 {
     vec4 p = vec4(vertexPosition, 1.0);
