@@ -12,7 +12,7 @@ internal sealed unsafe class SceneBatch : IDisposable, IBatchUploader
 {
     public const int MaxVertices = StaticBatcher.ChunkVertices;
     public const int MaxIndices = StaticBatcher.ChunkIndices;
-    private const int RingSize = 4;
+    private const int RingSize = 2; // two are enough not to wait on the last draw, and each one held costs its size
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
     public readonly BatchVertex[] Vertices;
