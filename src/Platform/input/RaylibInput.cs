@@ -15,6 +15,7 @@ namespace Trifecta.Platform.Input;
 public sealed class RaylibInput : IInputSource
 {
     private static readonly RlKey[] KeyMap = BuildKeyMap();
+    [SharedAcrossRuns("Constant table of button names.")]
     private static readonly (GamepadButton Ours, RlButton Theirs)[] ButtonMap =
     {
         (GamepadButton.South, RlButton.RightFaceDown), (GamepadButton.East, RlButton.RightFaceRight),
