@@ -28,6 +28,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Opens the sound card; without one (a CI machine) it logs one line and records sounds headless instead.</summary>
     public static IAudioBackend Create()
     {
+        Native.NativeMessages.Route();
         try
         {
             Raylib.InitAudioDevice();
