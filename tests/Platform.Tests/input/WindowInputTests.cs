@@ -69,6 +69,39 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal(2, clicks);
     }
 
+    [XdotoolFact]
+    public void A_captured_cursor_turns_the_view_by_the_mouse_movement_and_stays_put_once_freed()
+    {
+        var title = "Trifecta look " + Guid.NewGuid().ToString("N")[..8];
+        var options = new WindowHostOptions { Title = title, Width = 640, Height = 360, DataDirectory = _dir, QuitAfterFrames = 90 };
+        MouseLook look = null!;
+        float yawWhenFreed = float.NaN;
+        using var host = new WindowHost(options);
+        host.Engine.Scenes.Register("Look", s =>
+        {
+            var body = s.CreateObject("Body");
+            look = body.AddComponent<MouseLook>();
+            look.PitchTarget = s.CreateObject("Head", body.Transform).Transform;
+            look.Sensitivity = 0.1f;
+        });
+        host.Engine.Scenes.LoadNow("Look");
+        var steps = new Dictionary<int, Action>
+        {
+            [10] = () => Xdotool.ClickAt(title, 320, 180),     // the window under the pointer
+            [15] = () => host.Engine.Input.CaptureCursor(),
+            [25] = () => Xdotool.Run("mousemove_relative", "--", "100", "0"),
+            [35] = () => Xdotool.Run("mousemove_relative", "--", "100", "0"),
+            [45] = () => { host.Engine.Input.ReleaseCursor(); yawWhenFreed = look.Yaw; },
+            [55] = () => Xdotool.Run("mousemove_relative", "--", "100", "0"),
+        };
+        options.FrameDrawn = (frame, _) => { if (steps.TryGetValue(frame, out var step)) step(); };
+
+        host.Run();
+
+        Assert.InRange(yawWhenFreed, 10f, 30f);                 // 200 pixels at 0.1 degrees each
+        Assert.Equal(yawWhenFreed, look.Yaw);
+    }
+
     private static class Xdotool
     {
         /// <summary>A click at window pixels (origin top-left) of the window with this title.</summary>
