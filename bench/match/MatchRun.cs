@@ -3,6 +3,7 @@ using Trifecta.Game;
 using Trifecta.Game.CarFootball.Match;
 using Trifecta.Platform.Hosting;
 using Trifecta.Platform.Input;
+using Trifecta.Game.CarFootball.Match.Opponents;
 
 namespace Trifecta.Bench.Match;
 

@@ -1,14 +1,24 @@
-using Trifecta.Game.Scenes;
+using Trifecta.Game.CarFootball;
+using Trifecta.Game.DevScenes;
 using Trifecta.Game.Shell;
+using Trifecta.Game.Shell.Save;
 
 namespace Trifecta.Game;
 
 /// <summary>
-/// Registers every scene of the game with an engine (the order here is the build index) and defines the
-/// key actions the game reads, so the app can rebind them from the settings.
+/// Starts the game in an engine: the modules in build order (their scenes are numbered in this order),
+/// their key actions, so the app can rebind them from the settings, and the run-wide state.
 /// </summary>
 public static class GameSetup
 {
+    /// <summary>Every module, in build order. A new game adds one line here.</summary>
+    public static readonly IReadOnlyList<IGameModule> Modules = new IGameModule[]
+    {
+        new ShellModule(),
+        new CarFootballModule(),
+        new DevelopmentModule(),
+    };
+
     public static void Register(Engine engine, GameOptions options)
     {
         engine.Services.Set(options);
@@ -17,28 +27,16 @@ public static class GameSetup
         // A muted game stays muted from the first scene on, not only once a sound toggle has started.
         if (engine.Store.GetInt(StoreKeys.Muted) == 1) engine.Audio.MasterVolume = 0f;
         DefineActions(engine.Input.Bindings);
-        var scenes = engine.Scenes;
-        // Build order follows the scene enumerations; scenes the app does not have yet are left out.
-        scenes.Register(SplashScene.Name, SplashScene.Build);
-        scenes.Register(GameSelectionScene.Name, GameSelectionScene.Build);
-        scenes.Register(SplashScreenFScene.Name, SplashScreenFScene.Build);
-        scenes.Register(MainMenuFScene.Name, MainMenuFScene.Build);
-        scenes.Register(ModeSelectionFScene.Name, ModeSelectionFScene.Build);
-        scenes.Register(CarSelectionFScene.Name, CarSelectionFScene.Build);
-        scenes.Register(GamePlayFScene.Name, GamePlayFScene.Build);
-        scenes.Register(StadiumSelectionFScene.Name, StadiumSelectionFScene.Build);
-        scenes.Register(UserNameDataFScene.Name, UserNameDataFScene.Build);
-        scenes.Register(PlayerSelectionFScene.Name, PlayerSelectionFScene.Build);
-        scenes.Register(AdTestScene.Name, AdTestScene.Build);
-        scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        CarFootball.Match.DevMatchStart.Apply(engine, options);
+        foreach (var module in Modules) module.RegisterScenes(engine.Scenes);
+        foreach (var module in Modules) module.Start(engine, options);
     }
 
-    /// <summary>Every key action of the game with its default keys: driving, stunts, pause.</summary>
+    /// <summary>Every key action of every module with its default keys.</summary>
     public static void DefineActions(KeyBindings bindings)
     {
-        PlayerCarInput.DefineActions(bindings);
-        CarFootball.Match.flips_Manager_VO.DefineActions(bindings);
-        CarFootball.Match.MatchPauseKey.DefineActions(bindings);
+        foreach (var module in Modules) module.DefineActions(bindings);
     }
+
+    /// <summary>Every named setting of every module.</summary>
+    public static IEnumerable<NamedSetting> Settings => Modules.SelectMany(m => m.Settings);
 }

@@ -14,6 +14,8 @@ public sealed class KeyBindings
         public bool Defined, Rebound;
     }
 
+    [SharedAcrossRuns("Constant table of key names.")]
+
     private static readonly Dictionary<string, Key> Aliases = new(StringComparer.OrdinalIgnoreCase)
     {
         ["Esc"] = Key.Escape, ["Return"] = Key.Enter, ["Shift"] = Key.LeftShift,

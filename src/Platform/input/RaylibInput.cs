@@ -19,9 +19,12 @@ namespace Trifecta.Platform.Input;
 public sealed class RaylibInput : IInputSource
 {
     private static readonly RlKey[] KeyMap = BuildKeyMap();
+    [SharedAcrossRuns("Constant table of key codes.")]
     private static readonly Key[] FromRaylib = BuildReverseMap();
+    [SharedAcrossRuns("Constant table of button names.")]
     private static readonly (MouseButton Ours, RlMouse Theirs)[] MouseMap =
         { (MouseButton.Left, RlMouse.Left), (MouseButton.Right, RlMouse.Right), (MouseButton.Middle, RlMouse.Middle) };
+    [SharedAcrossRuns("Constant table of button names.")]
     private static readonly (GamepadButton Ours, RlButton Theirs)[] ButtonMap =
     {
         (GamepadButton.South, RlButton.RightFaceDown), (GamepadButton.East, RlButton.RightFaceRight),

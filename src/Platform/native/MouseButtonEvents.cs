@@ -14,6 +14,7 @@ internal static unsafe class MouseButtonEvents
     private static readonly bool[] Pressed = new bool[8];
     // Raylib's callback, called before ours records the press. It is process-wide native state and is
     // never reset: dropping it would leave Raylib deaf to the mouse buttons.
+    [SharedAcrossRuns("Raylib's own callback, installed in the window library for the process.")]
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _raylibCallback;
 
     static MouseButtonEvents() => StaticReset.Register(() => Array.Clear(Pressed));

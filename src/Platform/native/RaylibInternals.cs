@@ -10,6 +10,7 @@ namespace Trifecta.Platform.Native;
 /// </summary>
 internal static unsafe class RaylibInternals
 {
+    [SharedAcrossRuns("Constant list of function names.")]
     private static readonly string[] Anchors = { "InitWindow", "IsWindowFocused" };
 
     /// <summary>The addresses of the named functions in the loaded library, or null when they cannot be found safely.</summary>

@@ -6,6 +6,7 @@ namespace Trifecta.Platform.Physics;
 /// <summary>The physics shape made for one collider, and the body it sits on.</summary>
 internal sealed class ShapeEntry
 {
+    [SharedAcrossRuns("Ids need only be unique within the process.")]
     private static int _nextId;
 
     public ShapeEntry(Collider collider)

@@ -5,6 +5,7 @@ namespace Trifecta.Platform.Rendering;
 /// <summary>A mesh shared by renderers; the back-end builds its GPU copy once per mesh.</summary>
 public sealed class Mesh
 {
+    [SharedAcrossRuns("Built-in shapes that never change.")]
     private static readonly Dictionary<PrimitiveShape, Mesh> Shared = new();
 
     private Mesh(PrimitiveShape shape, Bounds localBounds)

@@ -24,6 +24,7 @@ internal sealed class MeshData
 
     /// <summary>Levels of detail: 0 near, 2 for things a few pixels across.</summary>
     public const int Levels = 3;
+    [SharedAcrossRuns("Built-in shapes that never change.")]
     private static readonly MeshData?[] Cache = new MeshData?[6 * Levels];
 
     public static MeshData Of(PrimitiveShape shape, int lod = 0)

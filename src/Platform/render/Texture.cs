@@ -6,6 +6,7 @@ namespace Trifecta.Platform.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    [SharedAcrossRuns("Ids need only be unique within the process.")]
     private static int _nextId;
 
     internal Texture(string name, string? path, int width, int height, Color[]? pixels = null)

@@ -108,6 +108,8 @@ public sealed class AdCard : IOverlayCard
         painter.DrawText(mark, new Vector2(close.Center.X - size.X / 2, close.Center.Y - size.Y / 2), CloseSize * 0.5f, Backdrop);
     }
 
+    [SharedAcrossRuns("Constant digit texts.")]
+
     private static readonly string[] Digits = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
 
     private string SecondsLeftMark() => SecondsLeft < Digits.Length ? Digits[SecondsLeft] : "";

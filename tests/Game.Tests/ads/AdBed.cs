@@ -1,8 +1,10 @@
+using Trifecta.Game.Shell;
 using Trifecta.Game;
 using Trifecta.Game.Ads;
 using Trifecta.Platform.Hosting;
 using Trifecta.Platform.Input;
 using Trifecta.Platform.Services;
+using Trifecta.Game.Ads.Facade;
 
 namespace Trifecta.Game.Tests.Ads;
 
@@ -16,6 +18,7 @@ internal sealed class AdBed : IDisposable
         Host = new HeadlessHost();
         Options = new GameOptions { AdsMode = adsMode };
         Engine.Services.Set(Options);
+        ActiveEngine.Current = Engine; // as the game's set-up does
         if (sdk is not null) Engine.Services.Set(sdk);
         Engine.Scenes.Register(SceneName, scene =>
         {

@@ -1,12 +1,12 @@
 using Trifecta.App;
-using Trifecta.Game.Tests.support;
+using Trifecta.Game.Tests.Support;
 
-namespace Trifecta.Game.Tests.app;
+namespace Trifecta.Game.Tests.App;
 
 public class CommandLineTests
 {
     [Fact]
-    public void HelpListsTheOptionsAndExitsWithZero()
+    public void Help_lists_the_options_and_exits_with_zero()
     {
         var run = AppProcess.Run(new[] { "--help" }, TimeSpan.FromSeconds(60));
         Assert.Equal(0, run.ExitCode);
@@ -16,7 +16,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void AnUnknownOptionIsNamedAndExitsWithTwo()
+    public void An_unknown_option_is_named_and_exits_with_two()
     {
         var run = AppProcess.Run(new[] { "--no-such-option" }, TimeSpan.FromSeconds(60));
         Assert.Equal(2, run.ExitCode);
@@ -29,7 +29,7 @@ public class CommandLineTests
     [InlineData("--ads", "sometimes")]
     [InlineData("--seed", "many")]
     [InlineData("--frames", "0")]
-    public void BadValuesExitWithTwo(string option, string value)
+    public void Bad_values_exit_with_two(string option, string value)
     {
         var error = new StringWriter();
         int code = AppCommandLine.Invoke(new[] { option, value }, _ => 0, error);
@@ -38,7 +38,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void WithoutADisplayTheWindowReportsAndExitsWithOne()
+    public void Without_a_display_the_window_reports_and_exits_with_one()
     {
         if (!OperatingSystem.IsLinux()) return;
         var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
@@ -55,7 +55,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void TheCommandLineWinsOverTheSettingsFile()
+    public void The_command_line_wins_over_the_settings_file()
     {
         LaunchOptions? seen = null;
         int code = AppCommandLine.Invoke(new[] { "--scene", "Showcase", "--ads", "none", "--window", "640x480", "--mode", "2" },

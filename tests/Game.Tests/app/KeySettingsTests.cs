@@ -4,8 +4,10 @@ using Trifecta.Platform.Hosting;
 using Trifecta.Platform.Input;
 using Trifecta.Platform.Physics;
 using Trifecta.Platform.Vehicles;
+using Trifecta.Game.CarFootball.Match.Flow;
+using Trifecta.Game.CarFootball.Match.Stunts;
 
-namespace Trifecta.Game.Tests.app;
+namespace Trifecta.Game.Tests.App;
 
 /// <summary>The settings' "keys" bind the actions the match reads.</summary>
 public sealed class KeySettingsTests : IDisposable
@@ -48,14 +50,14 @@ public sealed class KeySettingsTests : IDisposable
     [InlineData(Key.Space, false, 0f)]
     [InlineData(Key.I, false, 1f)]
     [InlineData(Key.W, false, 0f)]
-    public void ReboundKeysJumpAndDriveAndTheOldOnesNoLonger(Key key, bool rises, float throttle)
+    public void Rebound_keys_jump_and_drive_and_the_old_ones_no_longer(Key key, bool rises, float throttle)
     {
         using var host = StartMatch("{ \"keys\": { \"Jump\": \"J\", \"Accelerate\": \"I\" } }");
         Assert.Equal((rises, throttle), Tap(host, key));
     }
 
     [Fact]
-    public void WithoutSettingsSpaceJumpsAndTheFreshFileListsEveryActionWithItsDefaults()
+    public void Without_settings_space_jumps_and_the_fresh_file_lists_every_action_with_its_defaults()
     {
         using (var host = StartMatch(null))
             Assert.Equal((true, 0f), Tap(host, Key.Space));
@@ -69,7 +71,7 @@ public sealed class KeySettingsTests : IDisposable
     }
 
     [Fact]
-    public void ARebindingOfPauseMovesItOffEscape()
+    public void A_rebinding_of_pause_moves_it_off_escape()
     {
         using var host = StartMatch("{ \"keys\": { \"Pause\": [\"P\", \"Digit0\"] } }");
         var pause = host.Engine.FindObjectOfType<GameController>()!.Game_Elements.PauseMenu!;
@@ -82,7 +84,7 @@ public sealed class KeySettingsTests : IDisposable
     }
 
     [Fact]
-    public void UnknownKeysAndActionsWarnOnceEachAndKeepTheDefaults()
+    public void Unknown_keys_and_actions_warn_once_each_and_keep_the_defaults()
     {
         using var log = Log.Capture();
         using var host = StartMatch("{ \"keys\": { \"Jump\": \"Spacebarr\", \"Jmup\": \"J\" } }");

@@ -1,6 +1,6 @@
 using Trifecta.App;
 
-namespace Trifecta.Game.Tests.app;
+namespace Trifecta.Game.Tests.App;
 
 public sealed class SettingsTests : IDisposable
 {
@@ -12,7 +12,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileGivesTheDefaultsAndASavedOneIsReadBack()
+    public void A_missing_file_gives_the_defaults_and_a_saved_one_is_read_back()
     {
         var first = AppSettings.Load(_dir);
         Assert.True(first.IsNew);
@@ -31,7 +31,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheActionsTheFileNamesAreRebound()
+    public void Only_the_actions_the_file_names_are_rebound()
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, AppSettings.FileName), "{ \"keys\": { \"Jump\": \"J\", \"Nitro\": [\"N\", \"M\"] }, \"window\": \"800x600\" }");
@@ -44,7 +44,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void AFileWithTheOlderActionNamesStillBindsTheSameKeys()
+    public void A_file_with_the_older_action_names_still_binds_the_same_keys()
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, AppSettings.FileName), """
@@ -71,7 +71,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("{ \"volume\": \"loud\" }")]
     [InlineData("{ \"keys\": { \"Jump\": 5 } }")]
     [InlineData("{ \"keys\": [\"J\"] }")]
-    public void ADamagedFileLogsOneLineAndGivesTheDefaults(string content)
+    public void A_damaged_file_logs_one_line_and_gives_the_defaults(string content)
     {
         Directory.CreateDirectory(_dir);
         var path = Path.Combine(_dir, AppSettings.FileName);
@@ -88,7 +88,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData(null, "/x/data", "/home/p", "/x/data/trifecta")]
     [InlineData(null, "", "/home/p", "/home/p/.local/share/trifecta")]
     [InlineData(null, "relative", "/home/p", "/home/p/.local/share/trifecta")]
-    public void TheDataDirectoryFollowsTheDesktopRules(string? given, string xdg, string home, string expected)
+    public void The_data_directory_follows_the_desktop_rules(string? given, string xdg, string home, string expected)
     {
         if (OperatingSystem.IsWindows()) return;
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
@@ -96,6 +96,6 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void AGivenDataDirectoryWins() =>
+    public void A_given_data_directory_wins() =>
         Assert.Equal(Path.GetFullPath(_dir), DataDirectory.Resolve(_dir, _ => "/elsewhere"));
 }

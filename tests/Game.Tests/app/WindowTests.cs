@@ -1,11 +1,11 @@
-using Trifecta.Game.Tests.support;
+using Trifecta.Game.Tests.Support;
 
-namespace Trifecta.Game.Tests.app;
+namespace Trifecta.Game.Tests.App;
 
 public class WindowTests
 {
     [WindowFact]
-    public void TheGameOpensAWindowDrawsFramesAndQuitsCleanly()
+    public void The_game_opens_a_window_draws_frames_and_quits_cleanly()
     {
         var shot = AppProcess.TempFile("first.png");
         var run = AppProcess.Run(new[] { "--frames", "120", "--screenshot", shot, "--window", "960x540" }, TimeSpan.FromSeconds(90));

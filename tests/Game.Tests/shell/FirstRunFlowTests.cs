@@ -2,6 +2,11 @@ using Trifecta.Game.Ads;
 using Trifecta.Game.Shell;
 using Trifecta.Platform.Hosting;
 using Trifecta.Platform.Services;
+using Trifecta.Game.Ads.Consent;
+using Trifecta.Game.Ads.Facade;
+using Trifecta.Game.Shell.Remote;
+using Trifecta.Game.Ads.Mediation;
+using Trifecta.Game.Shell.Hub;
 
 namespace Trifecta.Game.Tests.Shell;
 

@@ -2,6 +2,8 @@ using Trifecta.Game.Ads;
 using Trifecta.Game.Shell;
 using Trifecta.Platform.Hosting;
 using Trifecta.Platform.Services;
+using Trifecta.Game.Shell.Remote;
+using Trifecta.Game.Ads.Facade;
 
 namespace Trifecta.Game.Tests.Shell;
 

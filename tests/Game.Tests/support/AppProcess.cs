@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Trifecta.Game.Tests.support;
+namespace Trifecta.Game.Tests.Support;
 
 /// <summary>
 /// Starts the built game (trifecta.dll next to the tests) as its own process and waits for it.

@@ -1,6 +1,6 @@
 using Trifecta.Platform.Hosting;
 
-namespace Trifecta.Game.Tests.support;
+namespace Trifecta.Game.Tests.Support;
 
 /// <summary>Judges a saved frame: a blank (one-colour) picture has a grey-level deviation of 0.</summary>
 public static class Screenshot

@@ -1,4 +1,4 @@
-namespace Trifecta.Game.Tests.support;
+namespace Trifecta.Game.Tests.Support;
 
 /// <summary>A test that opens a real window: skipped with "skipped: no display" where there is none.</summary>
 public sealed class WindowFactAttribute : FactAttribute

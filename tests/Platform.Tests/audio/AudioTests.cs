@@ -32,7 +32,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void ClipsLoadByResourcePathAndSourcesPlayPauseAndStop()
+    public void Clips_load_by_resource_path_and_sources_play_pause_and_stop()
     {
         using var host = new Hosting.HeadlessHost(assets: new AssetLoader(_assets));
         Player? p = null;
@@ -59,7 +59,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void AMissingClipLogsOnceAndPlaysNothing()
+    public void A_missing_clip_logs_once_and_plays_nothing()
     {
         using var host = new Hosting.HeadlessHost(assets: new AssetLoader(_assets));
         using var log = Log.Capture();
@@ -73,7 +73,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void WithoutASoundCardTheGameStillGetsABackend()
+    public void Without_a_sound_card_the_game_still_gets_a_backend()
     {
         using var log = Log.Capture();
         var backend = RaylibAudio.Create();

@@ -34,7 +34,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void OneFrameRunsItsPhasesInOrder()
+    public void One_frame_runs_its_phases_in_order()
     {
         using var host = new HeadlessHost();
         Recorder? rec = null;

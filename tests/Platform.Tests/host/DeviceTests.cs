@@ -10,7 +10,7 @@ public class DeviceTests
     [InlineData("ftp://example.com/x")]
     [InlineData("not a url")]
     [InlineData("")]
-    public void OnlyWebAddressesAreOpened(string url)
+    public void Only_web_addresses_are_opened(string url)
     {
         var device = new RaylibDevice(Path.GetTempPath());
         using var log = Log.Capture();
@@ -21,7 +21,7 @@ public class DeviceTests
     [Theory]
     [InlineData("https://example.com/a?b=1&c=2")]
     [InlineData("http://example.com/x;rm -rf ~")]
-    public void TheBrowserGetsTheAddressAsOneArgument(string url)
+    public void The_browser_gets_the_address_as_one_argument(string url)
     {
         var start = RaylibDevice.BrowserCommand(url);
         Assert.False(start.UseShellExecute);
@@ -30,7 +30,7 @@ public class DeviceTests
     }
 
     [Fact]
-    public void VibrationIsAnEventAndALogLine()
+    public void Vibration_is_an_event_and_a_log_line()
     {
         var device = new RaylibDevice(Path.GetTempPath());
         int shakes = 0;
@@ -43,7 +43,7 @@ public class DeviceTests
     }
 
     [Fact]
-    public void APausedOrCoveredGameRunsNoFramesAndHearsThePause()
+    public void A_paused_or_covered_game_runs_no_frames_and_hears_the_pause()
     {
         using var host = new HeadlessHost();
         var paused = new List<bool>();

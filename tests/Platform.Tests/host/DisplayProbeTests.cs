@@ -11,10 +11,10 @@ public class DisplayProbeTests
     [InlineData(":-1")]
     [InlineData(":987")]
     [InlineData("unix:987.0")]
-    public void DisplaysThatCannotBeReachedAreRefused(string display) => Assert.False(DisplayProbe.Reachable(display));
+    public void Displays_that_cannot_be_reached_are_refused(string display) => Assert.False(DisplayProbe.Reachable(display));
 
     [Fact]
-    public void AListeningSocketCountsAsADisplay()
+    public void A_listening_socket_counts_as_a_display()
     {
         if (!OperatingSystem.IsLinux()) return;
         var dir = Path.Combine(Path.GetTempPath(), "trifecta-x-" + Guid.NewGuid().ToString("N")[..8]);

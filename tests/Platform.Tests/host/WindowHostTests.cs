@@ -14,7 +14,7 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [WindowFact]
-    public void UiIsDrawnTheRightWayUpAndTheStoreIsSavedOnQuit()
+    public void Ui_is_drawn_the_right_way_up_and_the_store_is_saved_on_quit()
     {
         var shot = Path.Combine(_dir, "ui.png");
         var options = new WindowHostOptions { Width = 640, Height = 360, DataDirectory = _dir, QuitAfterFrames = 10, ScreenshotPath = shot };

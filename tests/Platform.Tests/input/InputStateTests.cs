@@ -5,7 +5,7 @@ namespace Trifecta.Platform.Tests.input;
 public class InputStateTests
 {
     [Fact]
-    public void KeysReportDownHeldAndUpEdgesOncePerFrame()
+    public void Keys_report_down_held_and_up_edges_once_per_frame()
     {
         using var host = new Hosting.HeadlessHost();
         var input = host.Engine.Input;
@@ -23,7 +23,7 @@ public class InputStateTests
     }
 
     [Fact]
-    public void TypedTextAndWheelLastOneFrame()
+    public void Typed_text_and_wheel_last_one_frame()
     {
         using var host = new Hosting.HeadlessHost();
         host.Input.Type("hé");
@@ -37,7 +37,7 @@ public class InputStateTests
     }
 
     [Fact]
-    public void TheHeldMouseCountsAsOneTouchWhenThereIsNoTouchScreen()
+    public void The_held_mouse_counts_as_one_touch_when_there_is_no_touch_screen()
     {
         using var host = new Hosting.HeadlessHost();
         var input = host.Engine.Input;
@@ -56,7 +56,7 @@ public class InputStateTests
     }
 
     [Fact]
-    public void EveryKeyHasAWindowKeyExceptNone()
+    public void Every_key_has_a_window_key_except_none()
     {
         for (var k = Key.None + 1; k < Key.Count; k++)
             Assert.NotEqual(0, RaylibInput.KeyCodeOf(k));

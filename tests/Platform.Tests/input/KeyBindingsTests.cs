@@ -13,7 +13,7 @@ public class KeyBindingsTests
     [InlineData(PlayerCarInput.SteerRightAction, new[] { Key.Right, Key.D })]
     [InlineData(PlayerCarInput.BrakeAction, new[] { Key.Space })]
     [InlineData(PlayerCarInput.NitroAction, new[] { Key.LeftShift, Key.RightShift })]
-    public void TheDrivingActionsHaveTheirDefaultKeys(string action, Key[] expected)
+    public void The_driving_actions_have_their_default_keys(string action, Key[] expected)
     {
         using var host = new HeadlessHost();
         var bindings = host.Engine.Input.Bindings;
@@ -29,7 +29,7 @@ public class KeyBindingsTests
     }
 
     [Fact]
-    public void ARebindingReplacesTheDefaultsAndSurvivesALaterDefinition()
+    public void A_rebinding_replaces_the_defaults_and_survives_a_later_definition()
     {
         using var host = new HeadlessHost();
         var bindings = host.Engine.Input.Bindings;
@@ -62,7 +62,7 @@ public class KeyBindingsTests
     [InlineData(new[] { "50" }, new[] { Key.Space }, false)]
     [InlineData(new[] { "None" }, new[] { Key.Space }, false)]
     [InlineData(new[] { "Count", "" }, new[] { Key.Space }, false)]
-    public void KeyNamesBindOrKeepTheDefaultWithOneWarning(string[] names, Key[] expected, bool bound)
+    public void Key_names_bind_or_keep_the_default_with_one_warning(string[] names, Key[] expected, bool bound)
     {
         using var host = new HeadlessHost();
         var bindings = host.Engine.Input.Bindings;
@@ -74,7 +74,7 @@ public class KeyBindingsTests
     }
 
     [Fact]
-    public void AnActionGoesDownOnceWhileAnyOfItsKeysIsHeldAndUpWhenAllAreReleased()
+    public void An_action_goes_down_once_while_any_of_its_keys_is_held_and_up_when_all_are_released()
     {
         using var host = new HeadlessHost();
         var bindings = host.Engine.Input.Bindings;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Trifecta.Platform.Hosting;
 using Trifecta.Platform.Input;
 using Trifecta.Platform.Services;
@@ -8,7 +7,8 @@ namespace Trifecta.Platform.Tests.input;
 
 /// <summary>
 /// Presses sent to a real window by xdotool, which delivers a press and its release at once: both reach
-/// the window system between two frames.
+/// the window system between two frames. The windows open on the test run's own display, so moving the
+/// pointer and tapping keys disturb no other tests' windows.
 /// </summary>
 public sealed class WindowInputTests : IDisposable
 {
@@ -108,12 +108,6 @@ public sealed class WindowInputTests : IDisposable
         public static void ClickAt(string title, int x, int y, int button = 1) =>
             Run("search", "--sync", "--name", title, "mousemove", "--window", "%1", x.ToString(), y.ToString(), "click", button.ToString());
 
-        public static void Run(params string[] args)
-        {
-            var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in args) info.ArgumentList.Add(a);
-            using var p = Process.Start(info)!;
-            p.WaitForExit(10_000);
-        }
+        public static void Run(params string[] args) => PrivateDisplay.Run("xdotool", args);
     }
 }

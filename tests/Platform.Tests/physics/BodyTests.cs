@@ -8,7 +8,7 @@ public class BodyTests
     [Theory]
     [InlineData(0f)]
     [InlineData(2f)]
-    public void ExplosionPushesBodiesAwayFromItsCentre(float upwards)
+    public void Explosion_pushes_bodies_away_from_its_centre(float upwards)
     {
         var bodies = new List<Rigidbody>();
         var spots = new[] { new Vector3(3, 0, 0), new Vector3(-3, 0, 0), new Vector3(0, 0, 3), new Vector3(2, 0, -2), new Vector3(20, 0, 0) };
@@ -38,7 +38,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void KinematicBodyHoldsStillUntilSwitchedThenFalls()
+    public void Kinematic_body_holds_still_until_switched_then_falls()
     {
         Rigidbody crate = null!;
         using var host = Start(s =>
@@ -59,7 +59,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void KinematicBodyMovedByItsTransformPushesDynamicOnes()
+    public void Kinematic_body_moved_by_its_transform_pushes_dynamic_ones()
     {
         SceneObject pusher = null!, crate = null!;
         using var host = Start(s =>
@@ -81,7 +81,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void SettingTheTransformTeleportsADynamicBodyKeepingItsVelocity()
+    public void Setting_the_transform_teleports_a_dynamic_body_keeping_its_velocity()
     {
         Rigidbody ball = null!;
         using var host = Start(s =>
@@ -99,7 +99,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void ForceModesChangeVelocityByTheirDefinitions()
+    public void Force_modes_change_velocity_by_their_definitions()
     {
         Rigidbody b = null!;
         using var host = Start(s =>
@@ -119,7 +119,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void FrozenRotationAndSleepingBodies()
+    public void Frozen_rotation_and_sleeping_bodies()
     {
         Rigidbody crate = null!;
         using var host = Start(s =>
@@ -142,7 +142,7 @@ public class BodyTests
     [InlineData(1f, 0.02f, 1.49f)]
     [InlineData(1f, 0.008f, 1.48f)]
     [InlineData(5f, 0.02f, 0.03f)]
-    public void DragSlowsABodyPerSecondWhateverTheStep(float drag, float step, float speedAfterOneSecond)
+    public void Drag_slows_a_body_per_second_whatever_the_step(float drag, float step, float speedAfterOneSecond)
     {
         Rigidbody b = null!;
         using var host = Start(s =>
@@ -160,7 +160,7 @@ public class BodyTests
     [InlineData(RigidbodyConstraints.FreezePositionY, 1, 0)]
     [InlineData(RigidbodyConstraints.FreezePositionX, 0, 1)]
     [InlineData(RigidbodyConstraints.None, 1, 1)]
-    public void FrozenPositionAxesDoNotMove(RigidbodyConstraints constraints, int movesX, int movesY)
+    public void Frozen_position_axes_do_not_move(RigidbodyConstraints constraints, int movesX, int movesY)
     {
         Rigidbody b = null!;
         using var host = Start(s =>
@@ -175,7 +175,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void CopiesOfATemplateGetBodiesOfTheirOwn()
+    public void Copies_of_a_template_get_bodies_of_their_own()
     {
         SceneObject template = null!;
         using var host = Start(s =>
@@ -211,7 +211,7 @@ public class SteadyStepTests
     }
 
     [Fact]
-    public void StepsOfASettledSceneAllocateNothing()
+    public void Steps_of_a_settled_scene_allocate_nothing()
     {
         StayCounter counter = null!;
         using var host = Start(s =>
@@ -249,7 +249,7 @@ public class SteadyStepTests
 public class BodyLifetimeTests
 {
     [Fact]
-    public void BodiesLeaveTheWorldWithTheirSceneAndWithDisabledObjects()
+    public void Bodies_leave_the_world_with_their_scene_and_with_disabled_objects()
     {
         using var host = new Trifecta.Platform.Hosting.HeadlessHost();
         SceneObject crate = null!;
@@ -278,7 +278,7 @@ public class BodyLifetimeTests
     }
 
     [Fact]
-    public void CompoundBodyFromChildCollidersRestsOnItsLowestShapeAndFollowsAMovingChild()
+    public void Compound_body_from_child_colliders_rests_on_its_lowest_shape_and_follows_a_moving_child()
     {
         SceneObject table = null!, leg = null!;
         using var host = Start(s =>
@@ -325,5 +325,5 @@ public class DeterminismTests
     }
 
     [Fact]
-    public void TheSameSceneRunsTheSameWayTwice() => Assert.Equal(Run(), Run());
+    public void The_same_scene_runs_the_same_way_twice() => Assert.Equal(Run(), Run());
 }

@@ -16,7 +16,7 @@ public class ContactReleaseTests
     [InlineData(false, 0.3f, 1.2f)]
     [InlineData(true, 1f, 0f)]
     [InlineData(true, 0.4f, 1.5f)]
-    public void ABallRollingOffACarTouchesItOnce(bool bodyOnWheels, float sideways, float along)
+    public void A_ball_rolling_off_a_car_touches_it_once(bool bodyOnWheels, float sideways, float along)
     {
         SceneObject ball = null!, roof = null!;
         PhysicsRecorder log = null!;
@@ -54,7 +54,7 @@ public class ContactReleaseTests
     [Theory]
     [InlineData(0.8f, 2f, 3.5f)]
     [InlineData(0.6f, 1.5f, 1.8f)]
-    public void EveryClearBounceIsANewTouch(float bounciness, float height, float seconds)
+    public void Every_clear_bounce_is_a_new_touch(float bounciness, float height, float seconds)
     {
         SceneObject ball = null!;
         PhysicsRecorder log = null!;
@@ -83,7 +83,7 @@ public class ContactReleaseTests
     }
 
     [Fact]
-    public void ABoxPushedAgainstAWallAndPulledAwayTouchesItOnce()
+    public void A_box_pushed_against_a_wall_and_pulled_away_touches_it_once()
     {
         SceneObject crate = null!;
         PhysicsRecorder log = null!;

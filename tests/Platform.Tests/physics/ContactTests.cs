@@ -6,7 +6,7 @@ namespace Trifecta.Platform.Tests.physics;
 public class ContactTests
 {
     [Fact]
-    public void LandingReportsTheOtherObjectTagPointsAndImpactVelocityToBothSides()
+    public void Landing_reports_the_other_object_tag_points_and_impact_velocity_to_both_sides()
     {
         PhysicsRecorder ball = null!, ground = null!;
         SceneObject groundObj = null!, ballObj = null!;
@@ -36,7 +36,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void LiftingOffReportsExitAndColliderOnChildReportsToTheBody()
+    public void Lifting_off_reports_exit_and_collider_on_child_reports_to_the_body()
     {
         PhysicsRecorder body = null!;
         SceneObject crate = null!;
@@ -60,7 +60,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void LayersThatDoNotCollidePassThrough()
+    public void Layers_that_do_not_collide_pass_through()
     {
         SceneObject ball = null!;
         using var host = Start(s =>
@@ -83,7 +83,7 @@ public class MaterialTests
     [InlineData(0f, 0f, 0f, 0.05f)]
     [InlineData(0.8f, 0f, 0.3f, 3f)]
     [InlineData(0.8f, 0.8f, 1.5f, 3.5f)]
-    public void BouncinessOfEitherSideMakesABallBounce(float ball, float ground, float minRise, float maxRise)
+    public void Bounciness_of_either_side_makes_a_ball_bounce(float ball, float ground, float minRise, float maxRise)
     {
         SceneObject b = null!;
         using var host = Start(s =>
@@ -100,7 +100,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void FrictionOfAPairIsTheAverageOfBoth()
+    public void Friction_of_a_pair_is_the_average_of_both()
     {
         Rigidbody rough = null!, slick = null!;
         using var host = Start(s =>

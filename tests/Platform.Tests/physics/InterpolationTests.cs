@@ -35,7 +35,7 @@ public class InterpolationTests
     [InlineData(75f, true, true)]
     [InlineData(60f, false, false)]
     [InlineData(144f, false, false)]
-    public void ShownPoseAdvancesEvenlyPerFrameOnlyWhenInterpolated(float fps, bool interpolate, bool even)
+    public void Shown_pose_advances_evenly_per_frame_only_when_interpolated(float fps, bool interpolate, bool even)
     {
         using var host = Drifting(out var rb, interpolate, fps);
         host.Step(10);
@@ -68,7 +68,7 @@ public class InterpolationTests
     [InlineData(Kind.Interpolated)]
     [InlineData(Kind.NotInterpolated)]
     [InlineData(Kind.Kinematic)]
-    public void BodyPoseReadsTheLastStepWhileTheTransformShowsTheBlend(Kind kind)
+    public void Body_pose_reads_the_last_step_while_the_transform_shows_the_blend(Kind kind)
     {
         using var host = Drifting(out var rb, interpolate: kind != Kind.NotInterpolated, kinematic: kind == Kind.Kinematic);
         var time = host.Engine.Time;
@@ -88,7 +88,7 @@ public class InterpolationTests
     }
 
     [Fact]
-    public void FixedUpdatesAndCallbacksSeeTheTruePose()
+    public void Fixed_updates_and_callbacks_see_the_true_pose()
     {
         PoseProbe probe = null!;
         using var host = Start(s =>
@@ -114,7 +114,7 @@ public class InterpolationTests
     [InlineData(Teleport.BodyPosition)]
     [InlineData(Teleport.BothTogether)]
     [InlineData(Teleport.TransformRotationOnly)]
-    public void TeleportBetweenStepsPutsTheBodyExactlyThereAndIsNotBlendedFromTheOldPose(Teleport how)
+    public void Teleport_between_steps_puts_the_body_exactly_there_and_is_not_blended_from_the_old_pose(Teleport how)
     {
         using var host = Drifting(out var rb);
         host.Step(7);
@@ -151,7 +151,7 @@ public class InterpolationTests
     }
 
     [Fact]
-    public void ShowingBlendsAllocatesNothing()
+    public void Showing_blends_allocates_nothing()
     {
         using var host = Start(s =>
         {

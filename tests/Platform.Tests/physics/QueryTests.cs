@@ -24,7 +24,7 @@ public class QueryTests
     [InlineData(1 << 0 | 1 << 4, 100f, true, "Near", 4.5f)]
     [InlineData(1 << 4 | 1 << 0, 3f, false, null, 0f)]
     [InlineData(1 << LayerMask.IgnoreRaycast, 100f, false, "Hidden", 1.5f)]
-    public void RaycastReturnsTheNearestHitOnTheMaskedLayers(int mask, float maxDistance, bool triggers, string? expected, float distance)
+    public void Raycast_returns_the_nearest_hit_on_the_masked_layers(int mask, float maxDistance, bool triggers, string? expected, float distance)
     {
         using var host = Row();
         bool hit = host.Engine.Physics.Raycast(Vector3.Zero, new Vector3(0, 0, 2), out var h, maxDistance, mask, triggers);
@@ -37,7 +37,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void RaycastSeesTriggersOnlyWhenAskedAndSkipsShapesItStartsIn()
+    public void Raycast_sees_triggers_only_when_asked_and_skips_shapes_it_starts_in()
     {
         using var host = Row();
         var physics = host.Engine.Physics;
@@ -50,7 +50,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void QueriesSeeCollidersWhereGameCodeJustMovedThem()
+    public void Queries_see_colliders_where_game_code_just_moved_them()
     {
         using var host = Row();
         host.Step();
@@ -64,7 +64,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void OverlapSphereReturnsEveryColliderWithinTheRadius()
+    public void Overlap_sphere_returns_every_collider_within_the_radius()
     {
         using var host = Row();
         var names = host.Engine.Physics.OverlapSphere(new Vector3(0, 0, 11), 1.6f).Select(c => c.Owner.Name).OrderBy(n => n);

@@ -11,7 +11,7 @@ public class TriggerTests
     [InlineData(Setup.BodyFallsThroughStaticTrigger)]
     [InlineData(Setup.KinematicTriggerSweepsOverStaticBox)]
     [InlineData(Setup.TriggerOnChildOfBody)]
-    public void TriggerReportsEnterAndExitOncePerOverlapToBothSides(Setup setup)
+    public void Trigger_reports_enter_and_exit_once_per_overlap_to_both_sides(Setup setup)
     {
         PhysicsRecorder triggerSide = null!, otherSide = null!;
         SceneObject mover = null!;
@@ -78,7 +78,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void StaticTriggerIgnoresStaticColliders()
+    public void Static_trigger_ignores_static_colliders()
     {
         PhysicsRecorder rec = null!;
         using var host = Start(s =>
@@ -98,7 +98,7 @@ public class FastTriggerTests
     [Theory]
     [InlineData(0.02f)]
     [InlineData(0.008f)]
-    public void FastBallCrossingAThinTriggerIsReportedOnce(float step)
+    public void Fast_ball_crossing_a_thin_trigger_is_reported_once(float step)
     {
         PhysicsRecorder line = null!;
         SceneObject ball = null!;
@@ -123,7 +123,7 @@ public class FastTriggerTests
 public class RestingInTriggerTests
 {
     [Fact]
-    public void BodyFallingAsleepInsideATriggerDoesNotLeaveIt()
+    public void Body_falling_asleep_inside_a_trigger_does_not_leave_it()
     {
         PhysicsRecorder zone = null!;
         Trifecta.Platform.Physics.Rigidbody ball = null!;

@@ -16,7 +16,7 @@ public class TunnellingTests
     [InlineData(0.008f, Obstacle.StaticArmOnChild)]
     [InlineData(0.02f, Obstacle.DivingArm)]
     [InlineData(0.008f, Obstacle.DivingArm)]
-    public void FastBallDoesNotPassThroughAThinObstacle(float step, Obstacle obstacle)
+    public void Fast_ball_does_not_pass_through_a_thin_obstacle(float step, Obstacle obstacle)
     {
         SceneObject ball = null!;
         PhysicsRecorder rec = null!;

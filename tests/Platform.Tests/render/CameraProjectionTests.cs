@@ -12,7 +12,7 @@ public class CameraProjectionTests
     [InlineData(90f, 5f, 0f, -1f, 1, 0)]  // looking +x: -z is right
     [InlineData(90f, 5f, 0f, 1f, -1, 0)]
     [InlineData(180f, 1f, 0f, -5f, -1, 0)] // looking -z: +x is left
-    public void PointsLandOnTheExpectedSide(float yaw, float x, float y, float z, int side, int up)
+    public void Points_land_on_the_expected_side(float yaw, float x, float y, float z, int side, int up)
     {
         using var host = RenderFixture.Host();
         var cam = host.Engine.CreateObject("Cam").AddComponent<Camera>();
@@ -24,7 +24,7 @@ public class CameraProjectionTests
     }
 
     [Fact]
-    public void ProjectionMatchesTheLensAndTheRayGoesBackThroughThePoint()
+    public void Projection_matches_the_lens_and_the_ray_goes_back_through_the_point()
     {
         using var host = RenderFixture.Host();
         var cam = host.Engine.CreateObject("Cam").AddComponent<Camera>();
@@ -45,7 +45,7 @@ public class CameraProjectionTests
     }
 
     [Fact]
-    public void OrthographicCameraMapsItsSizeToTheWindowEdges()
+    public void Orthographic_camera_maps_its_size_to_the_window_edges()
     {
         using var host = RenderFixture.Host();
         var cam = host.Engine.CreateObject("Cam").AddComponent<Camera>();
@@ -62,7 +62,7 @@ public class CameraProjectionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void DrawingProjectionAgreesWithWorldToScreen(bool ortho)
+    public void Drawing_projection_agrees_with_world_to_screen(bool ortho)
     {
         using var host = RenderFixture.Host();
         var cam = host.Engine.CreateObject("Cam").AddComponent<Camera>();
@@ -82,7 +82,7 @@ public class CameraProjectionTests
     }
 
     [Fact]
-    public void CamerasDrawByDepthAndTheTaggedOneIsMain()
+    public void Cameras_draw_by_depth_and_the_tagged_one_is_main()
     {
         using var host = RenderFixture.Host();
         var a = host.Engine.CreateObject("A").AddComponent<Camera>();
@@ -102,7 +102,7 @@ public class CameraProjectionTests
     [Theory]
     [InlineData(800, 600)]
     [InlineData(600, 1000)]
-    public void ScreenPointsFollowTheDeviceSize(int width, int height)
+    public void Screen_points_follow_the_device_size(int width, int height)
     {
         using var host = new Hosting.HeadlessHost(width: width, height: height);
         var cam = host.Engine.CreateObject("Cam").AddComponent<Camera>();

@@ -16,7 +16,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void BurstSpawnsItsCountAndAllDieAfterTheirLifetime()
+    public void Burst_spawns_its_count_and_all_die_after_their_lifetime()
     {
         using var host = RenderFixture.Host();
         var fx = Burst(host);
@@ -30,7 +30,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void GravityPullsParticlesDownAndTheConeAimsThem()
+    public void Gravity_pulls_particles_down_and_the_cone_aims_them()
     {
         using var host = RenderFixture.Host();
         host.Engine.Physics.Gravity = new Vector3(0, -10, 0);
@@ -54,7 +54,7 @@ public class EffectTests
     [Theory]
     [InlineData(1f, 95, 101)]
     [InlineData(0f, 0, 0)]
-    public void LoopingStreamKeepsARateInScaledTime(float scale, int min, int max)
+    public void Looping_stream_keeps_a_rate_in_scaled_time(float scale, int min, int max)
     {
         using var host = RenderFixture.Host();
         host.Engine.Time.Scale = scale;
@@ -70,7 +70,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void TrailKeepsOnlyRecentPoints()
+    public void Trail_keeps_only_recent_points()
     {
         using var host = RenderFixture.Host();
         var trail = host.Engine.CreateObject("T").AddComponent<Trail>();

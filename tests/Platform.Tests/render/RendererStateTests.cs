@@ -11,7 +11,7 @@ public class RendererStateTests
     [InlineData(10f, 0f, 1.5f, false)]
     [InlineData(10f, 0.6f, 0f, false)]
     [InlineData(12.5f, 0f, 0f, false)]
-    public void WorldBoundsFollowTheTransform(float x, float y, float z, bool inside)
+    public void World_bounds_follow_the_transform(float x, float y, float z, bool inside)
     {
         using var host = RenderFixture.Host();
         var r = host.Engine.CreateObject("Box").AddComponent<MeshRenderer>();
@@ -22,7 +22,7 @@ public class RendererStateTests
     }
 
     [Fact]
-    public void SharedMaterialShowsEverywhereACopyOnlyOnItsRenderer()
+    public void Shared_material_shows_everywhere_a_copy_only_on_its_renderer()
     {
         using var host = RenderFixture.Host();
         var shared = new Material("Diffuse", Color.Red);
@@ -48,7 +48,7 @@ public class RendererStateTests
     [InlineData("Transparent/Diffuse", true, false)]
     [InlineData("Unlit", false, true)]
     [InlineData("Particles/Additive", true, true)]
-    public void TheShaderNameDecidesBlendingAndLighting(string shader, bool transparent, bool unlit)
+    public void The_shader_name_decides_blending_and_lighting(string shader, bool transparent, bool unlit)
     {
         var made = new Material(shader);
         var renamed = new Material("Transparent/Diffuse") { Shader = shader };
@@ -61,7 +61,7 @@ public class RendererStateTests
     }
 
     [Fact]
-    public void OnlyEnabledRenderersOnActiveObjectsAreDrawn()
+    public void Only_enabled_renderers_on_active_objects_are_drawn()
     {
         using var host = RenderFixture.Host();
         var world = host.Engine.Rendering;
@@ -81,7 +81,7 @@ public class RendererStateTests
     }
 
     [Fact]
-    public void TransparentRenderersDrawFarthestFirst()
+    public void Transparent_renderers_draw_farthest_first()
     {
         using var host = RenderFixture.Host();
         MeshRenderer Make(string name, float z, string shader)
@@ -106,7 +106,7 @@ public class RendererStateTests
     [Theory]
     [InlineData(PrimitiveShape.Box)] [InlineData(PrimitiveShape.Sphere)] [InlineData(PrimitiveShape.Cylinder)]
     [InlineData(PrimitiveShape.Capsule)] [InlineData(PrimitiveShape.Plane)] [InlineData(PrimitiveShape.Quad)]
-    public void MeshesWindForTheMirroredFrameAndFitTheirBounds(PrimitiveShape shape)
+    public void Meshes_wind_for_the_mirrored_frame_and_fit_their_bounds(PrimitiveShape shape)
     {
         for (int lod = 0; lod < MeshData.Levels; lod++)
         {

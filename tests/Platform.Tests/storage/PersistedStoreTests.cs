@@ -11,7 +11,7 @@ public sealed class PersistedStoreTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void ValuesSurviveASaveAndAReload()
+    public void Values_survive_a_save_and_a_reload()
     {
         var store = new PersistedStore(FilePath);
         store.SetInt("Coins", 1250);
@@ -36,7 +36,7 @@ public sealed class PersistedStoreTests : IDisposable
     }
 
     [Fact]
-    public void SavingWritesAtomicallyAndKeepsThePreviousFileAsBackup()
+    public void Saving_writes_atomically_and_keeps_the_previous_file_as_backup()
     {
         var store = new PersistedStore(FilePath);
         store.SetInt("Level", 1);
@@ -53,7 +53,7 @@ public sealed class PersistedStoreTests : IDisposable
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void ATruncatedFileFallsBackToTheBackupWithOneLogLine(bool withBackup, int expected)
+    public void A_truncated_file_falls_back_to_the_backup_with_one_log_line(bool withBackup, int expected)
     {
         var store = new PersistedStore(FilePath);
         store.SetInt("Level", 1);
@@ -81,7 +81,7 @@ public sealed class PersistedStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatCannotBeWrittenLogsOnceAndKeepsTheValues()
+    public void A_file_that_cannot_be_written_logs_once_and_keeps_the_values()
     {
         var path = Path.Combine(_dir, "blocked", "store.json");
         Directory.CreateDirectory(path); // a folder where the file should be
@@ -95,7 +95,7 @@ public sealed class PersistedStoreTests : IDisposable
     }
 
     [Fact]
-    public void ChangesReachTheFileWithinTheAutosaveDelay()
+    public void Changes_reach_the_file_within_the_autosave_delay()
     {
         using var host = new Hosting.HeadlessHost(_dir);
         host.Engine.Store.SetInt("Coins", 10);

@@ -23,7 +23,7 @@ public class TweenTests
     [InlineData(0f, false, 0f, false)]
     [InlineData(0.2f, true, 0.5f, true)]
     [InlineData(0f, true, 0.5f, true)]
-    public void ScaledTweensFollowTheTimeScaleRealTimeOnesDoNot(float scale, bool realTime, float xAtHalf, bool doneAtOne)
+    public void Scaled_tweens_follow_the_time_scale_real_time_ones_do_not(float scale, bool realTime, float xAtHalf, bool doneAtOne)
     {
         var (host, t) = Setup();
         using var _ = host;
@@ -40,7 +40,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void DelayHoldsTheStartAndTheStartValueIsReadWhenItEnds()
+    public void Delay_holds_the_start_and_the_start_value_is_read_when_it_ends()
     {
         var (host, t) = Setup();
         using var _ = host;
@@ -61,7 +61,7 @@ public class TweenTests
     [InlineData(LoopType.Yoyo, 2, 0.74f, 0f)]
     [InlineData(LoopType.Yoyo, 3, 0.74f, 0.5f)]
     [InlineData(LoopType.Restart, -1, 0.26f, 0.5f)]
-    public void LoopsRestartOrYoyo(LoopType type, int loops, float at126, float at250)
+    public void Loops_restart_or_yoyo(LoopType type, int loops, float at126, float at250)
     {
         var (host, _) = Setup();
         using var __ = host;
@@ -80,7 +80,7 @@ public class TweenTests
     [Theory]
     [InlineData(false, 0.5f, 0)]
     [InlineData(true, 2f, 1)]
-    public void KillStopsWhereItIsOrCompletes(bool complete, float y, int completions)
+    public void Kill_stops_where_it_is_or_completes(bool complete, float y, int completions)
     {
         var (host, t) = Setup();
         using var _ = host;
@@ -98,7 +98,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void DestroyingTheTargetDropsItsTweens()
+    public void Destroying_the_target_drops_its_tweens()
     {
         var (host, t) = Setup();
         using var _ = host;
@@ -112,7 +112,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void RotationColourAndPathReachTheirEnds()
+    public void Rotation_colour_and_path_reach_their_ends()
     {
         var (host, t) = Setup();
         using var _ = host;
@@ -138,7 +138,7 @@ public class TweenTests
     [InlineData(Ease.Linear)] [InlineData(Ease.InQuad)] [InlineData(Ease.OutQuad)] [InlineData(Ease.InOutQuad)]
     [InlineData(Ease.InCubic)] [InlineData(Ease.OutCubic)] [InlineData(Ease.InOutCubic)] [InlineData(Ease.InSine)]
     [InlineData(Ease.OutSine)] [InlineData(Ease.InOutSine)] [InlineData(Ease.OutBack)]
-    public void EasingsRunFromZeroToOne(Ease ease)
+    public void Easings_run_from_zero_to_one(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 5);
         Assert.Equal(1f, Easing.Evaluate(ease, 1f), 5);
@@ -148,7 +148,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void RunningTweensAllocateNothingPerFrame()
+    public void Running_tweens_allocate_nothing_per_frame()
     {
         var (host, t) = Setup();
         using var _ = host;
@@ -175,7 +175,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void LoadingAnotherSceneDropsTweensOfItsObjectsButKeepsFreeOnes()
+    public void Loading_another_scene_drops_tweens_of_its_objects_but_keeps_free_ones()
     {
         var (host, t) = Setup();
         using var _ = host;

@@ -25,7 +25,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void TypingBackspaceAndSelectAll()
+    public void Typing_backspace_and_select_all()
     {
         var (host, field) = Field();
         using var _ = host;
@@ -61,7 +61,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void ClickingAFilledFieldSelectsAllSoTypingReplacesIt()
+    public void Clicking_a_filled_field_selects_all_so_typing_replaces_it()
     {
         var (host, field) = Field();
         using var _ = host;
@@ -73,7 +73,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void TheLimitAndControlCharactersAreRespected()
+    public void The_limit_and_control_characters_are_respected()
     {
         var (host, field) = Field();
         using var _ = host;
@@ -84,7 +84,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void ClickingElsewhereEndsTheEdit()
+    public void Clicking_elsewhere_ends_the_edit()
     {
         var (host, field) = Field();
         using var _ = host;

@@ -10,7 +10,7 @@ public class PointerTests
     [InlineData(560, 360, false, "bottom")]       // only the lower one there
     [InlineData(640, 360, true, "bottom")]        // a group that lets rays through
     [InlineData(100, 100, false, "")]             // nothing there
-    public void TheTopmostTargetUnderThePointerTakesTheClick(float x, float y, bool topLetsThrough, string expected)
+    public void The_topmost_target_under_the_pointer_takes_the_click(float x, float y, bool topLetsThrough, string expected)
     {
         var clicks = new List<string>();
         using var host = UiTestScene.Host((s, canvas) =>
@@ -28,7 +28,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void ANonInteractableGroupBlocksButDoesNotClick()
+    public void A_non_interactable_group_blocks_but_does_not_click()
     {
         int below = 0, above = 0;
         using var host = UiTestScene.Host((s, canvas) =>
@@ -45,7 +45,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void PressingOnOneButtonAndReleasingOnAnotherClicksNeither()
+    public void Pressing_on_one_button_and_releasing_on_another_clicks_neither()
     {
         int a = 0, b = 0;
         using var host = UiTestScene.Host((s, canvas) =>
@@ -63,7 +63,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void ListenersCanBeAddedRemovedAndReplaced()
+    public void Listeners_can_be_added_removed_and_replaced()
     {
         var e = new UiEvent();
         var calls = new List<string>();
@@ -91,7 +91,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void AFailingListenerIsLoggedAndTheOthersStillRun()
+    public void A_failing_listener_is_logged_and_the_others_still_run()
     {
         var e = new UiEvent();
         int ran = 0;

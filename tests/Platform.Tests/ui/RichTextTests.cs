@@ -20,7 +20,7 @@ public class RichTextTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void MarkupSplitsTextIntoColouredRuns(string text, string[] runs, string[] colors)
+    public void Markup_splits_text_into_coloured_runs(string text, string[] runs, string[] colors)
     {
         var parsed = RichText.Parse(text, Color.White);
         Assert.Equal(runs, parsed.Select(r => r.Text));
@@ -32,7 +32,7 @@ public class RichTextTests
     [InlineData("#ff8000", 255, 128, 0, 255)]
     [InlineData("#ff800040", 255, 128, 0, 64)]
     [InlineData("00000000", 0, 0, 0, 0)]
-    public void HexColoursParse(string hex, int r, int g, int b, int a)
+    public void Hex_colours_parse(string hex, int r, int g, int b, int a)
     {
         Assert.True(Color.TryParseHex(hex, out var c));
         Assert.Equal(Color.FromBytes((byte)r, (byte)g, (byte)b, (byte)a), c);
@@ -43,7 +43,7 @@ public class RichTextTests
     [InlineData("#gg0000")]
     [InlineData("")]
     [InlineData("#ff00ff0")]
-    public void BadHexColoursAreRefused(string hex) => Assert.False(Color.TryParseHex(hex, out _));
+    public void Bad_hex_colours_are_refused(string hex) => Assert.False(Color.TryParseHex(hex, out _));
 
     private static string Hex(Color c) =>
         $"{(int)MathF.Round(c.R * 255):x2}{(int)MathF.Round(c.G * 255):x2}{(int)MathF.Round(c.B * 255):x2}{(int)MathF.Round(c.A * 255):x2}";

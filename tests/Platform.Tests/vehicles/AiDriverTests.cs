@@ -9,7 +9,7 @@ public class AiDriverTests
     [InlineData(20f, 30f)]
     [InlineData(-25f, 5f)]
     [InlineData(0f, -20f)]
-    public void DriverReachesATargetPointOnFlatGround(float x, float z)
+    public void Driver_reaches_a_target_point_on_flat_ground(float x, float z)
     {
         AiDriver ai = null!;
         using var scene = new CarScene((s, car) =>
@@ -29,7 +29,7 @@ public class AiDriverTests
     [InlineData(0f, 30f)]
     [InlineData(0f, -20f)]
     [InlineData(20f, 3f)]
-    public void DriverPressedAgainstAWallBacksOutAndReachesItsTarget(float x, float z)
+    public void Driver_pressed_against_a_wall_backs_out_and_reaches_its_target(float x, float z)
     {
         AiDriver ai = null!;
         using var scene = new CarScene((s, car) =>
@@ -53,7 +53,7 @@ public class AiDriverTests
     [InlineData(-25f, 0f)]
     [InlineData(0f, -15f)]
     [InlineData(20f, 20f)]
-    public void DriverGetsIntoAPocketAndOutToANewTarget(float x, float z)
+    public void Driver_gets_into_a_pocket_and_out_to_a_new_target(float x, float z)
     {
         // A goal-like pocket ahead: back and side walls, open front at z 20, 4 m deep and 6 m wide.
         AiDriver ai = null!;
@@ -83,7 +83,7 @@ public class AiDriverTests
     }
 
     [Fact]
-    public void DriverHeldWithControlsOffDrivesStraightOffWhenReleased()
+    public void Driver_held_with_controls_off_drives_straight_off_when_released()
     {
         AiDriver ai = null!;
         using var scene = new CarScene((s, car) =>
@@ -112,7 +112,7 @@ public class AiDriverTests
 public class DrivingAllocationTests
 {
     [Fact]
-    public void DrivingFramesAllocateNothing()
+    public void Driving_frames_allocate_nothing()
     {
         using var scene = new CarScene((s, car) =>
         {

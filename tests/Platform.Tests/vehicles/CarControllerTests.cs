@@ -9,7 +9,7 @@ public class CarControllerTests
     [Theory]
     [InlineData(1f, 1)]
     [InlineData(-1f, -1)]
-    public void ThrottleDrivesAlongTheCarAxisAndReverseBacksUp(float throttle, int direction)
+    public void Throttle_drives_along_the_car_axis_and_reverse_backs_up(float throttle, int direction)
     {
         using var scene = new CarScene();
         scene.Seconds(0.5f);
@@ -26,7 +26,7 @@ public class CarControllerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void KeysReachTheCarOnlyWhileControlsAreEnabled(bool enabled)
+    public void Keys_reach_the_car_only_while_controls_are_enabled(bool enabled)
     {
         using var scene = new CarScene((s, car) =>
         {
@@ -48,7 +48,7 @@ public class CarControllerTests
     [Theory]
     [InlineData(0.02f)]
     [InlineData(0.008f)]
-    public void CarAtRestNeitherDriftsNorJitters(float step)
+    public void Car_at_rest_neither_drifts_nor_jitters(float step)
     {
         using var scene = new CarScene(fixedStep: step);
         scene.Seconds(1.5f);
@@ -71,7 +71,7 @@ public class CarControllerTests
     }
 
     [Fact]
-    public void FullLockAtSpeedTurnsWithoutTipping()
+    public void Full_lock_at_speed_turns_without_tipping()
     {
         using var scene = new CarScene();
         scene.Car.Throttle = 1f;
@@ -93,7 +93,7 @@ public class CarControllerTests
     }
 
     [Fact]
-    public void AHardLandingIsCaughtBeforeTheSuspensionBottomsOut()
+    public void A_hard_landing_is_caught_before_the_suspension_bottoms_out()
     {
         using var scene = new CarScene();
         scene.Seconds(1f);
@@ -113,7 +113,7 @@ public class CarControllerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TopSpeedHoldsAndNitroGoesBeyondIt(bool nitro)
+    public void Top_speed_holds_and_nitro_goes_beyond_it(bool nitro)
     {
         using var scene = new CarScene();
         scene.Car.Throttle = 1f;
@@ -129,7 +129,7 @@ public class CarControllerTests
     [Theory]
     [InlineData(true, 12f, 25f, 4.5f)]
     [InlineData(false, 5f, 10f, 2f)]
-    public void ALetGoCarSlowsToAStop(bool controls, float minDistance, float maxDistance, float maxSeconds)
+    public void A_let_go_car_slows_to_a_stop(bool controls, float minDistance, float maxDistance, float maxSeconds)
     {
         using var scene = new CarScene();
         scene.Seconds(1f);
@@ -149,7 +149,7 @@ public class CarControllerTests
     }
 
     [Fact]
-    public void BrakingStopsTheCar()
+    public void Braking_stops_the_car()
     {
         using var scene = new CarScene();
         scene.Car.Throttle = 1f;
@@ -161,7 +161,7 @@ public class CarControllerTests
     }
 
     [Fact]
-    public void CarPushesABigLightBall()
+    public void Car_pushes_a_big_light_ball()
     {
         SceneObject ball = null!;
         using var scene = new CarScene((s, car) =>
@@ -179,7 +179,7 @@ public class CarControllerTests
     }
 
     [Fact]
-    public void WheelVisualsSteerAndSpin()
+    public void Wheel_visuals_steer_and_spin()
     {
         using var scene = new CarScene();
         scene.Seconds(0.5f);

@@ -6,7 +6,7 @@ namespace Trifecta.Platform.Tests.vehicles;
 public class ChaseCameraTests
 {
     [Fact]
-    public void CameraStaysBehindAndAboveTheCarAndLooksAtIt()
+    public void Camera_stays_behind_and_above_the_car_and_looks_at_it()
     {
         ChaseCamera cam = null!;
         using var scene = new CarScene((s, car) =>
@@ -44,7 +44,7 @@ public class ChaseCameraTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void CameraMovesEvenlyFrameToFrameBehindAnInterpolatedCar(bool interpolate)
+    public void Camera_moves_evenly_frame_to_frame_behind_an_interpolated_car(bool interpolate)
     {
         ChaseCamera cam = null!;
         using var scene = new CarScene((s, car) =>

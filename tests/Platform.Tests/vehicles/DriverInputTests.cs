@@ -13,7 +13,7 @@ public class DriverInputTests
     [InlineData(Source.Wasd)]
     [InlineData(Source.Gamepad)]
     [InlineData(Source.Buttons)]
-    public void EveryInputSourceDrivesSteersAndFiresNitro(Source source)
+    public void Every_input_source_drives_steers_and_fires_nitro(Source source)
     {
         DrivingButtons buttons = null!;
         HoldButton accelerate = null!, right = null!, nitro = null!;
@@ -50,7 +50,7 @@ public class DriverInputTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void SpaceBrakesOnlyWhenAskedTo(bool spaceBrakes, bool expected)
+    public void Space_brakes_only_when_asked_to(bool spaceBrakes, bool expected)
     {
         PlayerCarInput input = null!;
         using var scene = new CarScene((s, car) => input = car.AddComponent<PlayerCarInput>());
@@ -64,7 +64,7 @@ public class DriverInputTests
     [InlineData(Key.I, 1f)]
     [InlineData(Key.W, 1f)]
     [InlineData(Key.Up, 0f)]
-    public void AReboundAccelerateDrivesOnItsNewKeysOnly(Key pressed, float throttle)
+    public void A_rebound_accelerate_drives_on_its_new_keys_only(Key pressed, float throttle)
     {
         using var scene = new CarScene((s, car) => car.AddComponent<PlayerCarInput>());
         scene.Host.Engine.Input.Bindings.Bind(PlayerCarInput.AccelerateAction, Key.I, Key.W);
@@ -76,7 +76,7 @@ public class DriverInputTests
     [Theory]
     [InlineData(Key.Space, false)]
     [InlineData(Key.B, true)]
-    public void WithoutSpaceBrakingOtherBrakeKeysStillBrake(Key pressed, bool expected)
+    public void Without_space_braking_other_brake_keys_still_brake(Key pressed, bool expected)
     {
         using var scene = new CarScene((s, car) => car.AddComponent<PlayerCarInput>().SpaceBrakes = false);
         scene.Host.Engine.Input.Bindings.Bind(PlayerCarInput.BrakeAction, Key.Space, Key.B);
@@ -88,7 +88,7 @@ public class DriverInputTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void AnInputSwitchedOffIsIgnored(bool keyboard, bool gamepad)
+    public void An_input_switched_off_is_ignored(bool keyboard, bool gamepad)
     {
         PlayerCarInput input = null!;
         using var scene = new CarScene((s, car) => input = car.AddComponent<PlayerCarInput>());

@@ -22,7 +22,7 @@ public class UprightAssistTests
     [InlineData(-90f, 0f)]
     [InlineData(180f, 0f)]
     [InlineData(100f, 20f)]
-    public void ACarOnItsSideOrRoofRightsItself(float roll, float pitch)
+    public void A_car_on_its_side_or_roof_rights_itself(float roll, float pitch)
     {
         using var scene = Fallen(roll, pitch, assist: true);
         scene.Seconds(0.8f);
@@ -41,7 +41,7 @@ public class UprightAssistTests
     }
 
     [Fact]
-    public void WithTheAssistOffACarOnItsSideStaysThereAndIsNotGrounded()
+    public void With_the_assist_off_a_car_on_its_side_stays_there_and_is_not_grounded()
     {
         using var scene = Fallen(90f, 0f, assist: false);
         scene.Car.Throttle = 1f;
@@ -56,7 +56,7 @@ public class UprightAssistTests
     [Theory]
     [InlineData(30f, true)]
     [InlineData(65f, false)]
-    public void OnlyAReasonablyUprightCarStandsOnItsWheels(float roll, bool grounded)
+    public void Only_a_reasonably_upright_car_stands_on_its_wheels(float roll, bool grounded)
     {
         using var scene = new CarScene((s, car) =>
         {
@@ -70,7 +70,7 @@ public class UprightAssistTests
     }
 
     [Fact]
-    public void HardTurnsAndScriptedFlipsAreLeftAlone()
+    public void Hard_turns_and_scripted_flips_are_left_alone()
     {
         using var scene = new CarScene();
         scene.Car.Throttle = 1f;

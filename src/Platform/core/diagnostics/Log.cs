@@ -9,11 +9,15 @@ namespace Trifecta.Platform.Diagnostics;
 public static partial class Log
 {
     private static readonly object Gate = new();
+    [SharedAcrossRuns("The process's own outputs (log file, terminal), added and removed by their owners.")]
     private static readonly List<Action<LogLine>> Sinks = new();
     private static readonly List<LogLine> Recent = new();
     private const int RecentLimit = 200;
 
-    /// <summary>When true, lines above debug level are echoed to standard error without markup.</summary>
+    static Log() => StaticReset.Register(() => { lock (Gate) Recent.Clear(); });
+
+    /// <summary>When true, lines above debug level are echoed to standard error without markup (the app's choice for the process).</summary>
+    [field: SharedAcrossRuns("The app's choice for the process.")]
     public static bool ToConsole { get; set; } = true;
 
     /// <summary>Detail for the log file (SDK callbacks, native libraries' messages); never on the terminal.</summary>

@@ -12,6 +12,8 @@ internal sealed class Lifecycle
     [Flags]
     private enum Updates { None = 0, Fixed = 1, Frame = 2, Late = 4 }
 
+    [SharedAcrossRuns("Facts about types, the same in every run.")]
+
     private static readonly ConcurrentDictionary<Type, Updates> UpdatesOfType = new();
 
     public readonly UpdateList FixedUpdates = new();

@@ -11,6 +11,7 @@ namespace Trifecta.Platform.Objects;
 /// </summary>
 internal static class ObjectCopier
 {
+    [SharedAcrossRuns("Facts about types, the same in every run.")]
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsOfType = new();
 
     public static SceneObject Copy(SceneObject template, Scene target)

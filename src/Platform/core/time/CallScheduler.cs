@@ -16,6 +16,8 @@ internal sealed class CallScheduler
         public bool Cancelled;
     }
 
+    [SharedAcrossRuns("Facts about types, the same in every run.")]
+
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
     private readonly List<Call> _calls = new(32);
     private readonly Clock _clock;

@@ -1,5 +1,7 @@
 using Trifecta.Game.CarFootball.Match;
 using Trifecta.Platform.Hosting;
+using Trifecta.Game.CarFootball.Match.Flow;
+using Trifecta.Game.CarFootball.Match.Ball;
 
 namespace Trifecta.Game.Tests.CarFootball.Match;
 

@@ -1,4 +1,4 @@
-using Trifecta.Game.Tests.support;
+using Trifecta.Game.Tests.Support;
 
 namespace Trifecta.Game.Tests.CarFootball.Match;
 

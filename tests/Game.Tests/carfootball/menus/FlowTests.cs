@@ -1,6 +1,12 @@
 using Trifecta.Game.CarFootball.Match;
 using Trifecta.Game.CarFootball.Menus;
 using Trifecta.Game.Shell;
+using Trifecta.Game.CarFootball.Menus.Cars;
+using Trifecta.Game.CarFootball.Match.Flow;
+using Trifecta.Game.Shell.Hub;
+using Trifecta.Game.Shell.Save;
+using Trifecta.Game.CarFootball.Menus.Profile;
+using Trifecta.Game.CarFootball.Menus.Unlocks;
 
 namespace Trifecta.Game.Tests.CarFootball.Menus;
 

@@ -22,7 +22,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void AsyncLoadReportsProgressOverFramesAndEndsWhenTheSceneHasStarted()
+    public void Async_load_reports_progress_over_frames_and_ends_when_the_scene_has_started()
     {
         using var host = TwoScenes(out var second);
         var op = host.Engine.Scenes.LoadAsync("B")!;
@@ -48,7 +48,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void LoadReplacesTheSceneAtTheEndOfTheFrame()
+    public void Load_replaces_the_scene_at_the_end_of_the_frame()
     {
         using var host = TwoScenes(out var second);
         host.Engine.Scenes.Load("B");
@@ -63,7 +63,7 @@ public class SceneLoadTests
     [InlineData("Nope")]
     [InlineData("a")]
     [InlineData("")]
-    public void UnknownSceneNameLogsAnErrorAndKeepsTheScene(string name)
+    public void Unknown_scene_name_logs_an_error_and_keeps_the_scene(string name)
     {
         using var host = TwoScenes(out _);
         var before = host.Engine.Scenes.Active;
@@ -78,7 +78,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void UnknownBuildIndexLogsAndKeepsTheScene()
+    public void Unknown_build_index_logs_and_keeps_the_scene()
     {
         using var host = TwoScenes(out _);
         var before = host.Engine.Scenes.Active;
@@ -90,7 +90,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ObjectsKeptAcrossLoadsSurviveAndAreFound()
+    public void Objects_kept_across_loads_survive_and_are_found()
     {
         using var host = TwoScenes(out _);
         var kept = host.Engine.Find("a")!;

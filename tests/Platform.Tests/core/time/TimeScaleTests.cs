@@ -51,7 +51,7 @@ public class TimeScaleTests
     [InlineData(1f, 52, 11, true, true, true)]
     [InlineData(0.2f, 10, 2, true, false, true)]
     [InlineData(0f, 0, 0, false, false, false)]
-    public void ScaledTimeDrivesFixedStepsRoutinesAndCalls(float scale, int fixedSteps, int repeats, bool shortWait, bool longWait, bool invoked)
+    public void Scaled_time_drives_fixed_steps_routines_and_calls(float scale, int fixedSteps, int repeats, bool shortWait, bool longWait, bool invoked)
     {
         using var host = new HeadlessHost();
         Timed? t = null;
@@ -89,7 +89,7 @@ public class TimeScaleTests
     }
 
     [Fact]
-    public void RoutinesStopWithTheirObjectAndCallsCanBeCancelled()
+    public void Routines_stop_with_their_object_and_calls_can_be_cancelled()
     {
         using var host = new HeadlessHost();
         Stoppable? s = null;
@@ -109,7 +109,7 @@ public class TimeScaleTests
     }
 
     [Fact]
-    public void UnknownMethodNameLogsAndSchedulesNothing()
+    public void Unknown_method_name_logs_and_schedules_nothing()
     {
         using var host = new HeadlessHost();
         Stoppable? s = null;

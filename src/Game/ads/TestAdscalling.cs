@@ -1,6 +1,0 @@
-namespace Trifecta.Game.Ads;
-
-/// <summary>Marker on the ad test screen; no behaviour.</summary>
-public sealed class TestAdscalling : Component
-{
-}

@@ -1,8 +1,0 @@
-namespace Trifecta.Game.CarFootball.Match;
-
-/// <summary>A reason shown when a level is lost.</summary>
-public sealed class GameOver
-{
-    public Texture? Icon;
-    public string Reason = "";
-}

@@ -1,7 +1,0 @@
-namespace Trifecta.Game.CarFootball.Match;
-
-public sealed class ItemSpawner
-{
-    public SceneObject? Item;
-    public SceneObject? SpawnPoint;
-}

@@ -1,9 +1,0 @@
-namespace Trifecta.Game.CarFootball.Match;
-
-public sealed class Objectives_Info
-{
-    /// <summary>May be empty.</summary>
-    public SceneObject? FinishPoint;
-    /// <summary>Shown while the objective is current.</summary>
-    public string Instruction = "";
-}

@@ -1,6 +1,0 @@
-namespace Trifecta.Game.CarFootball.Match;
-
-/// <summary>Marks the practice-mode objects of the match scene.</summary>
-public sealed class ParacticMod_Manager : Component
-{
-}

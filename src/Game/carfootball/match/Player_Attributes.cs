@@ -1,8 +1,0 @@
-namespace Trifecta.Game.CarFootball.Match;
-
-/// <summary>A player object and the on-screen controls that belong to it.</summary>
-public sealed class Player_Attributes
-{
-    public SceneObject? PlayerObject;
-    public CanvasGroup? PlayerControls;
-}

@@ -1,0 +1,58 @@
+namespace Trifecta.Game.CarFootball.Match.Presentation;
+
+/// <summary>
+/// Places the match camera behind the player's car on the line from the ball through the car, so the
+/// car is in front of it, and looks mostly at the ball with the car in frame. Without a ball to
+/// look at (a goal celebration) the camera holds still.
+/// </summary>
+public sealed class BallCameraRig : Component
+{
+    /// <summary>The vehicle chase camera whose target is the player's car.</summary>
+    public ChaseCamera? Chase;
+    /// <summary>The ball camera on this object.</summary>
+    public camer_follow? BallCamera;
+    public float Distance = 10f;
+    public float Height = 4.5f;
+    /// <summary>Seconds to catch up; smaller is stiffer.</summary>
+    public float Smoothing = 0.12f;
+    /// <summary>A jump further than this (a respawn) is taken at once.</summary>
+    public float SnapDistance = 15f;
+    /// <summary>Half extents (x, z) around the origin the camera stays within, so stands never block it; zero for none.</summary>
+    public Vector2 Bounds;
+    /// <summary>Beyond this |z| (behind a goal line) the camera rises to at least <see cref="EndHeight"/>, over the crossbar; zero for none.</summary>
+    public float EndLine;
+    public float EndHeight;
+
+    private Vector3 _velocity;
+
+    protected override void LateUpdate()
+    {
+        var car = Chase?.Target;
+        var ball = BallCamera?.Target;
+        if (car is null || car.Object == null || ball is null || ball.IsDestroyed) return;
+
+        var carPos = car.Position;
+        var ballPos = ball.Transform.Position;
+        var away = carPos - ballPos;
+        away.Y = 0f;
+        if (away.LengthSquared() < 0.25f) away = -(car.Forward with { Y = 0f });
+        if (away.LengthSquared() < 1e-6f) away = -Vector3.UnitZ;
+        var desired = carPos + Vector3.Normalize(away) * Distance + Vector3.UnitY * Height;
+        if (Bounds.X > 0f) desired.X = Math.Clamp(desired.X, -Bounds.X, Bounds.X);
+        if (Bounds.Y > 0f) desired.Z = Math.Clamp(desired.Z, -Bounds.Y, Bounds.Y);
+        if (EndLine > 0f && MathF.Abs(desired.Z) > EndLine) desired.Y = MathF.Max(desired.Y, EndHeight);
+
+        float dt = Time.DeltaTime;
+        if (Vector3.Distance(Transform.Position, desired) > SnapDistance)
+        {
+            Transform.Position = desired;
+            _velocity = Vector3.Zero;
+        }
+        else if (dt > 0f) Transform.Position = MathUtil.SmoothDamp(Transform.Position, desired, ref _velocity, Smoothing, dt);
+        // Mostly at the ball, a little towards the car, so both stay in frame also where the camera is
+        // held in close (at the ends of the pitch).
+        var eye = Transform.Position;
+        var look = Vector3.Normalize(ballPos - eye) * 0.6f + Vector3.Normalize(carPos - eye) * 0.4f;
+        if (look.LengthSquared() > 1e-6f) Transform.LookAt(eye + look, MathUtil.Up);
+    }
+}

@@ -1,0 +1,115 @@
+using Trifecta.Game.CarFootball.Match;
+using static Trifecta.Game.UI.ModePanelsUi;
+using Trifecta.Game.CarFootball.Match.Presentation;
+using Trifecta.Game.CarFootball.Match.Ball;
+
+namespace Trifecta.Game.CarFootball.SceneBuilders.Panels;
+
+/// <summary>
+/// Builds the kick-off countdown (four pictures: 3, 2, 1, GO!), the practice tutorial and the small
+/// presentation pieces: the ball camera's look-at, the blast effect template.
+/// </summary>
+public static class KickoffPresentationBuilder
+{
+    /// <summary>Countdown pictures in order, with their colours.</summary>
+    [SharedAcrossRuns("Layout table, never written.")]
+    public static readonly (string Text, Color Color)[] Countdown =
+    {
+        ("3", new Color(0.9f, 0.22f, 0.2f)), ("2", new Color(0.98f, 0.55f, 0.1f)),
+        ("1", new Color(1f, 0.8f, 0.15f)), ("GO!", new Color(0.18f, 0.75f, 0.32f)),
+    };
+
+    /// <summary>The tutorial messages of the practice match, in order.</summary>
+    [SharedAcrossRuns("Layout table, never written.")]
+    public static readonly string[] TutorialMessages =
+    {
+        "<color=#ffc828>DRIVE</color>\nW A S D or the arrow keys steer and accelerate - or hold the pedals on screen.",
+        "<color=#ffc828>SCORE</color>\nPush the big ball into a goal. Whoever touched the ball last gets the goal!",
+        "<color=#ffc828>STUNTS</color>\nSpace jumps, Q and E flip you sideways, R flips you forward - or tap the stunt buttons.",
+        "<color=#ffc828>NITRO</color>\nHold Shift or the nitro button for a burst of speed.",
+        "<color=#ffc828>YOU'RE READY</color>\nScore as many goals as you can before the clock runs out. Good luck!",
+    };
+
+    /// <summary>
+    /// Where the tutorial card sits, from the screen centre: the left middle, between the steering
+    /// buttons and the top bar, leaving the car, the ball and the stunt buttons in view.
+    /// </summary>
+    private const float TutorialX = -330, TutorialY = 10;
+
+    public static StartGameDialouges BuildCountdown(Scene scene, Transform canvas)
+    {
+        var root = scene.CreateObject("KickoffCountdown", canvas);
+        root.AddComponent<RectLayout>().Stretch();
+        var dialogues = root.AddComponent<StartGameDialouges>();
+        foreach (var (text, color) in Countdown)
+        {
+            bool go = text.Length > 1;
+            float size = go ? 300 : 240;
+            var disc = Node(scene, "Countdown" + text, root.Transform, 0, 40, size, size);
+            var image = disc.AddComponent<Image>();
+            image.CornerRadius = size / 2;
+            image.Color = color;
+            image.RaycastTarget = false;
+            disc.AddComponent<change_Color>().ab = color;
+            Box(scene, "Inner", disc.Transform, 0, 0, size - 28, size - 28, new Color(1, 1, 1, 0.16f), (size - 28) / 2);
+            Text(scene, "Number", disc.Transform, text, 0, 0, size, size, go ? 110 : 150, Color.White);
+            disc.SetActive(false);
+            dialogues.start_dialouges.Add(disc);
+        }
+        return dialogues;
+    }
+
+    /// <summary>
+    /// The tutorial: one message at a time on a card at the left middle of the screen, clear of the
+    /// score, the steering and stunt buttons; each has a "GOT IT" button that dismisses it. The root
+    /// starts hidden; showing it (with the car controls at kick-off) starts the first message.
+    /// </summary>
+    public static GameTutorial BuildTutorial(Scene scene, Transform canvas)
+    {
+        var root = scene.CreateObject("Tutorial", canvas);
+        root.AddComponent<RectLayout>().Stretch();
+        var tutorial = root.AddComponent<GameTutorial>();
+
+        var panel = Node(scene, "MsgPanel", root.Transform, TutorialX, TutorialY, 560, 210);
+        var bg = panel.AddComponent<Image>();
+        bg.Color = new Color(0.06f, 0.1f, 0.2f, 0.9f);
+        bg.CornerRadius = 20;
+        bg.RaycastTarget = false;
+        Box(scene, "Accent", panel.Transform, -266, 0, 12, 180, Gold, 6);
+        panel.SetActive(false);
+        tutorial.MsgPanel = panel;
+
+        for (int i = 0; i < TutorialMessages.Length; i++)
+        {
+            int number = i + 1;
+            var msg = Node(scene, "Instruction" + number, root.Transform, TutorialX, TutorialY, 560, 210);
+            Text(scene, "Step", msg.Transform, number + "/" + TutorialMessages.Length, 230, 80, 80, 30, 20, Muted);
+            Text(scene, "Text", msg.Transform, TutorialMessages[i], -4, 22, 500, 140, 25, Color.White, TextAnchor.MiddleLeft);
+            var ok = MakeButton(scene, "GotIt", msg.Transform, "GOT IT", 180, -70, 160, 56, Green);
+            Text(scene, "EnterHint", msg.Transform, "or press Enter", 40, -70, 120, 30, 18, Muted, TextAnchor.MiddleRight);
+            ok.OnClick.AddListener(() => tutorial.ShowInstruction(number));
+            msg.SetActive(false);
+            tutorial.Instruction.Add(msg);
+        }
+        root.SetActive(false);
+        return tutorial;
+    }
+
+    /// <summary>Makes a camera object the ball camera (it keeps looking at the ball in play).</summary>
+    public static camer_follow AddBallCamera(SceneObject camera) => camera.AddComponent<camer_follow>();
+
+    /// <summary>A short orange burst that also pushes nearby bodies away when it is created.</summary>
+    public static SceneObject BuildBlastTemplate(Scene scene)
+    {
+        var blast = scene.CreateTemplate("Blast");
+        var fx = blast.AddComponent<ParticleEffect>();
+        fx.BurstCount = 80;
+        fx.PlayOnEnable = true;
+        fx.Lifetime = 0.8f;
+        fx.SpeedMin = 4;
+        fx.SpeedMax = 10;
+        fx.Colors = new[] { new Color(1f, 0.6f, 0.1f), new Color(1f, 0.9f, 0.3f), Color.White };
+        blast.AddComponent<blast_effect>();
+        return blast;
+    }
+}

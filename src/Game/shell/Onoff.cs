@@ -1,8 +1,0 @@
-namespace Trifecta.Game.Shell;
-
-/// <summary>An on/off value of the configuration format; no field uses it.</summary>
-public enum Onoff
-{
-    Off = 0,
-    On = 1,
-}

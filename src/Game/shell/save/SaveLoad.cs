@@ -1,0 +1,137 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace Trifecta.Game.Shell.Save;
+
+/// <summary>
+/// Reads and writes "SavedGame.json" in the data directory. The file carries a SHA-256 of its own content
+/// (taken with the hash field empty); a file whose hash does not match, or that is not readable JSON of the
+/// record, is replaced by a fresh record.
+/// </summary>
+public static class SaveLoad
+{
+    public const string FileName = "SavedGame.json";
+
+    private static readonly JsonSerializerOptions Pretty = new() { WriteIndented = true, NewLine = "\n" };
+
+    static SaveLoad() => StaticReset.Register(() => DataDirectory = null);
+
+    /// <summary>The app's private data directory; set when the scenes are registered.</summary>
+    public static string? DataDirectory { get; set; }
+
+    public static string GetSavePath() => Path.Combine(Folder ?? "", FileName);
+
+    private static string? Folder => DataDirectory ?? ActiveEngine.Current?.Device.DataDirectory;
+
+    /// <summary>Without a data directory nothing is read or written, rather than a file in some working folder.</summary>
+    private static bool HasFolder()
+    {
+        if (Folder is not null) return true;
+        Log.Error("No data directory for the save file.");
+        return false;
+    }
+
+    private static SaveData Shared => SaveData.Instance ??= new SaveData();
+
+    public static SaveData SaveObjectCreator() => new() { Level = Shared.Level, Coins = Shared.Coins, hashOfSaveData = "" };
+
+    public static string SaveObjectJSON() => JsonSerializer.Serialize(SaveObjectCreator(), Pretty);
+
+    /// <summary>Lower-case hex SHA-256 of the UTF-8 bytes of <paramref name="text"/>.</summary>
+    public static string HashGenerator(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+
+    public static void SaveProgress()
+    {
+        var shared = Shared;
+        if (!HasFolder()) return;
+        shared.hashOfSaveData = HashGenerator(SaveObjectJSON());
+        var path = GetSavePath();
+        try
+        {
+            // Write beside the file and move it over, so a failed write never leaves half a save.
+            var temp = path + ".tmp";
+            File.WriteAllText(temp, JsonSerializer.Serialize(shared, Pretty));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Saving progress failed: {e.Message}");
+        }
+    }
+
+    public static void LoadProgress()
+    {
+        if (!HasFolder()) return;
+        var path = GetSavePath();
+        if (!File.Exists(path))
+        {
+            Log.Info("New Game Creation Successful --> " + path);
+            SaveProgress();
+            return;
+        }
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable is not the same as tampered: keep the file and play on with what we have.
+            Log.Error($"Reading the save file failed: {e.Message}");
+            return;
+        }
+        bool intact = TryOverwrite(Shared, text) && HashGenerator(SaveObjectJSON()) == Shared.hashOfSaveData;
+        if (!intact)
+        {
+            SaveData.Instance = new SaveData();
+            DeleteProgress();
+            SaveProgress();
+            Log.Warning("Save file modification detected, Resetting your progress !");
+        }
+        Log.Info("Game Load Successful --> " + path);
+    }
+
+    public static void DeleteProgress()
+    {
+        if (!HasFolder()) return;
+        var path = GetSavePath();
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Deleting the save file failed: {e.Message}");
+        }
+    }
+
+    /// <summary>Copies the members present in <paramref name="text"/> onto <paramref name="target"/>; false when it is not the record's JSON.</summary>
+    private static bool TryOverwrite(SaveData target, string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
+            int level = target.Level, coins = target.Coins;
+            string hash = target.hashOfSaveData;
+            foreach (var member in doc.RootElement.EnumerateObject())
+            {
+                switch (member.Name)
+                {
+                    case nameof(SaveData.Level) when !member.Value.TryGetInt32(out level): return false;
+                    case nameof(SaveData.Coins) when !member.Value.TryGetInt32(out coins): return false;
+                    case nameof(SaveData.hashOfSaveData):
+                        if (member.Value.ValueKind != JsonValueKind.String) return false;
+                        hash = member.Value.GetString()!;
+                        break;
+                }
+            }
+            target.Level = level;
+            target.Coins = coins;
+            target.hashOfSaveData = hash;
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            return false;
+        }
+    }
+}

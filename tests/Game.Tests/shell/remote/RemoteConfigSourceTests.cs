@@ -1,0 +1,88 @@
+using System.Net;
+using System.Text;
+using Trifecta.Platform.Services;
+
+namespace Trifecta.Game.Tests.Shell.Remote;
+
+public class RemoteConfigSourceTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("trifecta-remote-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    /// <summary>Answers every request from a function; the network is never touched.</summary>
+    private sealed class Stub(Func<CancellationToken, Task<HttpResponseMessage>> answer) : HttpMessageHandler
+    {
+        public int Requests;
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
+        {
+            Requests++;
+            return answer(token);
+        }
+    }
+
+    private static Stub Answer(HttpStatusCode status, string body) =>
+        new(_ => Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(body, Encoding.UTF8) }));
+
+    [Theory]
+    [InlineData("{\"a\": 1}", "{\"a\": 1}")]
+    [InlineData("\uFEFF{\"b\": \"\u00e9\"}", "{\"b\": \"\u00e9\"}")] // the byte-order mark is not part of the text
+    [InlineData("", "")]
+    public void A_file_is_read_as_utf8(string content, string expected)
+    {
+        var path = Path.Combine(_dir, "c.json");
+        File.WriteAllBytes(path, Encoding.UTF8.GetBytes(content));
+        Assert.Equal(expected, new RemoteConfigSource(path).FetchAsync().Result);
+    }
+
+    [Theory]
+    [InlineData(64 * 1024, true)]
+    [InlineData(64 * 1024 + 1, false)]
+    public void Texts_over_64_KiB_are_refused(int size, bool accepted)
+    {
+        var path = Path.Combine(_dir, "big.json");
+        File.WriteAllText(path, new string('x', size));
+        var text = new RemoteConfigSource(path).FetchAsync().Result;
+        Assert.Equal(accepted, text is not null);
+    }
+
+    [Theory]
+    [InlineData("ftp://example.org/c.json")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript://x")]
+    public void Addresses_other_than_http_and_https_are_refused(string address)
+    {
+        var stub = Answer(HttpStatusCode.OK, "{}");
+        Assert.Null(new RemoteConfigSource(address, handler: stub).FetchAsync().Result);
+        Assert.Equal(0, stub.Requests);
+    }
+
+    [Fact]
+    public void Missing_files_and_no_source_give_no_text()
+    {
+        Assert.Null(new RemoteConfigSource(Path.Combine(_dir, "none.json")).FetchAsync().Result);
+        Assert.False(new RemoteConfigSource("  ").IsConfigured);
+        Assert.Null(new RemoteConfigSource(null).FetchAsync().Result);
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.OK, 10, "ok")]
+    [InlineData(HttpStatusCode.NotFound, 10, null)]
+    [InlineData(HttpStatusCode.OK, 64 * 1024 + 1, null)]
+    public void An_address_is_fetched_within_the_limits(HttpStatusCode status, int size, string? expected)
+    {
+        var body = size == 10 ? "ok" : new string('y', size);
+        var stub = Answer(status, body);
+        Assert.Equal(expected, new RemoteConfigSource("https://config.invalid/c.json", handler: stub).FetchAsync().Result);
+        Assert.Equal(1, stub.Requests);
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_runs_into_the_time_out()
+    {
+        var stub = new Stub(async token => { await Task.Delay(Timeout.Infinite, token); return new HttpResponseMessage(); });
+        var source = new RemoteConfigSource("http://config.invalid/c.json", TimeSpan.FromMilliseconds(50), handler: stub);
+        Assert.Null(source.FetchAsync().Result);
+        Assert.Equal(TimeSpan.FromSeconds(5), new RemoteConfigSource("x").Timeout);
+    }
+}

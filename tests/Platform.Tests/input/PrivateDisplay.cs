@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Trifecta.Platform.Tests.input;
+
+/// <summary>
+/// A virtual X display of this test run's own, on which its windows open. A window shown on a display
+/// without a window manager takes the keyboard focus, and pointer moves and key taps go to whatever has
+/// it: on a display shared with other test processes' windows both would disturb them. One server serves
+/// the whole run, started when the window tests are found (before any window opens, so every window of the
+/// run opens on it) and stopped when the process ends.
+/// </summary>
+internal static class PrivateDisplay
+{
+    private static readonly Lazy<string?> Display = new(Start, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static Process? _server;
+
+    /// <summary>Makes windows open on the private display; false, leaving the display as it was, where no Xvfb starts.</summary>
+    public static bool Use() => Display.Value is not null;
+
+    /// <summary>Runs a command against the private display and waits for it.</summary>
+    public static void Run(string command, params string[] args)
+    {
+        var info = new ProcessStartInfo(command) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (Display.Value is { } name) info.Environment["DISPLAY"] = name;
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        p.WaitForExit(10_000);
+    }
+
+    private static string? Start()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            // Xvfb picks a free display number and writes it once it takes connections. It runs under a
+            // time limit so that a test process that dies without stopping it leaves no server behind for long.
+            var info = new ProcessStartInfo("timeout") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "--kill-after=5", "1800", "Xvfb", "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+                info.ArgumentList.Add(a);
+            var server = Process.Start(info);
+            if (server is null) return null;
+            server.ErrorDataReceived += (_, _) => { };
+            server.BeginErrorReadLine();
+            var line = server.StandardOutput.ReadLineAsync();
+            if (!line.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(line.Result, out int number))
+            {
+                server.Kill(entireProcessTree: true);
+                return null;
+            }
+            _server = server;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+            var name = ":" + number;
+            // The window library reads the C environment, which the managed one does not write through to.
+            // It is set once for the run: changing it while other threads read it is not safe.
+            Environment.SetEnvironmentVariable("DISPLAY", name);
+            setenv("DISPLAY", name, 1);
+            return name;
+        }
+        catch (Exception) { return null; }
+    }
+
+    private static void Stop()
+    {
+        try { _server?.Kill(entireProcessTree: true); _server?.WaitForExit(5000); } catch (Exception) { }
+    }
+
+    [DllImport("libc.so.6")]
+    private static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+}
