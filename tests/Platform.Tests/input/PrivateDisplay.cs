@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 
 namespace Trifecta.Platform.Tests.input;
@@ -8,12 +9,14 @@ namespace Trifecta.Platform.Tests.input;
 /// without a window manager takes the keyboard focus, and pointer moves and key taps go to whatever has
 /// it: on a display shared with other test processes' windows both would disturb them. One server serves
 /// the whole run, started when the window tests are found (before any window opens, so every window of the
-/// run opens on it) and stopped when the process ends.
+/// run opens on it). The run holds a connection to it and the server ends when its last client goes, so it
+/// ends with the test process however that ends.
 /// </summary>
 internal static class PrivateDisplay
 {
     private static readonly Lazy<string?> Display = new(Start, LazyThreadSafetyMode.ExecutionAndPublication);
     private static Process? _server;
+    private static Socket? _held;
 
     /// <summary>Makes windows open on the private display; false, leaving the display as it was, where no Xvfb starts.</summary>
     public static bool Use() => Display.Value is not null;
@@ -33,21 +36,21 @@ internal static class PrivateDisplay
         if (!OperatingSystem.IsLinux()) return null;
         try
         {
-            // Xvfb picks a free display number and writes it once it takes connections. It runs under a
-            // time limit so that a test process that dies without stopping it leaves no server behind for long.
-            var info = new ProcessStartInfo("timeout") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "--kill-after=5", "1800", "Xvfb", "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+            // Xvfb picks a free display number and writes it once it takes connections.
+            var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "-displayfd", "1", "-terminate", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
                 info.ArgumentList.Add(a);
             var server = Process.Start(info);
             if (server is null) return null;
             server.ErrorDataReceived += (_, _) => { };
             server.BeginErrorReadLine();
             var line = server.StandardOutput.ReadLineAsync();
-            if (!line.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(line.Result, out int number))
+            if (!line.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(line.Result, out int number) || Hold(number) is not { } held)
             {
-                server.Kill(entireProcessTree: true);
+                server.Kill();
                 return null;
             }
+            _held = held;
             _server = server;
             AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
             var name = ":" + number;
@@ -60,9 +63,31 @@ internal static class PrivateDisplay
         catch (Exception) { return null; }
     }
 
+    /// <summary>A client connection to display <paramref name="number"/>, set up and kept open; null when it cannot be made.</summary>
+    private static Socket? Hold(int number)
+    {
+        var path = Path.Combine("/", "tmp", ".X11-unix", "X" + number);
+        foreach (var endPoint in new[] { new UnixDomainSocketEndPoint(path), new UnixDomainSocketEndPoint("\0" + path) })
+        {
+            var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try
+            {
+                socket.Connect(endPoint);
+                // Connection set-up: little-endian, protocol 11.0, no authorisation. The reply's first byte is 1 on success.
+                socket.Send(new byte[] { (byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0 });
+                var reply = new byte[1];
+                socket.ReceiveTimeout = 5000;
+                if (socket.Receive(reply) == 1 && reply[0] == 1) return socket;
+            }
+            catch (SocketException) { }
+            socket.Dispose();
+        }
+        return null;
+    }
+
     private static void Stop()
     {
-        try { _server?.Kill(entireProcessTree: true); _server?.WaitForExit(5000); } catch (Exception) { }
+        try { _held?.Dispose(); _server?.Kill(); _server?.WaitForExit(5000); } catch (Exception) { }
     }
 
     [DllImport("libc.so.6")]
