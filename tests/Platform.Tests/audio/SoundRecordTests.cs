@@ -25,7 +25,7 @@ public sealed class SoundRecordTests : IDisposable
     {
         var audio = new HeadlessAudio();
         int clip = audio.LoadClip(_wav, out _);
-        for (int i = 0; i < plays; i++) audio.Play(clip, i / 10000f, loop: false);
+        for (int i = 0; i < plays; i++) audio.Play(clip, i / 10000f, 0f, loop: false, AudioGroup.Effects);
 
         int kept = Math.Min(plays, HeadlessAudio.RecordLimit);
         Assert.Equal(kept, audio.Played.Count);

@@ -25,7 +25,12 @@ public sealed class Transform
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
 
+    static Transform() => StaticReset.Register(() => Changes = 0);
+
     internal Transform(SceneObject owner) => Object = owner;
+
+    /// <summary>Counts changes of any transform: physics queries skip their sync while nothing has moved.</summary>
+    internal static int Changes { get; private set; }
 
     /// <summary>The scene object this transform belongs to.</summary>
     public SceneObject Object { get; }
@@ -297,6 +302,7 @@ public sealed class Transform
     {
         int ancestors = unchecked(Version - _ownVersion);
         _ownVersion = unchecked(versionBefore + 1 - ancestors);
+        Changes = unchecked(Changes + 1);
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -310,6 +316,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         _ownVersion = unchecked(_ownVersion + 1);
+        Changes = unchecked(Changes + 1);
         MarkWorldDirty();
     }
 
