@@ -23,10 +23,10 @@ internal sealed class Lifecycle
     private readonly List<Component> _startingNow = new(64);
     private readonly Engine _engine;
 
-    // Cached delegates so walking the lists allocates nothing.
-    private static readonly Action<Component> CallFixed = static c => c.FixedUpdate();
-    private static readonly Action<Component> CallUpdate = static c => c.Update();
-    private static readonly Action<Component> CallLate = static c => c.LateUpdate();
+    // The updates as struct calls: each walk makes one virtual call per component and allocates nothing.
+    private readonly struct CallFixed : IComponentCall { public void Invoke(Component c) => c.FixedUpdate(); }
+    private readonly struct CallUpdate : IComponentCall { public void Invoke(Component c) => c.Update(); }
+    private readonly struct CallLate : IComponentCall { public void Invoke(Component c) => c.LateUpdate(); }
 
     // Snapshots of component and child lists taken while a tree is woken or put to sleep (callbacks may
     // add to them); reused, so switching an effect on and off in play allocates nothing.
@@ -52,9 +52,9 @@ internal sealed class Lifecycle
     private void Return(List<Component> list) { list.Clear(); _componentSnapshots.Push(list); }
     private void Return(List<Transform> list) { list.Clear(); _childSnapshots.Push(list); }
 
-    public void RunFixedUpdates() => FixedUpdates.Walk(CallFixed);
-    public void RunUpdates() => FrameUpdates.Walk(CallUpdate);
-    public void RunLateUpdates() => LateUpdates.Walk(CallLate);
+    public void RunFixedUpdates() => FixedUpdates.Walk(new CallFixed());
+    public void RunUpdates() => FrameUpdates.Walk(new CallUpdate());
+    public void RunLateUpdates() => LateUpdates.Walk(new CallLate());
 
     private static Updates Of(Type t) => UpdatesOfType.GetOrAdd(t, static type =>
     {
