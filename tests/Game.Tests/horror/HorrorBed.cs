@@ -57,6 +57,7 @@ internal sealed class HorrorBed : IDisposable
         Host.Step(2);
         Assert.True(Host.StepUntil(() => Manager.InIntro, 2f), "the intro never began");
         Assert.True(Host.StepUntil(() => !Manager.InIntro && Player.ActiveInHierarchy, 10f), "the intro never ended");
+        Host.Step(2);
     }
 
     /// <summary>A key pressed for one frame.</summary>

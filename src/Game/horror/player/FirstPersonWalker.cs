@@ -55,6 +55,7 @@ public sealed class FirstPersonWalker : Component
     public void Place(Vector3 position, float yaw)
     {
         Transform.SetPositionAndRotation(position, MathUtil.Euler(0, yaw, 0));
+        if (GetComponent<MouseLook>() is { } look) look.LookAt(yaw, 0);
         _walked = 0;
         _nextStep = StrideLength * 0.5f;
     }
@@ -62,6 +63,11 @@ public sealed class FirstPersonWalker : Component
     /// <summary>Turns the body to <paramref name="yaw"/> and tilts the head to <paramref name="pitch"/> (down positive).</summary>
     public void Look(float yaw, float pitch)
     {
+        if (GetComponent<MouseLook>() is { } look)
+        {
+            look.LookAt(yaw, pitch);
+            return;
+        }
         Transform.Rotation = MathUtil.Euler(0, yaw, 0);
         if (Head != null) Head.LocalRotation = MathUtil.Euler(pitch, 0, 0);
     }

@@ -7,20 +7,25 @@ namespace Trifecta.Game.Horror.Player;
 /// <summary>
 /// The horror game's keys during play: interact clicks the first on-screen control that is up (open the
 /// door, take, open the drawer, switch off the bells), and the flashlight, fire, inventory and pause keys
-/// do what their buttons do. Escape on the pause panel resumes; on the inventory it closes it.
+/// do what their buttons do; a gamepad's face buttons, right shoulder and start do the same. Escape on the
+/// pause panel resumes; on the inventory it closes it.
 /// </summary>
 public sealed class HorrorPlayKeys : Component
 {
     /// <summary>The contextual buttons, in the order interact tries them.</summary>
     public List<Button> InteractButtons = new();
 
+    private bool _lookHadMouse;
+
     protected override void Update()
     {
+        bool lookHadMouse = _lookHadMouse;
+        _lookHadMouse = Input.CursorCaptured;
         var keys = Input.Bindings;
         var ui = UIManager.instance;
         var manager = levelManager_Gloamer.instance;
         var inventory = InventoryManager.instance;
-        bool pause = keys.GetActionDown(HorrorKeys.Pause);
+        bool pause = keys.GetActionDown(HorrorKeys.Pause) || Input.GetButtonDown(GamepadButton.Start);
         if (ui != null && ui.GamePasue_panal != null && ui.GamePasue_panal.ActiveSelf)
         {
             if (pause) manager?.Resume_fun();
@@ -41,10 +46,10 @@ public sealed class HorrorPlayKeys : Component
             manager?.Pasue_fun();
             return;
         }
-        if (keys.GetActionDown(HorrorKeys.Inventory)) inventory?.Open_inventory_panal();
-        if (keys.GetActionDown(HorrorKeys.Flashlight)) FlashLightManager.instance?.FlashLight_fun();
-        if (FireDown() && PlayerManager.instance is { GunShown: true } gun) gun.shoot_fun();
-        if (keys.GetActionDown(HorrorKeys.Interact))
+        if (keys.GetActionDown(HorrorKeys.Inventory) || Input.GetButtonDown(GamepadButton.North)) inventory?.Open_inventory_panal();
+        if (keys.GetActionDown(HorrorKeys.Flashlight) || Input.GetButtonDown(GamepadButton.West)) FlashLightManager.instance?.FlashLight_fun();
+        if (FireDown(lookHadMouse) && PlayerManager.instance is { GunShown: true } gun) gun.shoot_fun();
+        if (keys.GetActionDown(HorrorKeys.Interact) || Input.GetButtonDown(GamepadButton.South))
         {
             foreach (var b in InteractButtons)
             {
@@ -55,8 +60,8 @@ public sealed class HorrorPlayKeys : Component
         }
     }
 
-    // The left button fires while the view has the mouse (a click on the HUD is the HUD's).
-    private bool FireDown() => Input.Bindings.GetActionDown(HorrorKeys.Fire) || (Input.PointerDown && !Engine.Ui.PointerOverUi && LookHasMouse());
-
-    private bool LookHasMouse() => true;
+    // The left button fires while the view already had the mouse: the click that captures it does not.
+    private bool FireDown(bool lookHadMouse) =>
+        Input.Bindings.GetActionDown(HorrorKeys.Fire) || Input.GetButtonDown(GamepadButton.RightShoulder) ||
+        (lookHadMouse && Input.CursorCaptured && Input.PointerDown);
 }

@@ -94,6 +94,7 @@ public static class GamePlayMainScene
         sounds.GamePlayMusic.Loop = true;
         sounds.GamePlayMusic.PlayOnAwake = true;
         sounds.GamePlayMusic.Volume = 0.7f;
+        sounds.GamePlayMusic.Group = AudioGroup.Music;
         sounds.MissionComplete = manager.levelUpSound;
         sounds.Faild = manager.LevelFaildSound;
         Switches(scene, managers, sounds.GamePlayMusic);

@@ -42,6 +42,7 @@ public static class MainMenuScene
         sounds.GamePlayMusic.Loop = true;
         sounds.GamePlayMusic.Volume = 0.55f;
         sounds.GamePlayMusic.PlayOnAwake = true;
+        sounds.GamePlayMusic.Group = AudioGroup.Music;
         var buttonSource = scene.CreateObject("ButtonSound", canvas.Transform).AddComponent<AudioSource>();
         sounds.ButtonMusic = buttonSource;
         sounds.ButtonPressedSound = engine.Audio.LoadClip("Sound/button");

@@ -102,11 +102,21 @@ internal static class EnemyBuilder
         b.Clip = breath;
         b.Loop = true;
         b.PlayOnAwake = true;
-        b.Volume = 0.8f;
+        b.Volume = 0.9f;
+        Place(b, 16f);
         presence.Breath = b;
         presence.Steps = root.AddComponent<AudioSource>();
+        Place(presence.Steps, 14f);
         presence.StepClip = step;
         return ai;
+    }
+
+    /// <summary>Heard from where it is: fading with distance, panned to its side of the player.</summary>
+    public static void Place(AudioSource source, float reach)
+    {
+        source.Spatial = true;
+        source.MinDistance = 1.2f;
+        source.MaxDistance = reach;
     }
 
     private static void Eyes(Scene scene, Transform head)
@@ -152,6 +162,7 @@ internal static class EnemyBuilder
         cam.FieldOfView = 62f;
         cam.NearClip = 0.05f;
         cam.Depth = 2;
+        camObj.AddComponent<AudioListener>();
         var figureObj = scene.CreateObject("Figure", root.Transform);
         figureObj.Transform.LocalPosition = new Vector3(0, 0, 0.95f);
         figureObj.Transform.LocalEulerAngles = new Vector3(0, 180, 0);

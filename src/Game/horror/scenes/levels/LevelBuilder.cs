@@ -145,6 +145,7 @@ internal sealed class LevelBuilder
         camera.FarClip = 40f;
         camera.ClearColor = new Color(0.004f, 0.004f, 0.008f);
         camera.Depth = 1;
+        cam.AddComponent<AudioListener>();
         var path = cam.AddComponent<CameraPath>();
         var eye = plan.Start + new Vector3(0, 1.6f, 0);
         var back = Vector3.Transform(new Vector3(0, 0, -0.5f), MathUtil.Euler(0, plan.StartYaw, 0));

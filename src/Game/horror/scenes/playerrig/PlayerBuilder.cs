@@ -36,6 +36,14 @@ internal static class PlayerBuilder
         cam.FarClip = 40f;
         cam.ClearColor = new Color(0.004f, 0.004f, 0.008f);
         head.Tag = "MainCamera";
+        head.AddComponent<AudioListener>();
+        var look = player.AddComponent<MouseLook>();
+        look.PitchTarget = head.Transform;
+        look.Sensitivity = settings.MouseSensitivity;
+        look.Invert = settings.InvertMouse;
+        look.MinPitch = -80f;
+        look.MaxPitch = 80f;
+        look.CaptureOnClick = true;
 
         var walker = player.AddComponent<FirstPersonWalker>();
         walker.Body = body;
@@ -47,16 +55,17 @@ internal static class PlayerBuilder
         walker.PadLeft = hud.Pad[2];
         walker.PadRight = hud.Pad[3];
         walker.Steps = player.AddComponent<AudioSource>();
+        walker.Steps.Volume = 0.6f;
         walker.StepClip = audio.LoadClip("Sound/horror_footstep");
 
-        var look = head.AddComponent<CameraRayCastManager>();
-        look.Camera_Ry = head;
-        look.RayCastHit_object = HorrorLayers.LookMask;
-        look.RayCastHitDistance = 3;
-        look.AddIntoInvectory = hud.AddIntoInventory;
-        look.ActionButton = hud.Action;
-        look.Normal_Crosshair = hud.NormalCrosshair;
-        look.pickable_Crosshair = hud.PickableCrosshair;
+        var ray = head.AddComponent<CameraRayCastManager>();
+        ray.Camera_Ry = head;
+        ray.RayCastHit_object = HorrorLayers.LookMask;
+        ray.RayCastHitDistance = 3;
+        ray.AddIntoInvectory = hud.AddIntoInventory;
+        ray.ActionButton = hud.Action;
+        ray.Normal_Crosshair = hud.NormalCrosshair;
+        ray.pickable_Crosshair = hud.PickableCrosshair;
 
         // The flashlight in the left hand; its light is the child that switches.
         var torch = scene.CreateObject("Torch", head.Transform);
@@ -88,7 +97,7 @@ internal static class PlayerBuilder
         pm.PlayerControles = hud.Ui.PlayerControles;
         pm.Gun_Obj = gun;
         pm.Guninfo = hud.GunInfo;
-        pm.CRM = look;
+        pm.CRM = ray;
         pm.MuzzleFlash = flash;
         pm.BulletSound = managers.AddComponent<AudioSource>();
         pm.BulletSound.Clip = audio.LoadClip("Sound/horror_gunshot");
@@ -111,6 +120,7 @@ internal static class PlayerBuilder
         keys.InteractButtons.Add(hud.AddIntoInventory);
         keys.InteractButtons.Add(hud.PickLight);
         keys.InteractButtons.Add(hud.Action);
-        return new Built(player, head.Transform, look, pm, fl, walker, keys);
+        managers.AddComponent<PlayCursor>().StartCard = hud.ObjectiveCard;
+        return new Built(player, head.Transform, ray, pm, fl, walker, keys);
     }
 }

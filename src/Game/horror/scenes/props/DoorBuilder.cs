@@ -57,6 +57,7 @@ internal static class DoorBuilder
             var source = hinge.AddComponent<AudioSource>();
             source.Clip = creak;
             source.Volume = 0.8f;
+            EnemyFigure.EnemyBuilder.Place(source, 15f);
             door.Creak = source;
         }
 

@@ -97,6 +97,7 @@ internal static class PropBuilder
         k.Box(root, p.Paper, new Vector3(0, (ceiling - 0.15f) / 2 + 0.2f, 0), new Vector3(0.008f, ceiling - 0.7f, 0.008f));
         var source = bell.AddComponent<AudioSource>();
         source.Clip = clip;
+        EnemyFigure.EnemyBuilder.Place(source, 22f);
         var volume = k.Scene.CreateObject("Tripwire", root.Transform);
         volume.Layer = HorrorLayers.Triggers;
         var c = volume.AddComponent<BoxCollider>();
@@ -130,6 +131,7 @@ internal static class PropBuilder
         source.Clip = alarm;
         source.Loop = true;
         source.Volume = 0.6f;
+        EnemyFigure.EnemyBuilder.Place(source, 24f);
         var bells = o.AddComponent<OffBellsys>();
         bells.OffSoundPanal = panel;
         return bells;
