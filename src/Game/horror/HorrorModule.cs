@@ -28,5 +28,6 @@ public sealed class HorrorModule : IGameModule
         new(MainMenuHandler.StorePageUrl.Name, MainMenuHandler.StorePageUrl.Default, "horror menu: address Rate now opens"),
         new(MainMenuScene.CrossPromotionSetting.Name, MainMenuScene.CrossPromotionSetting.Default, "horror menu: the cross-promotion tile's links, separated by spaces"),
         new(HorrorDevStart.Setting, "", "development: 'play' starts a horror level at once, 'flashlight' also hands the flashlight"),
+        new(HorrorDevStart.SpotSetting, "", "development: 'x y z yaw pitch' puts the player there once the intro is over"),
     };
 }

@@ -104,6 +104,7 @@ public static class GamePlayMainScene
             var dev = managers.AddComponent<HorrorDevStart>();
             dev.Card = hud.ObjectiveCard.GetComponent<ObjectiveCard>();
             dev.GiveFlashlight = flashlight;
+            dev.Spot = HorrorDevStart.ReadSpot(options);
         }
     }
 

@@ -108,8 +108,7 @@ internal static class HorrorUi
         back.CornerRadius = size / 2;
         var ring = Box(o.Transform, "Ring", 0, 0, size, size, new Color(0.9f, 0.86f, 0.76f, 0.18f), size / 2);
         ring.Owner.GetComponent<RectLayout>()!.Stretch();
-        var pic = Picture(o.Transform, "Glyph", glyph, 0, 0, size * 0.62f, size * 0.62f);
-        pic.Color = Bone;
+        if (glyph != null) Picture(o.Transform, "Glyph", glyph, 0, 0, size * 0.62f, size * 0.62f).Color = Bone;
         var b = o.AddComponent<Button>();
         b.TargetGraphic = back;
         b.OnClick.AddListener(onClick);
