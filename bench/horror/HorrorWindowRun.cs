@@ -5,7 +5,7 @@ namespace Trifecta.Bench.Horror;
 /// <summary>One window session on the largest night (1280x720, uncapped): CPU and wall time of the frames drawn once it plays.</summary>
 internal static class HorrorWindowRun
 {
-    private const int Frames = 1500, Settle = 120;
+    private const int Frames = 700, Settle = 60;
     private static List<(double CpuMs, double WallMs)>? _playing;
     private static int _cpuRuns, _fpsRuns;
 

@@ -13,6 +13,8 @@ public static class HorrorLayers
     public const int Enemy = 12;
     /// <summary>Trigger volumes: door areas, bells, waypoints, the basement entrance.</summary>
     public const int Triggers = 13;
+    /// <summary>The drawn house, a layer per storey, so a camera can leave out the storeys it cannot see.</summary>
+    public const int GroundStorey = 14, UpperStorey = 15, Cellar = 16;
 
     /// <summary>What the look ray and the gun can hit.</summary>
     public static int LookMask => LayerMask.Of(House, Props, Items, Enemy);

@@ -37,6 +37,7 @@ public static class GamePlayMainScene
         var palette = new Palette();
         var house = new HouseBuilder(scene, palette);
         house.Build();
+        HouseLighting.Lamps(scene, house);
         var kit = house.Kit;
 
         var hud = HudBuilder.Build(scene, HorrorArt.EmptySlot(InventoryManager.EmptyIconName));
@@ -98,6 +99,17 @@ public static class GamePlayMainScene
         sounds.MissionComplete = manager.levelUpSound;
         sounds.Faild = manager.LevelFaildSound;
         Switches(scene, managers, sounds.GamePlayMusic);
+
+        // The house and the nights' things rest: they are drawn from combined geometry. Moving parts
+        // (doors, drawers) leave it when they move; the enemies are never in it.
+        engine.Rendering.MarkStatic(house.Root);
+        foreach (var level in manager.levelss) MarkStaticButEnemy(engine, level.levelObject!);
+
+        var storeys = managers.AddComponent<StoreyView>();
+        var (x0, x1, z0, z1) = HousePlan.StairHole;
+        storeys.Stairwell = new Vector2((x0 + x1) / 2, (z0 + z1) / 2);
+        storeys.Cameras.Add(player.Head.Object.GetComponent<Camera>()!);
+        foreach (var level in manager.levelss) storeys.Cameras.Add(level.CameraAnimation!.GetComponent<Camera>()!);
 
         if (HorrorDevStart.Wanted(options, out bool flashlight))
         {
@@ -196,8 +208,16 @@ public static class GamePlayMainScene
         c.Center = new Vector3(0, 1, 0);
         c.Size = new Vector3(1.6f, 2, 1.6f);
         o.AddComponent<Endpoint>();
+        // A faint glow that draws the eye to where the task waits.
+        HouseLighting.Point(scene, o.Transform, "Glow", new Vector3(0, 0.6f, 0), new Color(1f, 0.8f, 0.5f), 0.45f, 2.5f);
         o.SetActive(false);
         return o;
+    }
+
+    private static void MarkStaticButEnemy(Engine engine, SceneObject root)
+    {
+        foreach (var child in root.Transform.Children)
+            if (child.Object.GetComponent<AIManager>() is null && child.Object.GetComponent<Camera>() is null) engine.Rendering.MarkStatic(child.Object);
     }
 
     private static AudioSource Source(SceneObject owner, AudioClip clip)

@@ -171,6 +171,13 @@ internal static class EnemyBuilder
         rig.Animator.Controller = Controller(figure);
         Eyes(scene, rig.Head);
         root.AddComponent<CaughtLunge>().Figure = rig.Animator;
+        var red = scene.CreateObject("RedLight", root.Transform);
+        red.Transform.LocalPosition = new Vector3(0.3f, 1.9f, 0.3f);
+        var light = red.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = new Color(1f, 0.12f, 0.08f);
+        light.Intensity = 1.6f;
+        light.Range = 4f;
         var burst = scene.CreateObject("Burst", root.Transform);
         burst.Transform.LocalPosition = new Vector3(0, 1.4f, 0.6f);
         var fx = burst.AddComponent<ParticleEffect>();

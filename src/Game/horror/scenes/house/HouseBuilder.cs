@@ -15,18 +15,29 @@ internal sealed class HouseBuilder
     private readonly Kit _k;
     private readonly SceneObject _root;
     private readonly SceneObject _furniture;
+    private readonly MeshSink _ground = new(), _upper = new(), _cellar = new();
 
     public HouseBuilder(Scene scene, Palette palette)
     {
         _scene = scene;
         _root = scene.CreateObject("House");
         _root.Layer = HorrorLayers.House;
-        _g = new HouseGeometry(scene, new HouseMaterials(), _root);
-        _k = new Kit(scene, palette);
+        _g = new HouseGeometry(scene, new HouseMaterials(), _root, SinkFor);
+        _k = new Kit(scene, palette) { Merge = SinkFor };
         _furniture = scene.CreateObject("Furniture", _root.Transform);
     }
 
     public SceneObject Root => _root;
+
+    /// <summary>The storey a height belongs to (the slab between two storeys is the upper one's floor).</summary>
+    public static int StoreyOf(float y) => y < -0.35f ? HorrorLayers.Cellar : y < StoreyHeight ? HorrorLayers.GroundStorey : HorrorLayers.UpperStorey;
+
+    private MeshSink SinkFor(float y) => StoreyOf(y) switch
+    {
+        HorrorLayers.Cellar => _cellar,
+        HorrorLayers.GroundStorey => _ground,
+        _ => _upper,
+    };
     public Kit Kit => _k;
 
     /// <summary>Drawers and cupboard doors by name ("KitchenDrawer2", "MasterWardrobeLeft", ...).</summary>
@@ -45,14 +56,22 @@ internal sealed class HouseBuilder
         BasementAndCellar();
         foreach (var d in Doorways) DoorFrame(d);
         Furnish();
+        // What moves (drawers, cupboard doors) kept its own objects; the rest is now one mesh.
+        _k.Merge = null;
+        _ground.Emit(_scene, "GroundStorey", _root.Transform, HorrorLayers.GroundStorey);
+        _upper.Emit(_scene, "UpperStorey", _root.Transform, HorrorLayers.UpperStorey);
+        _cellar.Emit(_scene, "Cellar", _root.Transform, HorrorLayers.Cellar);
     }
 
+    /// <summary>
+    /// The slabs between storeys are solid but not drawn; each room gets a floor and a ceiling of single
+    /// faces instead, so no surface is drawn twice (the stairwell's are cut round the hole).
+    /// </summary>
     private void Floors()
     {
         float x = HalfWidth + 0.15f, z = HalfDepth + 0.15f;
-        _g.Box("GroundSlab", new Vector3(-x, -0.3f, -z), new Vector3(x, 0, z), Surface.WoodFloor);
+        _g.Box("GroundSlab", new Vector3(-x, -0.3f, -z), new Vector3(x, 0, z), Surface.WoodFloor, drawn: false);
         var (hx0, hx1, hz0, hz1) = StairHole;
-        // The upper floor with the stairwell cut out of it, and the ground floor's ceiling under it.
         (Vector3, Vector3)[] upper =
         {
             (new(-x, 0, -z), new(x, 0, hz0)), (new(-x, 0, hz0), new(hx0, 0, z)),
@@ -60,23 +79,42 @@ internal sealed class HouseBuilder
         };
         int i = 0;
         foreach (var (a, b) in upper)
+            _g.Box("UpperSlab" + i++, a + new Vector3(0, Upper - 0.2f, 0), b + new Vector3(0, Upper, 0), Surface.WoodFloor, drawn: false);
+        _g.Box("UpperCeiling", new Vector3(-x, Upper + StoreyHeight, -z), new Vector3(x, Upper + StoreyHeight + 0.2f, z), Surface.Ceiling, drawn: false);
+
+        foreach (var (name, floor, x0, x1, z0, z1) in Rooms)
         {
-            _g.Box("UpperSlab" + i, a + new Vector3(0, Upper - 0.2f, 0), b + new Vector3(0, Upper, 0), Surface.WoodFloor);
-            _g.Box("GroundCeiling" + i++, a + new Vector3(0, StoreyHeight - 0.02f, 0), b + new Vector3(0, StoreyHeight, 0), Surface.Ceiling, solid: false);
+            var ground = name switch
+            {
+                "KitchenRoom" or "PantryRoom" or "BathroomRoom" => Surface.Tile,
+                "BedroomRoom" or "MasterRoom" => Surface.Carpet,
+                "BasementRoom" => Surface.Concrete,
+                _ => Surface.WoodFloor,
+            };
+            float top = floor == Basement ? -0.4f : floor + StoreyHeight;
+            var ceiling = floor == Basement ? Surface.Concrete : Surface.Ceiling;
+            if (name is "StairHall" or "Stairwell")
+            {
+                // Round the hole: the strips on its four sides.
+                foreach (var (a0, a1, b0, b1) in new[] { (x0, x1, z0, hz0), (x0, hx0, hz0, z1), (hx1, x1, hz0, z1), (hx0, hx1, hz1, z1) })
+                {
+                    if (name == "Stairwell") _g.Face(a0, a1, b0, b1, floor, up: true, ground);
+                    else _g.Face(a0, a1, b0, b1, top, up: false, ceiling);
+                }
+                if (name == "StairHall") _g.Face(x0, x1, z0, z1, floor, up: true, ground);
+                else _g.Face(x0, x1, z0, z1, top, up: false, ceiling);
+                continue;
+            }
+            _g.Face(x0, x1, z0, z1, floor, up: true, ground);
+            _g.Face(x0, x1, z0, z1, top, up: false, ceiling);
         }
-        _g.Box("UpperCeiling", new Vector3(-x, Upper + StoreyHeight, -z), new Vector3(x, Upper + StoreyHeight + 0.2f, z), Surface.Ceiling);
-        // Floor coverings: tiles in the kitchen, pantry and bathroom, a runner down the corridors, carpet upstairs.
-        Cover("KitchenTiles", 0, 3, 12, -9, -1.5f, Surface.Tile);
-        Cover("PantryTiles", 0, 7, 12, 1.5f, 9, Surface.Tile);
-        Cover("BathTiles", Upper, 2, 7, 1.5f, 9, Surface.Tile);
+        // Runners down the corridors.
         Cover("Runner", 0, -11.5f, 11.5f, -0.55f, 0.55f, Surface.Carpet);
         Cover("UpperRunner", Upper, -11.5f, 11.5f, -0.55f, 0.55f, Surface.Carpet);
-        Cover("BedroomCarpet", Upper, -11.6f, -4.4f, -8.6f, -1.9f, Surface.Carpet);
-        Cover("MasterCarpet", Upper, -11.6f, -4.4f, 1.9f, 8.6f, Surface.Carpet);
     }
 
     private void Cover(string name, float floor, float x0, float x1, float z0, float z1, Surface s) =>
-        _g.Box(name, new Vector3(x0, floor, z0), new Vector3(x1, floor + 0.008f, z1), s, solid: false);
+        _g.Face(x0, x1, z0, z1, floor + 0.006f, up: true, s);
 
     private static Vector2 V(float x, float z) => new(x, z);
 
@@ -208,14 +246,15 @@ internal sealed class HouseBuilder
     {
         const float f = Basement, h = -0.3f - Basement;
         var s = Surface.Brick;
-        _g.Box("BasementFloor", new Vector3(2, f - 0.2f, 1.5f), new Vector3(12, f, 9), Surface.Concrete);
+        _g.Box("BasementFloor", new Vector3(2, f - 0.2f, 1.5f), new Vector3(12, f, 9), Surface.Concrete, drawn: false);
         _g.Wall("BasementFront", V(2, 1.5f), V(12, 1.5f), f, h, 0.3f, s);
         _g.Wall("BasementBack", V(2, 9), V(12, 9), f, h, 0.3f, s);
         _g.Wall("BasementLeft", V(2, 1.35f), V(2, 9.15f), f, h, 0.3f, s);
         _g.Wall("BasementRight", V(12, 1.35f), V(12, 9.15f), f, h, 0.3f, s);
         // The cellar door opens on a cupboard-sized landing whose steps go down into the dark.
         const float ch = 2.4f;
-        _g.Box("CellarFloor", new Vector3(8.85f, -0.3f, 9f), new Vector3(10.15f, 0, 10.6f), Surface.Concrete);
+        _g.Box("CellarFloor", new Vector3(8.85f, -0.3f, 9f), new Vector3(10.15f, 0, 10.6f), Surface.Concrete, drawn: false);
+        _g.Face(9f, 10f, 9f, 10.5f, 0, up: true, Surface.Concrete);
         _g.Box("CellarLeft", new Vector3(8.8f, 0, 9f), new Vector3(9f, ch, 10.6f), Surface.Brick);
         _g.Box("CellarRight", new Vector3(10f, 0, 9f), new Vector3(10.2f, ch, 10.6f), Surface.Brick);
         _g.Box("CellarEnd", new Vector3(8.8f, 0, 10.5f), new Vector3(10.2f, ch, 10.7f), Surface.Brick);
@@ -223,7 +262,7 @@ internal sealed class HouseBuilder
         for (int i = 0; i < 4; i++)
             _g.Box("CellarStep" + i, new Vector3(9f, 0.002f, 9.7f + i * 0.2f), new Vector3(10f, 0.004f + 0.001f * i, 9.9f + i * 0.2f),
                 i % 2 == 0 ? Surface.Brick : Surface.Iron, solid: false);
-        _g.Box("CellarDark", new Vector3(9f, 0.005f, 9.65f), new Vector3(10f, 0.01f, 10.5f), Surface.Iron, solid: false).GetComponent<MeshRenderer>()!.SharedMaterial = _k.P.Black;
+        _g.Box("CellarDark", new Vector3(9f, 0.005f, 9.65f), new Vector3(10f, 0.01f, 10.5f), Surface.Soot, solid: false);
     }
 
     /// <summary>Jambs and a head round a doorway, a little proud of the wall on both sides.</summary>
@@ -355,7 +394,7 @@ internal sealed class HouseBuilder
 
         foreach (var (name, floor, x0, x1, z0, z1) in Rooms)
         {
-            bool lit = name is "Corridor" or "KitchenRoom" or "Landing" or "BasementRoom" or "StudyRoom";
+            bool lit = name is "Corridor" or "KitchenRoom" or "Landing" or "BasementRoom";
             float top = floor == Basement ? -0.3f : floor + StoreyHeight;
             var at = new Vector3((x0 + x1) / 2, top, (z0 + z1) / 2);
             if (name == "Corridor" || name == "Landing")

@@ -1,8 +1,8 @@
 namespace Trifecta.Game.Horror.SceneBuilders.House;
 
 /// <summary>
-/// Collects the boxes the house is made of (walls, floors, trims) and makes them into scene objects:
-/// a drawn box per piece, with colliders on the solid ones, all under one static root.
+/// Collects the boxes the house is made of (walls, floors, trims): their faces go into the house's one
+/// mesh, and each solid one gets a collider of its own (an object with nothing to draw).
 /// </summary>
 internal sealed class HouseGeometry
 {
@@ -10,31 +10,48 @@ internal sealed class HouseGeometry
     private readonly HouseMaterials _materials;
     private readonly SceneObject _root;
 
-    public HouseGeometry(Scene scene, HouseMaterials materials, SceneObject root)
+    private readonly Func<float, MeshSink> _sinkFor;
+
+    public HouseGeometry(Scene scene, HouseMaterials materials, SceneObject root, Func<float, MeshSink> sinkFor)
     {
         _scene = scene;
         _materials = materials;
         _root = root;
+        _sinkFor = sinkFor;
     }
 
     public SceneObject Root => _root;
     public int Count { get; private set; }
 
     /// <summary>A box from <paramref name="min"/> to <paramref name="max"/> (world), drawn in <paramref name="surface"/>.</summary>
-    public SceneObject Box(string name, Vector3 min, Vector3 max, Surface surface, bool solid = true, Transform? parent = null)
+    public void Box(string name, Vector3 min, Vector3 max, Surface surface, bool solid = true, Transform? parent = null, bool drawn = true)
     {
         var size = Vector3.Abs(max - min);
         var centre = (min + max) / 2;
+        if (drawn)
+        {
+            var (material, metres) = _materials.For(surface);
+            _sinkFor(centre.Y).Add(Mesh.Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), material, metres);
+            Count++;
+        }
+        if (!solid) return;
         var obj = _scene.CreateObject(name, parent ?? _root.Transform);
         obj.Layer = HorrorLayers.House;
         obj.Transform.Position = centre;
-        obj.Transform.LocalScale = size;
-        var r = obj.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Box;
-        r.SharedMaterial = _materials.For(surface, size);
-        if (solid) obj.AddComponent<BoxCollider>();
+        obj.AddComponent<BoxCollider>().Size = size;
+    }
+
+    /// <summary>A single face, up (a floor) or down (a ceiling), over a rectangle at height <paramref name="y"/>.</summary>
+    public void Face(float x0, float x1, float z0, float z1, float y, bool up, Surface surface)
+    {
+        if (x1 - x0 < 0.01f || z1 - z0 < 0.01f) return;
+        var (material, metres) = _materials.For(surface);
+        // The plane is 10 x 10 and faces up; a half turn about x makes it face down.
+        var place = Matrix4x4.CreateScale((x1 - x0) / 10f, 1, (z1 - z0) / 10f) * (up ? Matrix4x4.Identity : Matrix4x4.CreateRotationX(MathF.PI))
+            * Matrix4x4.CreateTranslation((x0 + x1) / 2, y, (z0 + z1) / 2);
+        // A ceiling belongs to the storey below it.
+        _sinkFor(up ? y + 0.01f : y - 0.01f).Add(Mesh.Plane, place, material, metres);
         Count++;
-        return obj;
     }
 
     /// <summary>

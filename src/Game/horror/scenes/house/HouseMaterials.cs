@@ -3,12 +3,12 @@ using Trifecta.Game.Horror.SceneBuilders.Art;
 namespace Trifecta.Game.Horror.SceneBuilders.House;
 
 /// <summary>
-/// The house's materials: a handful of generated textures, each repeated once a metre (or so) over the
-/// faces of a box. Boxes of the same size share a material.
+/// The house's materials: a handful of generated textures, laid on in world space and repeated every
+/// metre or so; one material per surface.
 /// </summary>
 internal sealed class HouseMaterials
 {
-    private readonly Dictionary<(Surface, int, int), Material> _cache = new();
+    private readonly Dictionary<Surface, Material> _cache = new();
     private readonly Dictionary<Surface, (Texture? Texture, Color Color, float Metres)> _looks;
 
     public HouseMaterials()
@@ -28,28 +28,21 @@ internal sealed class HouseMaterials
             [Surface.Wood] = (null, new Color(0.38f, 0.25f, 0.15f), 1f),
             [Surface.Glass] = (null, new Color(0.08f, 0.12f, 0.2f), 1f),
             [Surface.Iron] = (null, new Color(0.22f, 0.22f, 0.23f), 1f),
+            [Surface.Soot] = (null, new Color(0.02f, 0.02f, 0.02f), 1f),
         };
     }
 
-    /// <summary>The material for a box of <paramref name="size"/>: its texture repeated by the larger face's size.</summary>
-    public Material For(Surface surface, Vector3 size)
+    /// <summary>The material of a surface and how many metres its texture covers before it repeats (0: untextured).</summary>
+    public (Material Material, float Metres) For(Surface surface)
     {
         var (texture, color, metres) = _looks[surface];
-        if (texture is null) return For(surface, 0, 0, color, null);
-        // The two largest sides of the box decide the repeat (walls: length and height; floors: both plan sides).
-        var sides = new[] { size.X, size.Y, size.Z };
-        Array.Sort(sides);
-        int u = Math.Max(1, (int)MathF.Round(sides[2] / metres)), v = Math.Max(1, (int)MathF.Round(sides[1] / metres));
-        return For(surface, u, v, color, texture);
+        if (!_cache.TryGetValue(surface, out var m))
+        {
+            m = new Material("Diffuse", color) { Name = surface.ToString(), MainTexture = texture };
+            if (surface == Surface.Glass) m.Emission = new Color(0.05f, 0.08f, 0.14f);
+            _cache[surface] = m;
+        }
+        return (m, texture is null ? 0f : metres);
     }
 
-    private Material For(Surface surface, int u, int v, Color color, Texture? texture)
-    {
-        if (_cache.TryGetValue((surface, u, v), out var m)) return m;
-        m = new Material("Diffuse", color) { Name = surface + " " + u + "x" + v, MainTexture = texture };
-        if (texture is not null) m.TextureScale = new Vector2(u, v);
-        if (surface == Surface.Glass) m.Emission = new Color(0.05f, 0.08f, 0.14f);
-        _cache[(surface, u, v)] = m;
-        return m;
-    }
 }

@@ -12,6 +12,11 @@ internal sealed class Kit
     public Scene Scene { get; }
     public Palette P { get; }
 
+    /// <summary>While set, the parts of the roots made from now on go into the mesh it gives for the root's height.</summary>
+    public Func<float, MeshSink>? Merge { get; set; }
+
+    private readonly Dictionary<SceneObject, MeshSink> _merged = new();
+
     /// <summary>A root placed in the world at <paramref name="position"/> turned <paramref name="yaw"/> degrees.</summary>
     public SceneObject Root(string name, Transform parent, Vector3 position, float yaw, int layer = HorrorLayers.House)
     {
@@ -19,20 +24,29 @@ internal sealed class Kit
         o.Layer = layer;
         o.Transform.Position = position;
         o.Transform.Rotation = MathUtil.Euler(0, yaw, 0);
+        if (Merge is not null) _merged[o] = Merge(position.Y);
         return o;
     }
 
     /// <summary>A drawn box with its centre at <paramref name="at"/> and full size <paramref name="size"/>.</summary>
-    public MeshRenderer Box(SceneObject parent, Material mat, Vector3 at, Vector3 size, Vector3? euler = null) => Shape(parent, Mesh.Box, mat, at, size, euler);
+    public MeshRenderer? Box(SceneObject parent, Material mat, Vector3 at, Vector3 size, Vector3? euler = null) => Shape(parent, Mesh.Box, mat, at, size, euler);
 
     /// <summary>A drawn cylinder standing up: diameter <paramref name="d"/>, height <paramref name="h"/>.</summary>
-    public MeshRenderer Cylinder(SceneObject parent, Material mat, Vector3 at, float d, float h, Vector3? euler = null) =>
+    public MeshRenderer? Cylinder(SceneObject parent, Material mat, Vector3 at, float d, float h, Vector3? euler = null) =>
         Shape(parent, Mesh.Cylinder, mat, at, new Vector3(d, h, d), euler);
 
-    public MeshRenderer Sphere(SceneObject parent, Material mat, Vector3 at, Vector3 size) => Shape(parent, Mesh.Sphere, mat, at, size);
+    public MeshRenderer? Sphere(SceneObject parent, Material mat, Vector3 at, Vector3 size) => Shape(parent, Mesh.Sphere, mat, at, size);
 
-    public MeshRenderer Shape(SceneObject parent, Mesh mesh, Material mat, Vector3 at, Vector3 size, Vector3? euler = null)
+    /// <returns>The part's renderer, or null when it went into the merged mesh.</returns>
+    public MeshRenderer? Shape(SceneObject parent, Mesh mesh, Material mat, Vector3 at, Vector3 size, Vector3? euler = null)
     {
+        if (Merge is not null && _merged.TryGetValue(parent, out var sink))
+        {
+            var turn = euler ?? Vector3.Zero;
+            var local = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(MathUtil.Euler(turn.X, turn.Y, turn.Z)) * Matrix4x4.CreateTranslation(at);
+            sink.Add(mesh, local * parent.Transform.LocalToWorld, mat);
+            return null;
+        }
         var o = Scene.CreateObject("Part", parent.Transform);
         o.Layer = parent.Layer;
         o.Transform.LocalPosition = at;

@@ -16,4 +16,5 @@ public enum Surface
     Wood,
     Glass,
     Iron,
+    Soot,
 }

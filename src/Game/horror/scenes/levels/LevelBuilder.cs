@@ -146,6 +146,14 @@ internal sealed class LevelBuilder
         camera.ClearColor = new Color(0.004f, 0.004f, 0.008f);
         camera.Depth = 1;
         cam.AddComponent<AudioListener>();
+        // The intro looks round by a cold, weak light of its own.
+        var look = cam.AddComponent<Light>();
+        look.Type = LightType.Spot;
+        look.Color = new Color(0.6f, 0.65f, 0.85f);
+        look.Intensity = 0.9f;
+        look.Range = 11f;
+        look.SpotAngle = 80f;
+        look.InnerSpotAngle = 30f;
         var path = cam.AddComponent<CameraPath>();
         var eye = plan.Start + new Vector3(0, 1.6f, 0);
         var back = Vector3.Transform(new Vector3(0, 0, -0.5f), MathUtil.Euler(0, plan.StartYaw, 0));

@@ -33,7 +33,8 @@ internal static class PlayerBuilder
         var cam = head.AddComponent<Camera>();
         cam.FieldOfView = settings.FieldOfView;
         cam.NearClip = 0.05f;
-        cam.FarClip = 40f;
+        // Past the fog's end nothing shows: no need to draw it.
+        cam.FarClip = 18.5f;
         cam.ClearColor = new Color(0.004f, 0.004f, 0.008f);
         head.Tag = "MainCamera";
         head.AddComponent<AudioListener>();
@@ -74,7 +75,7 @@ internal static class PlayerBuilder
         kit.Cylinder(torch, p.Iron, new Vector3(0, 0, 0), 0.045f, 0.2f, new Vector3(90, 0, 0));
         kit.Cylinder(torch, p.Steel, new Vector3(0, 0, 0.11f), 0.06f, 0.03f, new Vector3(90, 0, 0));
         var beam = scene.CreateObject("FlashLight", torch.Transform);
-        beam.Transform.LocalPosition = new Vector3(0.1f, 0.12f, 0.1f);
+        beam.Transform.LocalPosition = new Vector3(0.12f, 0.16f, 0.05f);
         FlashlightBeam.Add(beam);
         torch.SetActive(false);
 
