@@ -22,7 +22,9 @@ public static class GamePlayMainScene
 {
     public const string Name = "GamePlayMain";
     public const int LevelCount = 10;
-    public static readonly Vector3 HallStart = new(0, 0, -7.6f);
+    /// <summary>The front door's id; the nights' own doors are numbered from 100.</summary>
+    public const int FrontDoorId = 1;
+    public static readonly Vector3 HallStart = new(0, 0, -7.0f);
     /// <summary>Where the basement door drops the player.</summary>
     public static readonly Vector3 BasementLanding = new(10f, HousePlan.Basement, 7.6f);
 
@@ -48,6 +50,8 @@ public static class GamePlayMainScene
         var gunKind = LevelPlans.Items[InventoryManager.GunId];
         items[gunKind.Id].env_item_object = PropBuilder.Item(kit, house.Root.Transform, gunKind.Id, gunKind.Name, house.Spots["Mantel"], 180, gunKind.Look, gunKind.Tint);
         var torch = Flashlight(kit, house.Root.Transform, house.Spots["HallTable"]);
+        // The way out is shut in every night.
+        DoorBuilder.Build(kit, house.Root.Transform, HousePlan.Front, FrontDoorId, DoorState.Sealed("The front door is nailed shut from outside."), null);
 
         var player = PlayerBuilder.Build(scene, palette, hud, settings, HallStart, torch);
         hud.Inventory.crm = player.Look;

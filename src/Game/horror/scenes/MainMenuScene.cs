@@ -176,7 +176,12 @@ public static class MainMenuScene
         var links = engine.Services.Get<GameOptions>()?.Get(CrossPromotionSetting.Name, CrossPromotionSetting.Default) ?? CrossPromotionSetting.Default;
         tile.GamesLinks = links.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
         for (int i = 0; i < tile.GamesLinks.Count; i++) tile.crosspromotionImages.Add(PromoArt.Tile(i));
-        Text(panel.Transform, "PromoCaption", "MORE GAMES", 22, Ash, -30, 286, 300, 30, TextAnchor.MiddleCenter, 1f, 0f);
+        Text(promo.Transform, "Caption", "MORE GAMES", 22, Ash, 0, 34, 300, 30, TextAnchor.MiddleCenter, 0.5f, 1f);
+        // The tile comes in a moment after the menu, so the eye goes to the title first.
+        promo.SetActive(false);
+        var reveal = panel.AddComponent<DelayGameObectActive>();
+        reveal.obj = promo;
+        reveal.DelyTime = 1.2f;
         return panel;
     }
 

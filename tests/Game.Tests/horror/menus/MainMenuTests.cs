@@ -208,6 +208,8 @@ public class MainMenuTests
     public void The_cross_promotion_tile_opens_the_page_of_the_picture_it_shows()
     {
         using var bed = new MenuBed();
+        Assert.Null(bed.Engine.FindObjectOfType<Crosspromtion>());
+        bed.Host.StepSeconds(1.3f);
         var tile = bed.Engine.FindObjectOfType<Crosspromtion>()!;
         for (int i = 0; i < 5; i++)
         {
@@ -225,6 +227,7 @@ public class MainMenuTests
         var options = new GameOptions();
         options.Values[MainMenuScene.CrossPromotionSetting.Name] = "https://a.example https://b.example";
         using var bed = new MenuBed(options: options);
+        bed.Host.StepSeconds(1.3f);
         Assert.Equal(new[] { "https://a.example", "https://b.example" }, bed.Engine.FindObjectOfType<Crosspromtion>()!.GamesLinks);
     }
 

@@ -35,7 +35,7 @@ internal static class LevelPlans
         new(18, "Nursery Key", "A tiny key with a ribbon of faded pink.", PropBuilder.Look.Key, new Color(0.85f, 0.55f, 0.6f)),
     };
 
-    private static readonly Vector3 HallStart = new(0, 0, -7.6f);
+    private static readonly Vector3 HallStart = new(0, 0, -7.0f);
     private static readonly Vector3 CellarLanding = new(9.5f, 0, 9.9f);
 
     // The enemy's rounds through the open middle of the house (corridors, hall, stair hall, landing).
