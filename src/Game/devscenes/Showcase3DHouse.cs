@@ -12,7 +12,7 @@ internal static class Showcase3DHouse
     private const float Wall = 0.2f;
 
     /// <summary>What the scene builder needs of the house it wires up.</summary>
-    public sealed record Parts(SceneObject Root, NavigationSurface Surface, Transform FireGlow, Transform LampGlow);
+    public sealed record Parts(SceneObject Root, SceneObject Yard, NavigationSurface Surface, Transform FireGlow, Transform LampGlow);
 
     public static Parts Build(Scene scene, int charactersLayer)
     {
@@ -23,13 +23,13 @@ internal static class Showcase3DHouse
         var fire = Parlour(kit);
         var lamp = Hall(kit);
         Gallery(kit);
-        Outside(scene);
+        var yard = Outside(scene);
 
         var surface = root.AddComponent<NavigationSurface>();
         surface.AgentRadius = Showcase3DScene.FigureRadius;
         // Walkers are not floor: the player's capsule and the figure stay out of the bake.
         surface.Layers = ~((1 << charactersLayer) | (1 << LayerMask.IgnoreRaycast));
-        return new Parts(root, surface, fire, lamp);
+        return new Parts(root, yard, surface, fire, lamp);
     }
 
     // --- shell: floor, walls, ceilings -----------------------------------------------------------
@@ -262,15 +262,23 @@ internal static class Showcase3DHouse
 
     // --- the yard outside the windows -------------------------------------------------------------
 
-    private static void Outside(Scene scene)
+    private static SceneObject Outside(Scene scene)
     {
         var yard = scene.CreateObject("Yard");
-        var ground = scene.CreateObject("Ground", yard.Transform);
-        ground.Transform.LocalPosition = new Vector3(0, -0.02f, 0);
-        ground.Transform.LocalScale = new Vector3(8, 1, 8);
-        var r = ground.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Plane;
-        r.SharedMaterial = new Material("Diffuse", new Color(0.16f, 0.2f, 0.14f));
+        // The ground round the house, not under it: nothing is drawn twice beneath the floor.
+        var grass = new Material("Diffuse", new Color(0.16f, 0.2f, 0.14f));
+        float hx = Showcase3DScene.HouseHalfWidth + Wall, hz = Showcase3DScene.HouseHalfDepth + Wall;
+        const float far = 40f;
+        (float X0, float Z0, float X1, float Z1)[] strips = { (-far, hz, far, far), (-far, -far, far, -hz), (-far, -hz, -hx, hz), (hx, -hz, far, hz) };
+        foreach (var (x0, z0, x1, z1) in strips)
+        {
+            var ground = scene.CreateObject("Ground", yard.Transform);
+            ground.Transform.LocalPosition = new Vector3((x0 + x1) / 2, -0.02f, (z0 + z1) / 2);
+            ground.Transform.LocalScale = new Vector3((x1 - x0) / 10f, 1, (z1 - z0) / 10f); // the plane is 10 m square
+            var r = ground.AddComponent<MeshRenderer>();
+            r.Mesh = Mesh.Plane;
+            r.SharedMaterial = grass;
+        }
         var bark = new Material("Diffuse", new Color(0.1f, 0.09f, 0.08f));
         // Bare trees scattered round the house, near ones first; the fog takes the far ones.
         (float X, float Z, float Height, float Yaw)[] trees =
@@ -299,6 +307,7 @@ internal static class Showcase3DHouse
             Limb(scene, yard.Transform, new Vector3(x, 0.5f, -8.5f), new Vector3(0.1f, 0.5f, 0.1f), new Vector3(0, 0, i % 3 == 0 ? 8 : 0), fence, Mesh.Box);
             Limb(scene, yard.Transform, new Vector3(x + 1f, 0.75f, -8.5f), new Vector3(2f, 0.08f, 0.05f), Vector3.Zero, fence, Mesh.Box);
         }
+        return yard;
     }
 
     private static void Limb(Scene scene, Transform parent, Vector3 at, Vector3 scale, Vector3 euler, Material m, Mesh? mesh = null)

@@ -35,23 +35,28 @@ public static class Showcase3DScene
 
     public static readonly Vector3 PlayerStart = new(-5.4f, 0f, -1.1f);
     public const float PlayerStartYaw = 72f;
-    public static readonly Vector3 FigureStart = new(3.6f, 0f, 2.2f);
-    public const float FigureStartYaw = -110f;
+    public static readonly Vector3 FigureStart = new(6.3f, GalleryHeight, 1.4f);
+    public const float FigureStartYaw = -90f;
     /// <summary>The door's hinge: the leaf runs +z from it when shut and swings into the hall.</summary>
     public static readonly Vector3 Hinge = new(0.08f, 0f, DoorwayFrom + 0.02f);
     /// <summary>Where the figure waits for the door, one spot on each side, clear of the leaf's swing.</summary>
     public static readonly Vector3 HallWaitSpot = new(1.6f, 0f, 1.3f), ParlourWaitSpot = new(-0.9f, 0f, 0.95f);
 
-    public static readonly Color FogColor = new(0.05f, 0.055f, 0.07f);
-    public const float FogStart = 2.5f, FogEnd = 17f;
+    public static readonly Color FogColor = new(0.085f, 0.095f, 0.12f);
+    public const float FogStart = 3f, FogEnd = 15f;
 
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
         Showcase3DKeys.DefineActions(engine.Input.Bindings);
-        engine.Rendering.AmbientColor = new Color(0.035f, 0.036f, 0.045f);
+        engine.Rendering.AmbientColor = new Color(0.045f, 0.046f, 0.056f);
+        engine.Rendering.SetFog(FogColor, FogStart, FogEnd);
 
-        Showcase3DHouse.Build(scene, CharactersLayer);
+        var house = Showcase3DHouse.Build(scene, CharactersLayer);
+        BuildLamps(house);
+        // The house and the yard never move: drawn from combined batches from the first frame.
+        engine.Rendering.MarkStatic(house.Root);
+        engine.Rendering.MarkStatic(house.Yard);
         var player = BuildPlayer(scene);
         BuildDoor(scene, player.Transform);
         var figure = BuildFigure(scene, player.Transform);
@@ -94,8 +99,12 @@ public static class Showcase3DScene
         var torch = scene.CreateObject("Flashlight", head.Transform);
         torch.Transform.LocalPosition = new Vector3(0.16f, -0.18f, 0.1f);
         var beam = torch.AddComponent<Light>();
+        beam.Type = LightType.Spot;
         beam.Color = new Color(1f, 0.95f, 0.82f);
-        beam.Intensity = 1.6f;
+        beam.Intensity = 1.5f;
+        beam.Range = 14f;
+        beam.SpotAngle = 52f;
+        beam.InnerSpotAngle = 26f;
         var flashlight = body.AddComponent<Flashlight>();
         flashlight.Beam = beam;
         flashlight.Click = body.AddComponent<AudioSource>();
@@ -201,6 +210,23 @@ public static class Showcase3DScene
         recorder.Agent = agent;
         recorder.Chaser = chaser;
         return obj;
+    }
+
+    /// <summary>The two coloured lights: the fire's glow, which wavers, and the cold lamp up on the gallery.</summary>
+    private static void BuildLamps(Showcase3DHouse.Parts house)
+    {
+        var fire = house.FireGlow.Object.AddComponent<Light>();
+        fire.Type = LightType.Point;
+        fire.Color = new Color(1f, 0.48f, 0.16f);
+        fire.Intensity = 1.8f;
+        fire.Range = 5.5f;
+        house.FireGlow.Object.AddComponent<LightFlicker>().Target = fire;
+
+        var lamp = house.LampGlow.Object.AddComponent<Light>();
+        lamp.Type = LightType.Point;
+        lamp.Color = new Color(0.35f, 0.72f, 1f);
+        lamp.Intensity = 1.6f;
+        lamp.Range = 6.5f;
     }
 
     private static void BuildHud(Scene scene, SceneObject figure)

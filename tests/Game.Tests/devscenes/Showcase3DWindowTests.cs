@@ -18,29 +18,32 @@ public class Showcase3DWindowTests
             var rgba = ImagePixels.LoadRgba(shot, out int w, out int h)!;
             Assert.Equal((1280, 720), (w, h));
 
-            // The beam points where the eyes look: a patch round the middle of the view (the crosshair left
-            // out) against the outer part of the picture above the help lines.
-            double lit = 0, dark = 0;
-            int litCount = 0, darkCount = 0, brightOutside = 0;
+            // The beam points where the eyes look: the middle of the view (its cone reaches about a quarter of
+            // the picture's height out) against the outer part of the picture, above the help lines.
+            var middle = new List<double>();
+            var outside = new List<double>();
             for (int y = 0; y < h - 120; y += 3)
                 for (int x = 0; x < w; x += 3)
                 {
                     float dx = (x - w / 2f) / h, dy = (y - h / 2f) / h;
                     float r = MathF.Sqrt(dx * dx + dy * dy);
-                    double v = Luma(rgba, w, x, y);
-                    if (r is > 0.02f and < 0.12f) { lit += v; litCount++; }
-                    else if (r > 0.42f) { dark += v; darkCount++; if (v > 200) brightOutside++; }
+                    if (r < 0.25f) middle.Add(Luma(rgba, w, x, y));
+                    else if (r > 0.45f) outside.Add(Luma(rgba, w, x, y));
                 }
-            lit /= litCount;
-            dark /= darkCount;
-            Assert.True(lit > 3 * dark + 10, $"middle {lit:0.0}, outside {dark:0.0}");
-            Assert.True(dark < 40, $"the house is dark away from the beam: {dark:0.0}");
-            Assert.True(brightOutside < darkCount / 50, $"{brightOutside} bright pixels away from the beam");
+            double lit = Percentile(middle, 0.75), dim = Percentile(outside, 0.75), darkest = Percentile(outside, 0.5);
+            Assert.True(lit > 2 * dim && lit > 90, $"middle {lit:0.0}, outside {dim:0.0} (75th percentiles)");
+            Assert.True(darkest < 40, $"away from the beam the house is dark: median {darkest:0.0}");
         }
         finally
         {
             try { Directory.Delete(Path.GetDirectoryName(shot)!, recursive: true); } catch (IOException) { }
         }
+    }
+
+    private static double Percentile(List<double> values, double share)
+    {
+        values.Sort();
+        return values[(int)(share * (values.Count - 1))];
     }
 
     private static double Luma(byte[] rgba, int w, int x, int y)
