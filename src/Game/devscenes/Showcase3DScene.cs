@@ -84,7 +84,8 @@ public static class Showcase3DScene
         var cam = head.AddComponent<Camera>();
         cam.FieldOfView = 70f;
         cam.NearClip = 0.05f;
-        cam.FarClip = 60f;
+        // Past the fog's end everything is fog colour, which is what the camera clears to: nothing further need be drawn.
+        cam.FarClip = FogEnd + 3f;
         cam.ClearColor = FogColor;
         cam.ClearFlags = CameraClearFlags.SolidColor;
         head.AddComponent<AudioListener>();

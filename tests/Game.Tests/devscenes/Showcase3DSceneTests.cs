@@ -65,6 +65,17 @@ public class Showcase3DSceneTests
         Assert.True(surface.IsWalkable(new Vector3(6f, Showcase3DScene.GalleryHeight, 0f)));
         Assert.True(surface.IsReachable(Showcase3DScene.PlayerStart, new Vector3(6f, Showcase3DScene.GalleryHeight, 0f)));
         Assert.True(e.Rendering.RendererCount > 150, $"{e.Rendering.RendererCount} renderers");
+
+        // Lit by a flashlight on the view and two coloured lamps, in fog; the house drawn as still scenery.
+        var lights = e.FindObjectsOfType<Light>();
+        var torch = Assert.Single(lights, l => l.Type == LightType.Spot);
+        Assert.Same(cam.Transform, torch.Transform.Parent);
+        Assert.Equal(2, lights.Count(l => l.Type == LightType.Point && l.Color.B != l.Color.R));
+        Assert.DoesNotContain(lights, l => l.Type == LightType.Directional);
+        Assert.True(e.Rendering.FogEnabled);
+        Assert.All(e.Find("House")!.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.IsStatic, r.Owner.Name));
+        Assert.DoesNotContain(e.Find("Door")!.GetComponentsInChildren<MeshRenderer>(), r => r.IsStatic);
+        Assert.DoesNotContain(bed.Figure.GetComponentsInChildren<MeshRenderer>(), r => r.IsStatic);
     }
 
     [Theory]
