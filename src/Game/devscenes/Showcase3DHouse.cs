@@ -12,7 +12,7 @@ internal static class Showcase3DHouse
     private const float Wall = 0.2f;
 
     /// <summary>What the scene builder needs of the house it wires up.</summary>
-    public sealed record Parts(SceneObject Root, SceneObject Yard, NavigationSurface Surface, Transform FireGlow, Transform LampGlow);
+    public sealed record Parts(SceneObject Root, SceneObject Yard, Transform FireGlow, Transform LampGlow);
 
     public static Parts Build(Scene scene, int charactersLayer)
     {
@@ -29,7 +29,7 @@ internal static class Showcase3DHouse
         surface.AgentRadius = Showcase3DScene.FigureRadius;
         // Walkers are not floor: the player's capsule and the figure stay out of the bake.
         surface.Layers = ~((1 << charactersLayer) | (1 << LayerMask.IgnoreRaycast));
-        return new Parts(root, yard, surface, fire, lamp);
+        return new Parts(root, yard, fire, lamp);
     }
 
     // --- shell: floor, walls, ceilings -----------------------------------------------------------

@@ -10,9 +10,6 @@ public sealed class FirstPersonWalker : Component
     /// <summary>Walking speed in m/s.</summary>
     public float Speed = 3f;
 
-    /// <summary>The way the keys ask to walk this frame, in the body's frame (x right, z forward), at most 1 long.</summary>
-    public Vector2 Wish { get; private set; }
-
     protected override void Awake() => Showcase3DKeys.DefineActions(Input.Bindings);
 
     protected override void Update()
@@ -23,8 +20,7 @@ public sealed class FirstPersonWalker : Component
         float forward = Axis(keys.GetAction(Showcase3DKeys.WalkForward), keys.GetAction(Showcase3DKeys.WalkBack));
         float right = Axis(keys.GetAction(Showcase3DKeys.WalkRight), keys.GetAction(Showcase3DKeys.WalkLeft));
         var wish = new Vector2(right, forward);
-        if (wish.LengthSquared() > 1f) wish = Vector2.Normalize(wish);
-        Wish = wish;
+        if (wish.LengthSquared() > 1f) wish = Vector2.Normalize(wish); // no faster on the diagonal
 
         // Level directions: the body only turns about the vertical, but keep it flat whatever turns it.
         var ahead = Flat(Transform.Forward);
