@@ -132,6 +132,7 @@ public sealed class Engine
 
         Input.Sample(t.UnscaledNow);
         Ui.ProcessPointer();
+        Ui.Focus.Update();
 
         // Fixed steps for the scaled time that has built up.
         t.Accumulator += scaled;
