@@ -326,8 +326,9 @@ public sealed class FocusNavigator
     }
 
     /// <summary>
-    /// The control nearest the way asked: its centre must lie that way; the distance along the way counts
-    /// once, a gap across it twice (so the control straight ahead wins over a closer one off to the side).
+    /// The control nearest the way asked: its centre must lie that way; the gap between the facing edges
+    /// counts once, a gap across the way twice, and the offset of the centres a little (so the control
+    /// straight ahead wins over a closer one off to the side, and a row's neighbour over the next row's).
     /// </summary>
     private int Nearest(Rect from, FocusDirection dir, int skip)
     {
@@ -347,11 +348,17 @@ public sealed class FocusNavigator
             if (i == skip) continue;
             var r = _candidates[i].Rect;
             var d = r.Center - c0;
-            float along = Vector2.Dot(d, axis);
-            if (along <= 1f) continue;
+            if (Vector2.Dot(d, axis) <= 1f) continue;
+            float edges = dir switch
+            {
+                FocusDirection.Right => r.X - from.XMax,
+                FocusDirection.Left => from.X - r.XMax,
+                FocusDirection.Up => r.Y - from.YMax,
+                _ => from.Y - r.YMax,
+            };
             float gap = vertical ? Gap(from.X, from.XMax, r.X, r.XMax) : Gap(from.Y, from.YMax, r.Y, r.YMax);
             float across = vertical ? MathF.Abs(d.X) : MathF.Abs(d.Y);
-            float score = along + 2f * gap + 0.25f * across;
+            float score = MathF.Max(0f, edges) + 2f * gap + 0.5f * across;
             if (score < bestScore) { bestScore = score; best = i; }
         }
         return best;
