@@ -19,6 +19,8 @@ public static class SettingsApply
     {
         bool muted = engine.Store.GetInt(StoreKeys.Muted) != 0;
         engine.Audio.MasterVolume = muted ? 0f : Math.Clamp(p.MasterVolume, 0f, 1f);
+        engine.Audio.SetGroupVolume(AudioGroup.Music, p.MusicVolume);
+        engine.Audio.SetGroupVolume(AudioGroup.Effects, p.EffectsVolume);
     }
 
     public static void Window(Engine engine, PlayerSettings p)
