@@ -4,8 +4,8 @@ namespace Trifecta.Platform.UI;
 
 /// <summary>
 /// Keeps a label's text naming the keys actually bound: <see cref="Template"/> is formatted by
-/// <see cref="KeyPrompt"/> when it is set and again whenever a binding changes (checked by a number, so
-/// a frame without a change costs nothing).
+/// <see cref="KeyPrompt"/> when it is set, and again when the label shows or a binding has changed
+/// (checked by a number, so a frame without a change costs nothing).
 /// </summary>
 public sealed class KeyPromptLabel : Component
 {
@@ -21,15 +21,13 @@ public sealed class KeyPromptLabel : Component
         set
         {
             _template = value ?? "";
-            _shownVersion = -1;
-            if (Awoken) Refresh();
+            Refresh();
         }
     }
 
-    protected internal override void Awake()
+    protected internal override void OnEnable()
     {
-        Target ??= GetComponent<Label>();
-        Refresh();
+        if (_shownVersion != Input.Bindings.Version) Refresh();
     }
 
     protected internal override void Update()
@@ -41,6 +39,6 @@ public sealed class KeyPromptLabel : Component
     {
         var bindings = Input.Bindings;
         _shownVersion = bindings.Version;
-        if (Target is not null) Target.Text = KeyPrompt.Format(_template, bindings);
+        if ((Target ??= GetComponent<Label>()) is { } label) label.Text = KeyPrompt.Format(_template, bindings);
     }
 }

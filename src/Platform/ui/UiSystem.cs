@@ -33,7 +33,6 @@ public sealed class UiSystem
     // The draw list as the focus reads it: elements in drawing order with their window rectangles.
     internal int DrawnCount => _drawList.Count;
     internal (UiElement Element, Rect Rect) Drawn(int i) => (_drawList[i].Element, _drawList[i].Rect);
-    internal float DrawnScale(int i) => _drawList[i].Scale;
 
     /// <summary>The input field that takes typing, if any.</summary>
     public InputField? Focused { get; internal set; }

@@ -24,7 +24,8 @@ internal static class SettingsRows
             SettingsUi.Dim, TextAnchor.MiddleRight);
         slider.OnValueChanged.AddListener(v =>
         {
-            float snapped = step > 0 ? MathF.Round((v - min) / step) * step + min : v;
+            // Whole steps, rounded so 18 steps of 0.05 are written as 0.9.
+            float snapped = step > 0 ? MathF.Round(MathF.Round((v - min) / step) * step + min, 4) : v;
             value.Text = format(snapped);
             if (pages.Refreshing) return;
             set(snapped);

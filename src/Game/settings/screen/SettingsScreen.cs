@@ -51,6 +51,7 @@ public sealed class SettingsScreen : Component
         _canvas.SetActive(true);
         _scaleBefore = Time.Scale;
         Time.Scale = 0f;
+        Input.ReleaseCursor();
         Log.Info("Settings opened.");
     }
 

@@ -35,8 +35,6 @@ public sealed class FocusNavigator
     private FocusDirection? _held;
     private double _repeatAt;
     private Action<Key>? _listener;
-    private Rect _currentRect;
-    private float _currentScale = 1f;
 
     internal FocusNavigator(Engine engine) => _engine = engine;
 
@@ -190,19 +188,29 @@ public sealed class FocusNavigator
         int n = ui.DrawnCount;
         for (int i = 0; i < n; i++)
         {
-            var (element, rect) = ui.Drawn(i);
+            var (element, _) = ui.Drawn(i);
             if (element.IsDestroyed) continue;
-            var comps = element.Owner.ComponentList;
-            for (int c = 0; c < comps.Count; c++)
-            {
-                if (comps[c] is not Selectable s || !s.Navigable || !s.IsActiveAndEnabled || !s.IsInteractable) continue;
-                if (IsCandidate(s)) break;
-                var scope = ScopeOf(s);
-                if (scope is null || !IsReachable(s, rect)) break;
-                _candidates.Add((s, rect, scope));
-                break;
-            }
+            // A control is the nearest selectable up from something drawn (a tile's button sits above its pictures).
+            var s = SelectableAbove(element.Owner);
+            if (s is null || !s.Navigable || !s.IsInteractable || IsCandidate(s)) continue;
+            var scope = ScopeOf(s);
+            if (scope is null) continue;
+            var rect = ui.ScreenRectOf(s.Owner);
+            if (!IsReachable(s, rect)) continue;
+            _candidates.Add((s, rect, scope));
         }
+    }
+
+    private static Selectable? SelectableAbove(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            var comps = t.Object.ComponentList;
+            for (int c = 0; c < comps.Count; c++)
+                if (comps[c] is Selectable s && s.IsActiveAndEnabled) return s;
+            if (t.Object.GetComponent<Canvas>() is not null) return null;
+        }
+        return null;
     }
 
     private bool IsCandidate(Selectable s)
@@ -229,28 +237,24 @@ public sealed class FocusNavigator
     private void KeepReachable()
     {
         var current = Current;
-        if (current is not null && FindDrawn(current, out _currentRect, out _currentScale)
-            && current.IsActiveAndEnabled && current.IsInteractable && IsReachable(current, _currentRect)) return;
+        if (current is not null && current.IsActiveAndEnabled && current.IsInteractable && FindDrawn(current, out var rect, out _)
+            && IsReachable(current, rect)) return;
         CollectCandidates();
         if (_candidates.Count == 0) return;
         PickFallback();
     }
 
+    /// <summary>The control's window rectangle and its canvas's scale; false when it is on no active canvas.</summary>
     private bool FindDrawn(Selectable s, out Rect rect, out float scale)
     {
-        var ui = _engine.Ui;
-        int n = ui.DrawnCount;
-        for (int i = 0; i < n; i++)
-        {
-            var (element, r) = ui.Drawn(i);
-            if (!ReferenceEquals(element.Owner, s.Owner)) continue;
-            rect = r;
-            scale = ui.DrawnScale(i);
-            return true;
-        }
         rect = default;
         scale = 1f;
-        return false;
+        if (!s.Owner.ActiveInHierarchy) return false;
+        var canvas = s.Owner.GetComponentInParent<Canvas>();
+        if (canvas is null || !canvas.IsActiveAndEnabled) return false;
+        scale = canvas.ScaleFactor(_engine.Device.ScreenWidth, _engine.Device.ScreenHeight);
+        rect = _engine.Ui.ScreenRectOf(s.Owner);
+        return rect.Width > 0 && rect.Height > 0;
     }
 
     /// <summary>The last focused control that is reachable again, else the top scope's default, else the one nearest the top left.</summary>
@@ -269,11 +273,20 @@ public sealed class FocusNavigator
     {
         for (int i = _candidates.Count - 1; i >= 0; i--)
             if (ReferenceEquals(_candidates[i].Scope.DefaultFocus, _candidates[i].Control)) return _candidates[i].Control;
-        var best = _candidates[0];
+        // Else the biggest control of the top scope (a menu's main button), the first in reading order among equals.
+        var top = _candidates[^1].Scope;
+        (Selectable Control, Rect Rect, FocusScope Scope)? best = null;
         foreach (var c in _candidates)
-            if (c.Rect.YMax > best.Rect.YMax + 1f || (MathF.Abs(c.Rect.YMax - best.Rect.YMax) <= 1f && c.Rect.X < best.Rect.X)) best = c;
-        return best.Control;
+        {
+            if (!ReferenceEquals(c.Scope, top)) continue;
+            if (best is not { } b) { best = c; continue; }
+            float area = c.Rect.Width * c.Rect.Height, bestArea = b.Rect.Width * b.Rect.Height;
+            if (area > bestArea * 1.05f || (area >= bestArea * 0.95f && ReadsBefore(c.Rect, b.Rect))) best = c;
+        }
+        return best!.Value.Control;
     }
+
+    private static bool ReadsBefore(Rect a, Rect b) => a.YMax > b.YMax + 1f || (MathF.Abs(a.YMax - b.YMax) <= 1f && a.X < b.X);
 
     private void SetCurrent(Selectable? next, bool remember = true)
     {
