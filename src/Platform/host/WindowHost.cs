@@ -55,12 +55,15 @@ public sealed class WindowHost : IDisposable
             StoreFile = EngineBackends.StoreFileIn(options.DataDirectory),
         }, options.Seed);
         Engine.Audio.MasterVolume = options.Volume;
+        Diagnostics = new DiagnosticsOverlay(Engine, Window);
     }
 
     public Engine Engine { get; }
     public RaylibInput Input { get; }
     public RaylibDevice Device { get; }
     public RaylibWindow Window { get; }
+    /// <summary>The F3 overlay of frame times and device facts.</summary>
+    public DiagnosticsOverlay Diagnostics { get; }
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -77,10 +80,13 @@ public sealed class WindowHost : IDisposable
         {
             if (Raylib.WindowShouldClose()) { Engine.Quit(); break; }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Window.ToggleByPlayer();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) Diagnostics.Visible = !Diagnostics.Visible;
             Window.ApplyPending();
             UpdateBackground();
 
-            try { Engine.Step(Raylib.GetFrameTime()); }
+            float frameTime = Raylib.GetFrameTime();
+            Diagnostics.Record(frameTime);
+            try { Engine.Step(frameTime); }
             catch (Exception e)
             {
                 // Keep the window alive; a fault that repeats every frame is logged a few times only.
@@ -126,6 +132,8 @@ public sealed class WindowHost : IDisposable
             try { card.Draw(painter); }
             catch (Exception e) { ReportDrawFailure("card", e); }
         }
+        try { Diagnostics.Draw(painter); }
+        catch (Exception e) { ReportDrawFailure("diagnostics", e); }
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
         FramesDrawn++;

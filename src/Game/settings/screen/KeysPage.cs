@@ -10,6 +10,7 @@ public sealed class KeysPage : Component
 {
     public const int Slots = 2, RowsPerColumn = 7, Columns = 2;
     /// <summary>Keys the app keeps for itself: diagnostics, settings, full screen.</summary>
+    [SharedAcrossRuns("Constant table of the app's own keys.")]
     public static readonly Key[] Reserved = { Key.F3, SettingsScreen.ToggleKey, Key.F11 };
 
     private SettingsPages _pages = null!;

@@ -6,6 +6,7 @@ namespace Trifecta.Game.Settings.Screen;
 /// </summary>
 public sealed class SettingsPages : Component
 {
+    [SharedAcrossRuns("Constant table of page captions.")]
     public static readonly string[] PageNames = { "SOUND", "DISPLAY", "CONTROLS", "KEYS", "OTHER" };
 
     public readonly List<Button> Tabs = new();

@@ -9,6 +9,7 @@ internal static class SettingsScreenBuilder
     public const float PanelWidth = 1140, PanelHeight = 660, TabWidth = 210, ContentLeft = 270;
 
     /// <summary>Window sizes offered, those that fit the display.</summary>
+    [SharedAcrossRuns("Constant table of window sizes.")]
     public static readonly (int W, int H)[] Sizes = { (960, 540), (1280, 720), (1600, 900), (1920, 1080) };
 
     public static (SceneObject Canvas, SettingsPages Pages) Build(SettingsScreen screen)
