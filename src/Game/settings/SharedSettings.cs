@@ -12,7 +12,7 @@ public static class SharedSettings
     public const string FieldOfView = "fieldOfView";
     public const string HeadBob = "headBob";
     public const string CameraShake = "cameraShake";
-    public const string TouchControls = "touchControls";
+    public const string TouchControls = "onScreenControls";
 
     /// <summary>On-screen touch controls: shown on a touch screen only, always, or never.</summary>
     public static readonly IReadOnlyList<string> TouchChoices = new[] { "automatic", "always", "never" };

@@ -94,9 +94,11 @@ internal static class SettingsScreenBuilder
     private static void Controls(SettingsPages pages, SceneObject page, GameOptions options)
     {
         int row = 0;
+        var shown = new HashSet<string>(StringComparer.Ordinal);
+        // A setting two modules declare (one read by a game, one offered here) shows once.
         foreach (var setting in GameSetup.Settings)
         {
-            if (setting.Label is null) continue;
+            if (setting.Label is null || !shown.Add(setting.Name)) continue;
             SettingsRows.Named(pages, page, setting, row++, options);
         }
     }
