@@ -99,6 +99,18 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(2, again.Choice("Window mode", "BORDERLESS").Owner.GetComponentInParent<ChoiceButtons>()!.Selected);
     }
 
+    [Fact]
+    public void Full_screen_switched_by_hand_is_kept_as_the_players_choice()
+    {
+        using (var bed = new SettingsBed(_dir))
+        {
+            bed.Host.Window.ToggleByPlayer();
+            Assert.Equal(Platform.WindowMode.Borderless, bed.Player.WindowMode);
+            bed.Host.StepSeconds(SettingsScreen.SaveDelay + 0.1f);
+        }
+        Assert.Equal(Platform.WindowMode.Borderless, AppSettings.Load(_dir).Mode);
+    }
+
     [Theory]
     [InlineData("Move", new[] { "J" }, new string[0])]
     [InlineData("Both", new[] { "J" }, new[] { "J" })]

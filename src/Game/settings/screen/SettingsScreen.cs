@@ -33,6 +33,18 @@ public sealed class SettingsScreen : Component
     /// <summary>Opens the screen of an engine (a gear button's click).</summary>
     public static void OpenIn(Engine engine) => Of(engine)?.Open();
 
+    protected override void Awake() => Engine.Window.ChangedByPlayer += OnWindowChangedByPlayer;
+
+    protected override void OnDestroy() => Engine.Window.ChangedByPlayer -= OnWindowChangedByPlayer;
+
+    /// <summary>F11 switched full screen: the choice is the player's, so it is kept like one made here.</summary>
+    private void OnWindowChangedByPlayer()
+    {
+        SettingsApply.Of(Engine).WindowMode = Engine.Window.Mode;
+        if (IsOpen) _pages?.Refresh();
+        MarkChanged();
+    }
+
     protected override void Update()
     {
         if (Input.GetKeyDown(ToggleKey))
