@@ -238,6 +238,12 @@ public class FocusTests
         using var _ = grid.Host;
         grid.Tap(Key.Down);
         Assert.True(grid.Focus.Visible);
+        // Going full screen moves the pointer in window terms without the player touching it.
+        grid.Host.Device.ScreenWidth = 1920;
+        grid.Host.Device.ScreenHeight = 1080;
+        grid.Host.Input.MovePointer(300, 300);
+        grid.Host.Step();
+        Assert.True(grid.Focus.Visible);
         grid.Host.Input.MovePointer(10, 10);
         grid.Host.Step();
         Assert.False(grid.Focus.Visible);

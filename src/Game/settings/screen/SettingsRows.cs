@@ -5,7 +5,7 @@ namespace Trifecta.Game.Settings.Screen;
 /// <summary>One labelled row of a settings page: a slider, a choice of buttons or on and off.</summary>
 internal static class SettingsRows
 {
-    public const float RowHeight = 62, LabelWidth = 360, ControlWidth = 450;
+    public const float RowHeight = 62, LabelWidth = 380, ControlWidth = 430;
 
     /// <summary>The top of row <paramref name="row"/> of a page (y from the page's top edge).</summary>
     public static float Top(int row) => -10 - row * RowHeight;

@@ -35,6 +35,7 @@ public sealed class FocusNavigator
     private FocusDirection? _held;
     private double _repeatAt;
     private Action<Key>? _listener;
+    private int _screenW, _screenH;
 
     internal FocusNavigator(Engine engine) => _engine = engine;
 
@@ -84,7 +85,12 @@ public sealed class FocusNavigator
         // Typing into a field: the keys are the field's.
         if (_engine.Ui.Focused is not null) return;
 
-        if (input.PointerDown || input.PointerDelta.LengthSquared() > 9f) _visible = false;
+        // A pointer put to use hides the ring; a window that changed size only moved it in window terms.
+        int w = _engine.Device.ScreenWidth, h = _engine.Device.ScreenHeight;
+        bool resized = w != _screenW || h != _screenH;
+        _screenW = w;
+        _screenH = h;
+        if (input.PointerDown || (!resized && input.PointerDelta.LengthSquared() > 9f)) _visible = false;
 
         var dir = Direction(input, out var dirKey, out var dirButton);
         bool submit = input.RawKeyDown(Key.Enter) || input.RawButtonDown(GamepadButton.South);
