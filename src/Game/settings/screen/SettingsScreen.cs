@@ -53,6 +53,16 @@ public sealed class SettingsScreen : Component
             else Open();
         }
         if (_dirty && Time.UnscaledNow >= _saveAt) Save();
+        if (IsOpen) FitWindow();
+    }
+
+    /// <summary>The panel is laid out for a wide window; a narrower or portrait one scales it by width so it still fits.</summary>
+    private void FitWindow()
+    {
+        var canvas = _canvas!.GetComponent<Canvas>()!;
+        int w = Engine.Device.ScreenWidth, h = Engine.Device.ScreenHeight;
+        float match = h > 0 && w / (float)h < 16f / 9f ? 0f : 1f;
+        if (canvas.MatchWidthOrHeight != match) canvas.MatchWidthOrHeight = match;
     }
 
     public void Open()
@@ -61,6 +71,7 @@ public sealed class SettingsScreen : Component
         if (_canvas is null) (_canvas, _pages) = SettingsScreenBuilder.Build(this);
         _pages!.Refresh();
         _canvas.SetActive(true);
+        FitWindow();
         _scaleBefore = Time.Scale;
         Time.Scale = 0f;
         Input.ReleaseCursor();
