@@ -1,13 +1,13 @@
 namespace Trifecta.Game.DevScenes.FirstPerson;
 
 /// <summary>
-/// The key actions of the first-person showcase and their default keys. The walking ones share their names
-/// with the other first-person games, so one rebinding in the settings file walks them all.
+/// The key actions of the first-person showcase and their default keys. Their names are the house's own, so
+/// they never take over a game's actions of the same meaning; the settings file rebinds them like any other.
 /// </summary>
 public static class Showcase3DKeys
 {
-    public const string WalkForward = "WalkForward", WalkBack = "WalkBack", WalkLeft = "WalkLeft", WalkRight = "WalkRight";
-    public const string Flashlight = "Flashlight", Door = "Door", Record = "RecordFigure", PlayBack = "PlayBackFigure";
+    public const string WalkForward = "DevWalkForward", WalkBack = "DevWalkBack", WalkLeft = "DevWalkLeft", WalkRight = "DevWalkRight";
+    public const string Flashlight = "DevFlashlight", Door = "DevDoor", Record = "DevRecordFigure", PlayBack = "DevPlayBackFigure";
 
     public static void DefineActions(KeyBindings bindings)
     {
