@@ -20,10 +20,6 @@ public sealed class HorrorModule : IGameModule
 
     public IReadOnlyList<NamedSetting> Settings { get; } = new NamedSetting[]
     {
-        new(HorrorSettings.FieldOfViewSetting.Name, HorrorSettings.FieldOfViewSetting.Default, "horror game: field of view in degrees (40 to 110)"),
-        new(HorrorSettings.HeadBobSetting.Name, HorrorSettings.HeadBobSetting.Default, "horror game: the view bobs while walking (on or off)"),
-        new(HorrorSettings.SensitivitySetting.Name, HorrorSettings.SensitivitySetting.Default, "first-person view: degrees turned per pixel of mouse movement"),
-        new(HorrorSettings.InvertSetting.Name, HorrorSettings.InvertSetting.Default, "first-person view: mouse forward looks down (on or off)"),
         new(MainMenuHandler.DeveloperPageUrl.Name, MainMenuHandler.DeveloperPageUrl.Default, "horror menu: address More games opens"),
         new(MainMenuHandler.StorePageUrl.Name, MainMenuHandler.StorePageUrl.Default, "horror menu: address Rate now opens"),
         new(MainMenuScene.CrossPromotionSetting.Name, MainMenuScene.CrossPromotionSetting.Default, "horror menu: the cross-promotion tile's links, separated by spaces"),

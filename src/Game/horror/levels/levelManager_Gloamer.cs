@@ -64,7 +64,7 @@ public sealed class levelManager_Gloamer : Component
 
     public void Pasue_fun()
     {
-        Engine.Device.Vibrate();
+        Shake();
         Time.Scale = 0f;
         Show(Hud?.GamePasue_panal, true);
         HorrorAds.ItemPickAdsCheck();
@@ -126,7 +126,7 @@ public sealed class levelManager_Gloamer : Component
 
     public void EnemyCaught_fun()
     {
-        Engine.Device.Vibrate();
+        Shake();
         Show(Hud?.HUD_panal, false);
         Show(Hud?.PlayerControles, false);
         var player = playerData.Player_character;
@@ -145,7 +145,7 @@ public sealed class levelManager_Gloamer : Component
     private void ShowLosePanel()
     {
         LevelFaildSound?.Play();
-        Engine.Device.Vibrate();
+        Shake();
         Show(Hud?.GameLose_panal, true);
     }
 
@@ -232,6 +232,12 @@ public sealed class levelManager_Gloamer : Component
     {
         yield return Wait.RealSeconds(WinAdDelay);
         HorrorAds.ItemPickAdsCheck();
+    }
+
+    /// <summary>The phone's vibration: on the desktop a camera shake, which the settings can turn off.</summary>
+    private void Shake()
+    {
+        if (HorrorSettings.Read(Engine.Services.Get<GameOptions>()).CameraShake) Engine.Device.Vibrate();
     }
 
     private static void Show(SceneObject? obj, bool on)

@@ -20,7 +20,9 @@ public static class MainMenuScene
     public static readonly (string Name, string Default) CrossPromotionSetting =
         ("horrorCrossPromotionLinks", "https://trifecta.example/games/car-football https://trifecta.example/games/free-kick https://trifecta.example/games/night-drive");
 
+    [SharedAcrossRuns("Constant texts.")]
     public static readonly string[] ModeNames = { "STORY", "NIGHTMARE", "ENDLESS" };
+    [SharedAcrossRuns("Constant texts.")]
     public static readonly string[] ModeTexts =
     {
         "Choose a night. After each one: go on, try again or go home.",

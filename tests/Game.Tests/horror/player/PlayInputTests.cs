@@ -1,4 +1,5 @@
 using Trifecta.Game.Horror.Player;
+using Trifecta.Game.Settings;
 using Trifecta.Platform.Input;
 
 namespace Trifecta.Game.Tests.Horror.Player;
@@ -39,14 +40,14 @@ public class PlayInputTests
     public void The_mouse_turns_the_player_and_tilts_the_head_within_limits()
     {
         var options = new GameOptions();
-        options.Values[HorrorSettings.SensitivitySetting.Name] = "0.2";
-        options.Values[HorrorSettings.InvertSetting.Name] = "on";
+        options.Values[SharedSettings.MouseSensitivity] = "2";
+        options.Values[SharedSettings.InvertMouse] = "on";
         using var bed = new HorrorBed(options: options);
         bed.Begin();
         float yaw = bed.Player.Transform.EulerAngles.Y;
         bed.Host.Input.MoveMouse(100, 0);
         bed.Host.Step();
-        Assert.Equal(MathUtil.DeltaAngle(0, yaw + 20), MathUtil.DeltaAngle(0, bed.Player.Transform.EulerAngles.Y), 0.5f);
+        Assert.Equal(MathUtil.DeltaAngle(0, yaw + 100 * 2f * HorrorSettings.DegreesPerPixel), MathUtil.DeltaAngle(0, bed.Player.Transform.EulerAngles.Y), 0.5f);
         // Inverted: moving the mouse forward (up) looks down.
         bed.Host.Input.MoveMouse(0, 100);
         bed.Host.Step();
@@ -111,19 +112,52 @@ public class PlayInputTests
     }
 
     [Theory]
-    [InlineData("80", "off", "0.3", "on", 80f, false, 0.3f, true)]
-    [InlineData("wide", "maybe", "fast", "", 70f, true, 0.12f, false)]
-    [InlineData("500", "0", "-1", "yes", 110f, false, 0.01f, true)]
-    public void The_feel_settings_are_read_by_name_and_fall_back_to_their_defaults(string fov, string bob, string sens, string invert,
-        float fovOut, bool bobOut, float sensOut, bool invertOut)
+    [InlineData("80", "off", "2", "true", "off", 80f, false, 0.24f, true, false)]
+    [InlineData("wide", "maybe", "fast", "", "", 70f, true, 0.12f, false, true)]
+    [InlineData("500", "0", "-1", "on", "1", 110f, false, 0.024f, true, true)]
+    public void The_feel_comes_from_the_shared_settings_and_falls_back_to_their_defaults(string fov, string bob, string sens, string invert, string shake,
+        float fovOut, bool bobOut, float sensOut, bool invertOut, bool shakeOut)
     {
         var options = new GameOptions();
-        options.Values[HorrorSettings.FieldOfViewSetting.Name] = fov;
-        options.Values[HorrorSettings.HeadBobSetting.Name] = bob;
-        options.Values[HorrorSettings.SensitivitySetting.Name] = sens;
-        options.Values[HorrorSettings.InvertSetting.Name] = invert;
+        options.Values[SharedSettings.FieldOfView] = fov;
+        options.Values[SharedSettings.HeadBob] = bob;
+        options.Values[SharedSettings.MouseSensitivity] = sens;
+        options.Values[SharedSettings.InvertMouse] = invert;
+        options.Values[SharedSettings.CameraShake] = shake;
         var s = HorrorSettings.Read(options);
-        Assert.Equal(new HorrorSettings(fovOut, bobOut, sensOut, invertOut), s);
+        Assert.Equal(fovOut, s.FieldOfView);
+        Assert.Equal(bobOut, s.HeadBob);
+        Assert.Equal(sensOut, s.MouseSensitivity, 0.0001f);
+        Assert.Equal(invertOut, s.InvertMouse);
+        Assert.Equal(shakeOut, s.CameraShake);
+    }
+
+    [Fact]
+    public void A_setting_changed_while_a_night_runs_applies_at_once()
+    {
+        var options = new GameOptions();
+        using var bed = new HorrorBed(options: options);
+        bed.Begin();
+        var look = bed.Player.GetComponent<MouseLook>()!;
+        var view = bed.Player.GetComponentInChildren<Platform.Rendering.Camera>()!;
+        options.Set(SharedSettings.FieldOfView, "90");
+        options.Set(SharedSettings.MouseSensitivity, "2");
+        options.Set(SharedSettings.InvertMouse, "true");
+        Assert.Equal(90f, view.FieldOfView);
+        Assert.Equal(0.24f, look.Sensitivity, 0.0001f);
+        Assert.True(look.Invert);
+    }
+
+    [Fact]
+    public void With_camera_shake_off_a_capture_does_not_shake_the_view()
+    {
+        var options = new GameOptions();
+        options.Values[SharedSettings.CameraShake] = "false";
+        using var bed = new HorrorBed(options: options);
+        bed.Begin();
+        bed.Manager.EnemyCaught_fun();
+        bed.Host.StepSeconds(3.2f);
+        Assert.Equal(0, bed.Host.Device.VibrationCount);
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public static class HousePlan
     public static readonly Doorway Attic = Across(1.5f, -12, 21.5f, Upper, "Attic");
 
     /// <summary>Every doorway that takes a door, the front door last.</summary>
+    [SharedAcrossRuns("The house's layout: a constant table.")]
     public static readonly Doorway[] Doorways =
     {
         LivingHall, HallKitchen, Kitchen, Dining, DiningStairs, Study, Pantry, Cellar,
@@ -51,6 +52,7 @@ public static class HousePlan
         new(name, new Vector3(x, floor, z0 + at), -90f, width);
 
     /// <summary>Named rooms, for placing things: (name, floor, x0, x1, z0, z1).</summary>
+    [SharedAcrossRuns("The house's layout: a constant table.")]
     public static readonly (string Name, float Floor, float X0, float X1, float Z0, float Z1)[] Rooms =
     {
         ("Living", 0, -12, -3, -9, -1.5f), ("Hall", 0, -3, 3, -9, -1.5f), ("KitchenRoom", 0, 3, 12, -9, -1.5f),

@@ -12,6 +12,7 @@ internal static class LevelPlans
     public const int FlashlightId = 0;
 
     /// <summary>The items by id; the list index is the id (0 is never placed).</summary>
+    [SharedAcrossRuns("The item kinds: a constant table.")]
     public static readonly ItemKind[] Items =
     {
         new(0, "Nothing", "", PropBuilder.Look.Key, Color.White),
@@ -49,6 +50,7 @@ internal static class LevelPlans
     private static (Props.DoorStateName, DoorState) Free(Props.DoorStateName n) => (n, DoorState.Free);
     private static (Props.DoorStateName, DoorState) Lock(Props.DoorStateName n, int key, string hint) => (n, DoorState.Locked(key, hint));
 
+    [SharedAcrossRuns("The ten nights' plans: a constant table the builder reads.")]
     public static readonly LevelPlan[] All =
     {
         new("Find the diary. It was last seen in the living room.",
@@ -153,6 +155,7 @@ internal static class LevelPlans
     };
 
     /// <summary>Hints of the doors shut for good, taken in turn.</summary>
+    [SharedAcrossRuns("Constant texts.")]
     public static readonly string[] SealedHints =
     {
         "It won't budge.", "Something holds it shut from the other side.", "Boarded up. Not tonight.", "The handle will not turn.",

@@ -122,6 +122,10 @@ internal static class PlayerBuilder
         keys.InteractButtons.Add(hud.PickLight);
         keys.InteractButtons.Add(hud.Action);
         managers.AddComponent<PlayCursor>().StartCard = hud.ObjectiveCard;
+        var feel = player.AddComponent<PlayerFeel>();
+        feel.Look = look;
+        feel.View = cam;
+        feel.Walker = walker;
         return new Built(player, head.Transform, ray, pm, fl, walker, keys);
     }
 }
