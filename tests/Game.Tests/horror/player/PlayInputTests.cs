@@ -160,6 +160,27 @@ public class PlayInputTests
         Assert.Equal(0, bed.Host.Device.VibrationCount);
     }
 
+    [Theory]
+    [InlineData("automatic", false)]
+    [InlineData("always", true)]
+    [InlineData("never", false)]
+    public void The_walk_pad_follows_the_touch_controls_setting_and_the_action_buttons_stay(string mode, bool shown)
+    {
+        var options = new GameOptions();
+        options.Values[SharedSettings.TouchControls] = mode;
+        using var bed = new HorrorBed(options: options);
+        bed.Begin();
+        var pad = bed.Engine.FindObjectOfType<TouchPad>()!.Pad!;
+        Assert.Equal(shown, pad.ActiveSelf);
+        Assert.True(bed.Hud.PlayerControles!.Find("Pause")!.ActiveSelf);
+        if (mode != "automatic") return;
+        bed.Host.Input.SetTouches(new Vector2(100, 100));
+        bed.Host.Step(2);
+        bed.Host.Input.SetTouches();
+        bed.Host.Step();
+        Assert.True(pad.ActiveSelf);
+    }
+
     [Fact]
     public void The_enemys_breath_is_heard_from_where_it_stands()
     {

@@ -1,5 +1,6 @@
 using Trifecta.Game.Horror.Inventory;
 using Trifecta.Game.Horror.Menus;
+using Trifecta.Game.Horror.Player;
 using Trifecta.Game.Horror.SceneBuilders.Art;
 using Trifecta.Game.Shell;
 using Trifecta.Game.Shell.Flow;
@@ -88,6 +89,7 @@ internal static class HudBuilder
             hold.TargetGraphic = img;
             pad[i] = hold;
         }
+        controls.AddComponent<TouchPad>().Pad = padRoot;
         var context = Group(controls.Transform, "Context", -40, 40, 300, 300, 1f, 0.5f);
         var openDoor = ContextButton(context.Transform, "OpenDoor", "OPEN DOOR  [E]", 110, HorrorArt.Door(), tick);
         var take = ContextButton(context.Transform, "AddIntoInventory", "TAKE  [E]", 30, HorrorArt.Hand(), tick);
