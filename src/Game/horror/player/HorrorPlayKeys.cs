@@ -31,7 +31,12 @@ public sealed class HorrorPlayKeys : Component
             if (pause) manager?.Resume_fun();
             return;
         }
-        if (ui != null && ui.AnyEndPanelShown) return;
+        if (ui != null && ui.AnyEndPanelShown)
+        {
+            // The night is over: the inventory's panel goes so the end panel can be read.
+            if (inventory != null && inventory.IsPanelOpen) inventory.Close_inventory_panal();
+            return;
+        }
         if (Time.Scale <= 0f) return;
         var player = manager?.playerData.Player_character;
         if (player == null || !player.ActiveInHierarchy) return;

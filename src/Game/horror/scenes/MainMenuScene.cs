@@ -189,7 +189,7 @@ public static class MainMenuScene
 
     private static ModManager BuildModePanel(Transform canvas, SoundManager_Gloamer sounds)
     {
-        var panel = Fill(canvas, "ModeSelectionPanel", new Color(0.02f, 0.015f, 0.02f, 0.9f));
+        var panel = Fill(canvas, "ModeSelectionPanel", new Color(0.02f, 0.015f, 0.02f, 0.97f));
         var modes = panel.AddComponent<ModManager>();
         Text(panel.Transform, "Title", "CHOOSE A MODE", 56, HorrorUi.BloodBright, 0, -40, 900, 70, TextAnchor.MiddleCenter, 0.5f, 1f);
         for (int i = 0; i < ModeNames.Length; i++)
@@ -209,8 +209,8 @@ public static class MainMenuScene
             Text(card.Transform, "About", ModeTexts[i], 22, Ash, 0, 26, 300, 100, TextAnchor.UpperCenter, 0.5f, 0f, shadow: false).Wrap = true;
             var locks = Fill(card.Transform, "Lock", new Color(0.01f, 0.01f, 0.01f, 0.78f));
             locks.GetComponent<Image>()!.CornerRadius = 18;
-            Picture(locks.Transform, "Padlock", HorrorArt.Lock(), 0, 30, 110, 110);
-            Text(locks.Transform, "Why", "Survive all ten nights", 24, HorrorUi.Bone, 0, -60, 300, 40);
+            Picture(locks.Transform, "Padlock", HorrorArt.Lock(), 0, 95, 100, 100);
+            Text(locks.Transform, "Why", "Survive all ten nights", 24, HorrorUi.Bone, 0, 25, 300, 40);
             // Story is open from the start; the other modes wait for the tenth night.
             bool open = i == 0;
             locks.SetActive(!open);
@@ -224,7 +224,7 @@ public static class MainMenuScene
 
     private static LevelsHandler BuildLevelPanel(Transform canvas, SoundManager_Gloamer sounds)
     {
-        var panel = Fill(canvas, "LevelSelectionPanel", new Color(0.02f, 0.015f, 0.02f, 0.9f));
+        var panel = Fill(canvas, "LevelSelectionPanel", new Color(0.02f, 0.015f, 0.02f, 0.97f));
         var levels = panel.AddComponent<LevelsHandler>();
         Text(panel.Transform, "Title", "CHOOSE A NIGHT", 56, HorrorUi.BloodBright, 0, -40, 900, 70, TextAnchor.MiddleCenter, 0.5f, 1f);
         for (int i = 0; i < GamePlayMainScene.LevelCount; i++)

@@ -8,7 +8,7 @@ internal static class LevelScripts
 {
     public static readonly Action<ScriptedPlayer>[] All =
     {
-        p => p.Take(2),
+        p => { p.TakeFlashlight(); p.Take(2); },
         p => { p.Open(Kitchen); p.BellSystem(); },
         p => { p.Open(Dining); p.Unlock(Study, 1); p.Bullets(); },
         p => { p.Open(HallKitchen); p.Take(3); p.Unlock(Pantry, 3); p.Open(Cellar); p.Basement(); },

@@ -223,6 +223,18 @@ internal sealed class ScriptedPlayer
         return hit.Object == target || hit.Transform.IsChildOf(target.Transform);
     }
 
+    /// <summary>Takes the flashlight from the hall table and switches it on.</summary>
+    public void TakeFlashlight()
+    {
+        var lights = FlashLightManager.instance!;
+        var torch = lights.FlashLight_env!;
+        WalkTo(Near(torch.Transform.Position + new Vector3(0, 0.04f, 0), torch), 0.25f);
+        AimAt(torch.Transform.Position + new Vector3(0, 0.04f, 0));
+        Tap(Key.E);
+        Assert.True(lights.FlashLightPicked, $"level {_level}: the flashlight was not taken");
+        if (!lights.IsFlashLightOn) Tap(Key.F);
+    }
+
     public void Bullets()
     {
         var box = _bed.Manager.levelss[_level].levelObject!.GetComponentInChildren<GunBullet>()!;

@@ -53,7 +53,7 @@ internal static class LevelPlans
     [SharedAcrossRuns("The ten nights' plans: a constant table the builder reads.")]
     public static readonly LevelPlan[] All =
     {
-        new("Find the diary. It was last seen in the living room.",
+        new("Take the flashlight from the hall table, then find the diary in the living room.",
             HallStart, 0, new Vector3(-9.1f, 0, -5.2f),
             Doors(Free(Props.DoorStateName.LivingHall)),
             new[] { new ItemPlace(2, Spot: "CoffeeTable") },
