@@ -1,11 +1,15 @@
 using Trifecta.Bench.Render;
+using Trifecta.Game.Horror.Enemy;
 
 namespace Trifecta.Bench.Horror;
 
-/// <summary>One window session on the largest night (1280x720, uncapped): CPU and wall time of the frames drawn once it plays.</summary>
+/// <summary>
+/// One window session on the largest night (1280x720, uncapped): CPU and wall time of the frames drawn once
+/// it plays, the enemy walking its rounds without chasing.
+/// </summary>
 internal static class HorrorWindowRun
 {
-    private const int Frames = 700, Settle = 60;
+    private const int Frames = 1500, Settle = 120;
     private static List<(double CpuMs, double WallMs)>? _playing;
     private static int _cpuRuns, _fpsRuns;
 
@@ -25,7 +29,12 @@ internal static class HorrorWindowRun
     {
         var playing = new List<int>();
         var frames = WindowFrames.Record("horror, the last night", Frames, host => HorrorBenchLevel.Prepare(host.Engine, window: true),
-            (engine, frame) => { if (HorrorBenchLevel.Playing) playing.Add(frame); });
+            (engine, frame) =>
+            {
+                // The enemy walks its rounds but is told not to chase: a capture would measure another picture.
+                if (frame % 30 == 0) foreach (var enemy in engine.FindObjectsOfType<AIManager>()) enemy.followTrue = true;
+                if (HorrorBenchLevel.Playing) playing.Add(frame);
+            });
         var kept = new List<(double, double)>();
         int first = playing.Count > 0 ? playing[0] + Settle : int.MaxValue;
         for (int i = 0; i < frames.Count; i++) if (i + 1 >= first) kept.Add(frames[i]);

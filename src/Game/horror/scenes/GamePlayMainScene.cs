@@ -114,6 +114,7 @@ public static class GamePlayMainScene
         storeys.Stairwell = new Vector2((x0 + x1) / 2, (z0 + z1) / 2);
         storeys.Cameras.Add(player.Head.Object.GetComponent<Camera>()!);
         foreach (var level in manager.levelss) storeys.Cameras.Add(level.CameraAnimation!.GetComponent<Camera>()!);
+        storeys.Cameras.Add(manager.playerData.EnemyCaughtEffect!.GetComponentInChildren<Camera>(includeInactive: true)!);
 
         if (HorrorDevStart.Wanted(options, out bool flashlight))
         {
