@@ -27,13 +27,14 @@ public static class GamePlayFScene
 
     /// <summary>
     /// Match length per mode (minutes, seconds) and its objectives' instructions, indexed by mode number − 1.
-    /// Practice has two objectives: the tutorial's last dismissal completes the first and brings up the
-    /// second, so the practice goes on until the clock runs out instead of ending there.
+    /// A level is won, and the saved level raised, when its objectives are done: practice by the tutorial's
+    /// last dismissal, penalty by reaching the target, knock-out by the last rival going out. The
+    /// tournament is decided by its clock.
     /// </summary>
     [SharedAcrossRuns("Layout table, never written.")]
     public static readonly (int Minutes, int Seconds, string[] Instructions)[] LevelLayout =
     {
-        (3, 0, new[] { "Learn the controls: follow the tips on the left.", "Score as many goals as you can before the clock runs out." }),
+        (3, 0, new[] { "Learn the controls: follow the tips on the left." }),
         (2, 0, new[] { "Equal the target before your kicks run out." }),
         (5, 0, new[] { "Stay level or ahead at every minute mark to knock the rivals out." }),
         (3, 0, new[] { "Win the match to go through to the next round." }),
@@ -212,7 +213,29 @@ public static class GamePlayFScene
 
         BuildMenus(scene, hud, menus, controller);
         var keys = scene.CreateObject("Pause key");
-        keys.AddComponent<MatchPauseKey>().Controller = controller;
+        var pauseKey = keys.AddComponent<MatchPauseKey>();
+        pauseKey.Controller = controller;
+
+        // The panels that end the match (and cover the pause button): the pause key presses their menu button.
+        var t = tournament.Manager;
+        (SceneObject? Panel, Button? Back, bool EndsPlay)[] covers =
+        {
+            (practice.Panel, practice.Menu, true), (penalty.Panel, penalty.Menu, true),
+            (knockOut.Manager.Player_Car_knock_out, knockOut.LossMenu, true), (knockOut.WinPanel.Owner, knockOut.WinMenu, true),
+            (t.Knock_out_tornaMent_panel, tournament.KnockOutMenu, true), (t.You_Win_tornament, tournament.WinMenu, true),
+            (t.Semifinal_match_image, null, true), (t.Final_match_image, null, true),
+            // Shown before the quarter-final is played: it opens the match rather than ending it.
+            (t.QuterFinal_match_image, null, false),
+        };
+        foreach (var (panel, back, endsPlay) in covers)
+        {
+            if (panel is null) continue;
+            var cover = panel.AddComponent<ResultPanel>();
+            cover.Controller = controller;
+            cover.Back = back;
+            cover.EndsPlay = endsPlay;
+            pauseKey.Panels.Add(cover);
+        }
     }
 
     private static List<Level_Data> Levels()

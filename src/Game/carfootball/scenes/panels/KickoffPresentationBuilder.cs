@@ -27,7 +27,7 @@ public static class KickoffPresentationBuilder
         "<color=#ffc828>SCORE</color>\nPush the big ball into a goal. Whoever touched the ball last gets the goal!",
         "<color=#ffc828>STUNTS</color>\nSpace jumps, Q and E flip you sideways, R flips you forward - or tap the stunt buttons.",
         "<color=#ffc828>NITRO</color>\nHold Shift or the nitro button for a burst of speed.",
-        "<color=#ffc828>YOU'RE READY</color>\nScore as many goals as you can before the clock runs out. Good luck!",
+        "<color=#ffc828>YOU'RE READY</color>\nScore a few more, then dismiss this tip to end the practice and collect your coins.",
     };
 
     /// <summary>

@@ -19,7 +19,7 @@ public static class ModePanelsBuilder
     public static MatchPreviewPanels BuildPreviews(Scene scene, Transform canvas)
     {
         var practice = Preview(scene, canvas, "PracticePreview", "PRACTICE MATCH", Green,
-            "FREE PLAY\nScore as many goals as you can before the clock runs out.");
+            "LEARN TO PLAY\nFollow the tips and score: every goal is worth 100 coins.");
         practice.GetComponent<Mach_preView>()!.PracticeMode = true;
         var penalty = Preview(scene, canvas, "PenaltyPreview", "PENALTY CHALLENGE", Orange,
             "EQUAL THE TARGET\nEvery touch of the ball is one kick. You get the target plus two.");
@@ -110,8 +110,8 @@ public static class ModePanelsBuilder
         notice.SetActive(false);
         manager.Opponet_one_Car_knock_out = notice;
 
-        var (lost, lossRetry, lossMenu) = LossPanel(scene, managerObj.Transform, "PlayerKnockedOut", "KNOCKED OUT", 660, 420,
-            "The opponents were ahead at the minute mark.\nStay level or ahead to survive!", 600, 28, -140);
+        var (lost, lossRetry, lossMenu) = LossPanel(scene, managerObj.Transform, "PlayerKnockedOut", "KNOCKED OUT", 660,
+            "The opponents were ahead at the minute mark.\nStay level or ahead to survive!", 600, 28);
         manager.Player_Car_knock_out = lost;
 
         var won = Overlay(scene, "AllOpponentsKnockedOut", managerObj.Transform);
@@ -128,15 +128,22 @@ public static class ModePanelsBuilder
         return new KnockOutPanels(manager, panel, winDouble, winMenu, lossRetry, lossMenu);
     }
 
-    /// <summary>A lost-match panel: a red card with a message over the try-again and menu buttons.</summary>
+    /// <summary>A lost-match panel: a red card with the score and a message over the try-again and menu buttons.</summary>
     internal static (SceneObject Panel, Button Retry, Button Menu) LossPanel(Scene scene, Transform parent, string name, string title,
-        float w, float h, string message, float messageW, float messageSize, float buttonsY)
+        float w, string message, float messageW, float messageSize)
     {
         var panel = Overlay(scene, name, parent);
-        var card = Card(scene, panel.Transform, title, w, h, Red);
-        Text(scene, "Message", card, message, 0, 30, messageW, 120, messageSize, Color.White);
-        var retry = MakeButton(scene, "Retry", card, "TRY AGAIN", -140, buttonsY, 240, 76, Green);
-        var menu = MakeButton(scene, "Menu", card, "MENU", 140, buttonsY, 240, 76, Blue);
+        var card = Card(scene, panel.Transform, title, w, 510, Red);
+        var score = panel.AddComponent<MatchScoreText>();
+        Box(scene, "ScorePlate", card, 0, 120, 300, 84, Inset, 18);
+        Text(scene, "You", card, "YOU", -110, 120, 80, 40, 22, new Color(0.56f, 0.76f, 1f, 1f));
+        score.Player_goals_text = Text(scene, "PlayerGoals", card, "0", -40, 120, 60, 80, 56, Color.White);
+        Text(scene, "Colon", card, ":", 0, 124, 30, 80, 50, Gold);
+        score.Opponets_goals_text = Text(scene, "OpponentGoals", card, "0", 40, 120, 60, 80, 56, Color.White);
+        Text(scene, "Rival", card, "RIVAL", 112, 120, 84, 40, 22, new Color(1f, 0.6f, 0.6f, 1f));
+        Text(scene, "Message", card, message, 0, 10, messageW, 110, messageSize, Color.White);
+        var retry = MakeButton(scene, "Retry", card, "TRY AGAIN", -140, -170, 240, 76, Green);
+        var menu = MakeButton(scene, "Menu", card, "MENU", 140, -170, 240, 76, Blue);
         return (panel, retry, menu);
     }
 

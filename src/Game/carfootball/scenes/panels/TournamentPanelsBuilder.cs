@@ -78,8 +78,8 @@ public static class TournamentPanelsBuilder
         manager.Semifinal_match_image = s;
         manager.Final_match_image = f;
 
-        var (lost, retry, menu) = ModePanelsBuilder.LossPanel(scene, root.Transform, "TournamentKnockOut", "ELIMINATED", 640, 400,
-            "Your tournament run ends here.\nWin every match to lift the cup!", 560, 30, -130);
+        var (lost, retry, menu) = ModePanelsBuilder.LossPanel(scene, root.Transform, "TournamentKnockOut", "ELIMINATED", 640,
+            "Your tournament run ends here.\nWin every match to lift the cup!", 560, 30);
         manager.Knock_out_tornaMent_panel = lost;
 
         var won = Overlay(scene, "TournamentWin", root.Transform);
