@@ -60,6 +60,8 @@ internal sealed class LockedCardScreen
 
         var c = look.Cover;
         var cover = MenuUi.Box(card, "Lock", c.X, c.Y, c.W, c.H, new Color(0.02f, 0.02f, 0.06f, look.CoverAlpha), look.CoverRadius, 0.5f, 1f);
+        // A click on the locked picture offers the unlock, as its button does.
+        cover.AddComponent<Button>().OnClick.AddListener(buy);
         var p = look.Padlock;
         MenuUi.Picture(cover.Transform, "Padlock", MenuArt.Padlock(), p.X, p.Y, p.W, p.H);
         var t = look.Tag;

@@ -151,6 +151,36 @@ internal static class MenuUi
         return (overlay, card);
     }
 
+    /// <summary>A yes-or-no question dialogue (hidden) whose title and body are filled in when it is asked.</summary>
+    public static ConfirmDialog ConfirmDialog(Transform canvas)
+    {
+        var (overlay, card) = Dialog(canvas, "ConfirmDialog", "", 640, 330);
+        var dialog = overlay.AddComponent<ConfirmDialog>();
+        dialog.Title = card.Transform.Find("Title")!.Object.GetComponent<Label>();
+        dialog.Body = Text(card.Transform, "Body", "", 28, Color.White, 0, 20, 560, 110);
+        Button(card.Transform, "Yes", "YES", Play, -130, 30, 220, 64, () => dialog.Answer(true), 0.5f, 0f);
+        Button(card.Transform, "No", "NO", Neutral, 130, 30, 220, 64, () => dialog.Answer(false), 0.5f, 0f);
+        return dialog;
+    }
+
+    /// <summary>A short message across the middle of the screen (hidden); it lets the pointer through.</summary>
+    public static MenuNotice Notice(Transform canvas)
+    {
+        var plate = Box(canvas, "Notice", 0, 0, 860, 96, new Color(0.35f, 0.08f, 0.08f, 0.95f), 24);
+        plate.GetComponent<Image>()!.RaycastTarget = false;
+        var notice = plate.AddComponent<MenuNotice>();
+        notice.Text = Text(plate.Transform, "Text", "", 28, Color.White, 0, 0, 820, 90, shadow: true);
+        plate.SetActive(false);
+        return notice;
+    }
+
+    /// <summary>The confirm dialogue and the notice of a purchase desk; build them last so they draw over the screen.</summary>
+    public static void DeskDialogs(Transform canvas, PurchaseDesk desk)
+    {
+        desk.Confirm = ConfirmDialog(canvas);
+        desk.Notice = Notice(canvas);
+    }
+
     /// <summary>The loading overlay with its progress bar; inactive until a scene load starts.</summary>
     public static (SceneObject Screen, Image Bar) LoadingScreen(Transform canvas)
     {

@@ -92,7 +92,12 @@ public static class CarSelectionFScene
         var tag = MenuUi.Box(card, "PriceTag", -20, 92, 170, 50, new Color(0, 0, 0, 0.5f), 16, 1f, 0f);
         MenuUi.Picture(tag.Transform, "CoinIcon", MenuArt.Coin(), 8, 0, 36, 36, 0f, 0.5f);
         var priceText = MenuUi.Text(tag.Transform, "Price", "0", 28, MenuUi.Gold, -12, 0, 110, 44, TextAnchor.MiddleRight, 1f, 0.5f);
-        var buy = MenuUi.Button(card, "BuyButton", "BUY", MenuUi.Buy, 0, 18, 360, 62, stats.Buy_Current_car_fun, 0.5f, 0f, 34);
+        var desk = selection.AddComponent<PurchaseDesk>();
+        var buy = MenuUi.Button(card, "BuyButton", "BUY", MenuUi.Buy, 0, 18, 360, 62, () =>
+        {
+            int c = Math.Clamp(store.GetInt(CarSelection.CurrentCarKey), 0, Cars.Length - 1);
+            desk.Offer(Cars[c].Stats.Name.ToUpperInvariant(), Cars[c].Price, stats.Buy_Current_car_fun);
+        }, 0.5f, 0f, 34);
         var play = MenuUi.Button(card, "PlayButton", "PLAY  >", MenuUi.Play, 0, 18, 360, 62, () => loader.LoadSceneName(PlayTarget), 0.5f, 0f, 34);
 
         // Thumbnail strip with arrows.
@@ -107,6 +112,8 @@ public static class CarSelectionFScene
         var middleThumb = MenuUi.Picture(strip, "MiddleThumb", null, 0, 0, 216, 108);
         var rightThumb = MenuUi.Picture(strip, "RightThumb", null, 215, 0, 160, 80);
         leftThumb.Color = rightThumb.Color = new Color(1, 1, 1, 0.6f);
+
+        MenuUi.DeskDialogs(canvas, desk);
 
         stats.Locks_img = locked;
         stats.Unlocked_img = owned;

@@ -21,6 +21,9 @@ public static class MainMenuFScene
         "Win matches to earn coins, then unlock new modes, cars and stadiums.\n" +
         "Escape goes back.";
 
+    public const string ResetQuestion =
+        "Your level goes back to 1: the drivers lock again.\nCoins, cars, stadiums and modes stay.";
+
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
@@ -39,7 +42,9 @@ public static class MainMenuFScene
         MenuUi.SoundToggle(header, -270, 0, 1f, 0.5f);
 
         var (exit, exitCard) = MenuUi.Dialog(canvas, "ExitDialogue", "LEAVE THE GAME?", 560, 300);
-        MenuUi.Button(header, "Exit", "EXIT", MenuUi.Danger, 24, 0, 130, 56, () => exit.SetActive(true), 0f, 0.5f, 26);
+        // Header, left to right: the way back to the hub, then the exit.
+        MenuUi.Button(header, "Games", "< GAMES", MenuUi.Neutral, 24, 0, 170, 56, menu.Games_fun, 0f, 0.5f, 26);
+        MenuUi.Button(header, "Exit", "EXIT", MenuUi.Danger, 210, 0, 130, 56, () => exit.SetActive(true), 0f, 0.5f, 26);
 
         var title = MenuUi.Group(canvas, "Title", 60, -120, 640, 220, 0f, 1f).Transform;
         MenuUi.Text(title, "Car", "CAR", 96, MenuUi.Gold, 0, 0, 640, 100, TextAnchor.UpperLeft, 0f, 1f, shadow: true);
@@ -57,7 +62,9 @@ public static class MainMenuFScene
         MenuUi.Text(settingsCard.Transform, "SoundLabel", "Sound", 30, Color.White, 60, 90, 300, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
         MenuUi.SoundToggle(settingsCard.Transform, -60, 90, 1f, 0.5f);
         MenuUi.Text(settingsCard.Transform, "ResetLabel", "Level progress", 30, Color.White, 60, 10, 300, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
-        MenuUi.Button(settingsCard.Transform, "Reset", "RESET", MenuUi.Danger, -60, 10, 170, 56, menu.ResetSaveData, 1f, 0.5f, 26);
+        ConfirmDialog? confirm = null;
+        MenuUi.Button(settingsCard.Transform, "Reset", "RESET", MenuUi.Danger, -60, 10, 170, 56,
+            () => confirm?.Ask("RESET PROGRESS?", ResetQuestion, menu.ResetSaveData), 1f, 0.5f, 26);
         var consent = MenuUi.Button(settingsCard.Transform, "Privacy", "PRIVACY POLICY", MenuUi.Neutral, 0, -70, 300, 50, menu.Privicy_policy, 0.5f, 0.5f, 24);
         MenuUi.Button(settingsCard.Transform, "Close", "CLOSE", MenuUi.Play, 0, 30, 240, 64, menu.Setting_exit, 0.5f, 0f);
 
@@ -78,10 +85,12 @@ public static class MainMenuFScene
         MenuUi.Button(exitCard.Transform, "Yes", "YES", MenuUi.Danger, -120, 30, 200, 64, menu.Exit, 0.5f, 0f);
         MenuUi.Button(exitCard.Transform, "No", "NO", MenuUi.Play, 120, 30, 200, 64, () => exit.SetActive(false), 0.5f, 0f);
 
-        // Dialogues draw over everything else.
+        // Dialogues draw over everything else, the question over the settings it comes from.
+        confirm = MenuUi.ConfirmDialog(canvas);
         help.Transform.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
         exit.Transform.SetAsLastSibling();
+        confirm.Transform.SetAsLastSibling();
 
         menu.HelpScreen = help;
         menu.ExitDialogue = exit;
