@@ -74,13 +74,14 @@ public static class CarSelectionFScene
         // Ratings card.
         var card = MenuUi.Card(canvas, "StatsCard", -24, -12, 400, 540, null, 1f, 0.5f).Transform;
         caption.NameText = MenuUi.Text(card, "CarName", "", 40, MenuUi.Gold, 0, -18, 360, 54, TextAnchor.MiddleLeft, 0.5f, 1f, shadow: true);
-        caption.InfoText = MenuUi.Text(card, "CarInfo", "", 21, MenuUi.Dim, 0, -76, 360, 64, TextAnchor.UpperLeft, 0.5f, 1f);
+        // Room for three lines of description above the first rating.
+        caption.InfoText = MenuUi.Text(card, "CarInfo", "", 20, MenuUi.Dim, 0, -76, 360, 84, TextAnchor.UpperLeft, 0.5f, 1f);
         string[] rating = { "SPEED", "BRAKE", "GRIP", "ACCELERATION" };
         var colors = new[] { new Color(0.2f, 0.8f, 1f), new Color(1f, 0.4f, 0.35f), new Color(0.45f, 0.95f, 0.4f), MenuUi.Gold };
         var bars = new Image[4];
         for (int i = 0; i < 4; i++)
         {
-            float y = -150 - i * 54;
+            float y = -176 - i * 52;
             MenuUi.Text(card, rating[i], rating[i], 20, Color.White, 20, y, 200, 24, TextAnchor.MiddleLeft, 0f, 1f);
             bars[i] = MenuUi.Bar(card, rating[i] + "Bar", 20, y - 24, 360, 16, colors[i], 0f, 1f);
         }

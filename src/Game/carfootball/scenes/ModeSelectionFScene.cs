@@ -19,7 +19,7 @@ public static class ModeSelectionFScene
         ("PRACTICE", "Learn the controls and score at your own pace.", 0, new Color(0.2f, 0.55f, 0.95f)),
         ("PENALTY", "Hit the target number of goals before time runs out.", 1000, new Color(0.15f, 0.7f, 0.4f)),
         ("KNOCK-OUT", "Every minute the last car is out. Be the one left.", 3000, new Color(0.9f, 0.35f, 0.2f)),
-        ("TOURNAMENT", "Group match, semi-final and final. Win the cup!", 6000, new Color(0.85f, 0.62f, 0.1f)),
+        ("TOURNAMENT", "Quarter-final, semi-final and final. Win the cup!", 6000, new Color(0.85f, 0.62f, 0.1f)),
     };
 
     private static readonly LockedCardScreen.Look Card = new(

@@ -357,7 +357,7 @@ public sealed class GameController : Component
         CancelInvoke(nameof(GameTimer));
         TimerPaused = true;
         SFX_Elements.CountDown?.SetActive(false);
-        FindObjectOfType<GamePlayManager>()?.StopPlayerCar();
+        FindObjectOfType<GamePlayManager>()?.StopPlay();
     }
 
     private const string StageKey = "currentTornMent_match";

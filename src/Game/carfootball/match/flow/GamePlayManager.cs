@@ -242,10 +242,11 @@ public sealed class GamePlayManager : Component
         UseKeys(true);
     }
 
-    /// <summary>The match is over: the controls go and the car brakes to a stop where it is.</summary>
-    public void StopPlayerCar()
+    /// <summary>The match is over: the controls and the goal banner go, and the car brakes to a stop where it is.</summary>
+    public void StopPlay()
     {
         Car_Controls_Hide_fun();
+        Goals?.SetActive(false);
         if (SelectedCar?.GetComponent<CarController>() is { } cc) cc.ControlsEnabled = false;
     }
 

@@ -1,5 +1,6 @@
 using Trifecta.Game.CarFootball.Match;
 using static Trifecta.Game.UI.ModePanelsUi;
+using Trifecta.Game.UI;
 using Trifecta.Game.CarFootball.Match.Modes;
 using Trifecta.Game.CarFootball.Match.Results;
 using Trifecta.Game.CarFootball.Match.Presentation;
@@ -89,10 +90,23 @@ public static class ModePanelsBuilder
         return new ResultPanels<Match_result_manager_Penelti>(result, dbl, retry, menu);
     }
 
-    private static (Button Double, Button Retry, Button Menu) ResultButtons(Scene scene, Transform card, float y) =>
-        (MakeButton(scene, "DoubleCoins", card, "DOUBLE COINS", -230, y, 260, 76, Orange),
-         MakeButton(scene, "Retry", card, "RETRY", 30, y, 200, 76, Green),
-         MakeButton(scene, "Menu", card, "MENU", 250, y, 180, 76, Blue));
+    private static (Button Double, Button Retry, Button Menu) ResultButtons(Scene scene, Transform card, float y)
+    {
+        var buttons = (MakeButton(scene, "DoubleCoins", card, "DOUBLE COINS", -230, y, 260, 76, Orange),
+            MakeButton(scene, "Retry", card, "RETRY", 30, y, 200, 76, Green),
+            MakeButton(scene, "Menu", card, "MENU", 250, y, 180, 76, Blue));
+        Centre(card, y, buttons.Item1, buttons.Item2, buttons.Item3);
+        return buttons;
+    }
+
+    /// <summary>Keeps the buttons centred on the card when the double-coins offer goes.</summary>
+    internal static void Centre(Transform card, float y, params Button[] buttons)
+    {
+        var row = card.Object.AddComponent<CentredRow>();
+        row.Y = y;
+        row.Gap = 30;
+        foreach (var b in buttons) row.Items.Add(b.Owner.GetComponent<RectLayout>()!);
+    }
 
     public static KnockOutPanels BuildKnockOut(Scene scene, Transform canvas)
     {
@@ -123,6 +137,7 @@ public static class ModePanelsBuilder
         panel.wins_Coins_amount = CoinLine(scene, wonCard, -60, "REWARD");
         var winDouble = MakeButton(scene, "DoubleCoins", wonCard, "DOUBLE COINS", -140, -180, 280, 80, Orange);
         var winMenu = MakeButton(scene, "Menu", wonCard, "MENU", 170, -180, 220, 80, Blue);
+        Centre(wonCard, -180, winDouble, winMenu);
         manager.All_player_Car_are_knock_out = won;
 
         return new KnockOutPanels(manager, panel, winDouble, winMenu, lossRetry, lossMenu);
