@@ -2,8 +2,9 @@ namespace Trifecta.Game.CarFootball.Match.Presentation;
 
 /// <summary>
 /// Places the match camera behind the player's car on the line from the ball through the car, so the
-/// car is in front of it, and looks mostly at the ball with the car in frame. Without a ball to
-/// look at (a goal celebration) the camera holds still.
+/// car is in front of it, and looks mostly at the ball with the car in frame; it pulls in in front of
+/// walls and goal frames between it and the car. Without a ball to look at (a goal celebration) the
+/// camera holds still.
 /// </summary>
 public sealed class BallCameraRig : Component
 {
@@ -22,8 +23,17 @@ public sealed class BallCameraRig : Component
     /// <summary>Beyond this |z| (behind a goal line) the camera rises to at least <see cref="EndHeight"/>, over the crossbar; zero for none.</summary>
     public float EndLine;
     public float EndHeight;
+    /// <summary>Layers that block the view (walls, goal frames); the camera pulls in in front of them. Zero for none.</summary>
+    public int Obstacles;
+    /// <summary>Radius of the sphere swept from the car to the camera: wide enough for the near plane's corners.</summary>
+    public float Radius = 0.6f;
+    /// <summary>Height above the car's origin the sweep starts from (over the car's roof).</summary>
+    public float PivotHeight = 1.3f;
+    /// <summary>The camera comes no closer than this to that point, even against a wall.</summary>
+    public float MinDistance = 1f;
 
     private Vector3 _velocity;
+    private readonly Collider[] _touching = new Collider[4];
 
     protected override void LateUpdate()
     {
@@ -49,10 +59,33 @@ public sealed class BallCameraRig : Component
             _velocity = Vector3.Zero;
         }
         else if (dt > 0f) Transform.Position = MathUtil.SmoothDamp(Transform.Position, desired, ref _velocity, Smoothing, dt);
+        if (Obstacles != 0) Transform.Position = InFrontOfObstacles(carPos + Vector3.UnitY * PivotHeight, Transform.Position);
         // Mostly at the ball, a little towards the car, so both stay in frame also where the camera is
         // held in close (at the ends of the pitch).
         var eye = Transform.Position;
         var look = Vector3.Normalize(ballPos - eye) * 0.6f + Vector3.Normalize(carPos - eye) * 0.4f;
         if (look.LengthSquared() > 1e-6f) Transform.LookAt(eye + look, MathUtil.Up);
+    }
+
+    /// <summary>
+    /// The camera's place pulled in along its line to the car when something solid lies between, so it
+    /// never sits in a wall, the stands or a goal frame. Applied after the smoothing, so it holds every frame.
+    /// </summary>
+    private Vector3 InFrontOfObstacles(Vector3 pivot, Vector3 camera)
+    {
+        var line = camera - pivot;
+        float length = line.Length();
+        if (length < 1e-3f) return camera;
+        var dir = line / length;
+        // A car pressed against a wall has the sweep's start touching it, and a sweep passes what it starts
+        // in: start thin there.
+        float radius = Physics.OverlapSphereNonAlloc(pivot, Radius, _touching, Obstacles, includeTriggers: false) > 0 ? Radius / 4 : Radius;
+        var place = Physics.SphereCast(pivot, radius, dir, out var hit, length, Obstacles)
+            ? pivot + dir * MathF.Max(hit.Distance, MinDistance)
+            : camera;
+        // What a thin sweep slipped past may still reach the near plane: come in until clear of it.
+        for (int i = 0; i < 6 && Physics.OverlapSphereNonAlloc(place, Radius / 2, _touching, Obstacles, includeTriggers: false) > 0; i++)
+            place = Vector3.Lerp(pivot, place, 0.7f);
+        return place;
     }
 }

@@ -1,3 +1,4 @@
+using Trifecta.Game.CarFootball.Match.Stunts;
 using Trifecta.Game.CarFootball.Match;
 using static Trifecta.Game.CarFootball.SceneBuilders.Stadium.MatchScenePrimitives;
 using Trifecta.Game.CarFootball.SceneBuilders.Panels;
@@ -50,6 +51,8 @@ public static class CarModelBuilder
         // Nitro flame out of the back, shown while the nitro button is held; stunts with this car's pushes.
         StuntControlsBuilder.AddStunts(scene, car, new Vector3(0, 0.1f, -model.BodySize.Z / 2 - 0.2f),
             jumpPush: model.JumpPush, sidePush: model.SidePush);
+        var recovery = car.AddComponent<StuckCarRecovery>();
+        recovery.Pitch = new Vector2(StadiumBuilder.HalfWidth - 3f, StadiumBuilder.HalfLength - 3f);
         car.SetActive(false);
         return car;
     }
