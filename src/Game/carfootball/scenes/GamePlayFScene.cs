@@ -131,7 +131,7 @@ public static class GamePlayFScene
         swing.Bounds = new Vector2(StadiumBuilder.HalfWidth + 1f, StadiumBuilder.HalfLength + StadiumBuilder.GoalDepth);
         swing.EndLine = StadiumBuilder.HalfLength - 1f;
         swing.EndHeight = StadiumBuilder.GoalHeight + 2.5f;
-        swing.Obstacles = LayerMask.Of(MatchSceneLayers.Scenery, MatchSceneLayers.Goals);
+        swing.Obstacles = MatchSceneLayers.CameraObstacles;
         gpm.MainCamera = mainCam;
 
         var pitchCentre = scene.CreateObject("Pitch centre");

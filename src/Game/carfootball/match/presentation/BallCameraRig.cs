@@ -25,8 +25,10 @@ public sealed class BallCameraRig : Component
     public float EndHeight;
     /// <summary>Layers that block the view (walls, goal frames); the camera pulls in in front of them. Zero for none.</summary>
     public int Obstacles;
-    /// <summary>Radius of the sphere swept from the car to the camera: wide enough for the near plane's corners.</summary>
-    public float Radius = 0.6f;
+    /// <summary>Radius of the sphere swept from the car to the camera: a thin line of sight, so it passes under a crossbar.</summary>
+    public float LineRadius = 0.15f;
+    /// <summary>How far the camera keeps from anything solid: the near plane's corners stay clear.</summary>
+    public float Clearance = 0.6f;
     /// <summary>Height above the car's origin the sweep starts from (over the car's roof).</summary>
     public float PivotHeight = 1.3f;
     /// <summary>The camera comes no closer than this to that point, even against a wall.</summary>
@@ -52,6 +54,9 @@ public sealed class BallCameraRig : Component
         if (Bounds.Y > 0f) desired.Z = Math.Clamp(desired.Z, -Bounds.Y, Bounds.Y);
         if (EndLine > 0f && MathF.Abs(desired.Z) > EndLine) desired.Y = MathF.Max(desired.Y, EndHeight);
 
+        var pivot = carPos + Vector3.UnitY * PivotHeight;
+        if (Obstacles != 0) desired = InFrontOfObstacles(pivot, desired);
+
         float dt = Time.DeltaTime;
         if (Vector3.Distance(Transform.Position, desired) > SnapDistance)
         {
@@ -59,7 +64,13 @@ public sealed class BallCameraRig : Component
             _velocity = Vector3.Zero;
         }
         else if (dt > 0f) Transform.Position = MathUtil.SmoothDamp(Transform.Position, desired, ref _velocity, Smoothing, dt);
-        if (Obstacles != 0) Transform.Position = InFrontOfObstacles(carPos + Vector3.UnitY * PivotHeight, Transform.Position);
+        // On its way there the camera may cut a corner through a post or a wall: it goes straight to its
+        // clear place instead.
+        if (Obstacles != 0 && !IsClear(pivot, Transform.Position))
+        {
+            Transform.Position = desired;
+            _velocity = Vector3.Zero;
+        }
         // Mostly at the ball, a little towards the car, so both stay in frame also where the camera is
         // held in close (at the ends of the pitch).
         var eye = Transform.Position;
@@ -67,9 +78,18 @@ public sealed class BallCameraRig : Component
         if (look.LengthSquared() > 1e-6f) Transform.LookAt(eye + look, MathUtil.Up);
     }
 
+    /// <summary>Nothing solid between the car and the camera, and nothing within the near plane's reach.</summary>
+    private bool IsClear(Vector3 pivot, Vector3 camera)
+    {
+        var line = camera - pivot;
+        float length = line.Length();
+        if (length > 1e-3f && Physics.SphereCast(pivot, LineRadius, line / length, out _, length, Obstacles)) return false;
+        return Physics.OverlapSphereNonAlloc(camera, Clearance, _touching, Obstacles, includeTriggers: false) == 0;
+    }
+
     /// <summary>
     /// The camera's place pulled in along its line to the car when something solid lies between, so it
-    /// never sits in a wall, the stands or a goal frame. Applied after the smoothing, so it holds every frame.
+    /// never sits in a wall, the stands or a goal frame.
     /// </summary>
     private Vector3 InFrontOfObstacles(Vector3 pivot, Vector3 camera)
     {
@@ -77,14 +97,11 @@ public sealed class BallCameraRig : Component
         float length = line.Length();
         if (length < 1e-3f) return camera;
         var dir = line / length;
-        // A car pressed against a wall has the sweep's start touching it, and a sweep passes what it starts
-        // in: start thin there.
-        float radius = Physics.OverlapSphereNonAlloc(pivot, Radius, _touching, Obstacles, includeTriggers: false) > 0 ? Radius / 4 : Radius;
-        var place = Physics.SphereCast(pivot, radius, dir, out var hit, length, Obstacles)
+        var place = Physics.SphereCast(pivot, LineRadius, dir, out var hit, length, Obstacles)
             ? pivot + dir * MathF.Max(hit.Distance, MinDistance)
             : camera;
-        // What a thin sweep slipped past may still reach the near plane: come in until clear of it.
-        for (int i = 0; i < 6 && Physics.OverlapSphereNonAlloc(place, Radius / 2, _touching, Obstacles, includeTriggers: false) > 0; i++)
+        // Close by a wall or a post the near plane would still reach into it: come in until clear.
+        for (int i = 0; i < 6 && Physics.OverlapSphereNonAlloc(place, Clearance, _touching, Obstacles, includeTriggers: false) > 0; i++)
             place = Vector3.Lerp(pivot, place, 0.7f);
         return place;
     }

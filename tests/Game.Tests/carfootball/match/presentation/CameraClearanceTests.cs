@@ -11,7 +11,7 @@ namespace Trifecta.Game.Tests.CarFootball.Match.Presentation;
 public class CameraClearanceTests
 {
     private const float Dt = 0.02f;
-    private static readonly int Solid = LayerMask.Of(MatchSceneLayers.Scenery, MatchSceneLayers.Goals);
+    private static readonly int Solid = MatchSceneLayers.CameraObstacles;
 
     private static HeadlessHost KickOff()
     {
@@ -47,7 +47,7 @@ public class CameraClearanceTests
             var line = camera - pivot;
             Assert.False(host.Engine.Physics.Raycast(pivot, Vector3.Normalize(line), out var hit, line.Length(), Solid),
                 $"frame {frame}: {hit.Collider?.Owner.Name} between the car and the camera at {camera}");
-            Assert.Empty(host.Engine.Physics.OverlapSphere(camera, 0.3f, Solid, includeTriggers: false));
+            Assert.Empty(host.Engine.Physics.OverlapSphere(camera, 0.5f, Solid, includeTriggers: false));
         }
     }
 
