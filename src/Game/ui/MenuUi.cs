@@ -128,7 +128,9 @@ internal static class MenuUi
         var l = bar.AddComponent<RectLayout>();
         l.AnchorMin = new Vector2(0, 1); l.AnchorMax = new Vector2(1, 1); l.Pivot = new Vector2(0.5f, 1); l.SizeDelta = new Vector2(0, 86);
         bar.AddComponent<Image>().Color = HeaderColor;
-        Box(bar.Transform, "Rule", 0, 0, 1280, 4, Gold.WithAlpha(0.85f), 0, 0.5f, 0f);
+        var rule = Box(bar.Transform, "Rule", 0, 0, 0, 4, Gold.WithAlpha(0.85f), 0, 0.5f, 0f).GetComponent<RectLayout>()!;
+        rule.AnchorMin = new Vector2(0, 0);
+        rule.AnchorMax = new Vector2(1, 0);
         if (back is not null) Button(bar.Transform, "Back", "< BACK", Neutral, 24, 0, 150, 56, back, 0f, 0.5f, 26);
         Text(bar.Transform, "Title", title, 40, Color.White, 0, 0, 700, 80, shadow: true);
         var pill = Box(bar.Transform, "Coins", -24, 0, 230, 56, new Color(0, 0, 0, 0.5f), 28, 1f, 0.5f);

@@ -38,10 +38,11 @@ public static class KickoffPresentationBuilder
     }
 
     /// <summary>
-    /// Where the tutorial card sits, from the screen centre: the left middle, between the steering
-    /// buttons and the top bar, leaving the car, the ball and the stunt buttons in view.
+    /// Where the tutorial card sits: its left edge this far from the screen's left edge, its middle this
+    /// far above the middle, between the steering buttons and the top bar, leaving the car, the ball and
+    /// the stunt buttons in view in any window shape.
     /// </summary>
-    private const float TutorialX = -330, TutorialY = 10;
+    private const float TutorialLeft = 30, TutorialY = 10;
 
     public static StartGameDialouges BuildCountdown(Scene scene, Transform canvas)
     {
@@ -77,7 +78,7 @@ public static class KickoffPresentationBuilder
         root.AddComponent<RectLayout>().Stretch();
         var tutorial = root.AddComponent<GameTutorial>();
 
-        var panel = Node(scene, "MsgPanel", root.Transform, TutorialX, TutorialY, 560, 210);
+        var panel = Anchored(scene, "MsgPanel", root.Transform, 0f, 0.5f, TutorialLeft, TutorialY, 560, 210);
         var bg = panel.AddComponent<Image>();
         bg.Color = new Color(0.06f, 0.1f, 0.2f, 0.9f);
         bg.CornerRadius = 20;
@@ -89,7 +90,7 @@ public static class KickoffPresentationBuilder
         for (int i = 0; i < messages.Length; i++)
         {
             int number = i + 1;
-            var msg = Node(scene, "Instruction" + number, root.Transform, TutorialX, TutorialY, 560, 210);
+            var msg = Anchored(scene, "Instruction" + number, root.Transform, 0f, 0.5f, TutorialLeft, TutorialY, 560, 210);
             Text(scene, "Step", msg.Transform, number + "/" + messages.Length, 230, 80, 80, 30, 20, Muted);
             Text(scene, "Text", msg.Transform, messages[i], -4, 22, 500, 140, 25, Color.White, TextAnchor.MiddleLeft);
             var ok = MakeButton(scene, "GotIt", msg.Transform, "GOT IT", 180, -70, 160, 56, Green);
