@@ -128,8 +128,9 @@ public static class GamePlayFScene
         swing.BallCamera = ballCam;
         swing.Distance = chase.Distance;
         swing.Height = chase.Height;
-        swing.Bounds = new Vector2(StadiumBuilder.HalfWidth + 1f, StadiumBuilder.HalfLength + StadiumBuilder.GoalDepth);
+        swing.Bounds = new Vector2(StadiumBuilder.HalfWidth - 0.5f, StadiumBuilder.HalfLength + StadiumBuilder.GoalDepth);
         swing.EndLine = StadiumBuilder.HalfLength - 1f;
+        swing.GoalMouthHalfWidth = StadiumBuilder.GoalHalfWidth + 1f;
         swing.EndHeight = StadiumBuilder.GoalHeight + 2.5f;
         swing.Obstacles = MatchSceneLayers.CameraObstacles;
         gpm.MainCamera = mainCam;

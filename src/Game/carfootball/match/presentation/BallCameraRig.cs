@@ -18,11 +18,16 @@ public sealed class BallCameraRig : Component
     public float Smoothing = 0.12f;
     /// <summary>A jump further than this (a respawn) is taken at once.</summary>
     public float SnapDistance = 15f;
-    /// <summary>Half extents (x, z) around the origin the camera stays within, so stands never block it; zero for none.</summary>
+    /// <summary>Half extents (x, z) around the origin the camera stays within, over the pitch and the goals, out of the stands; zero for none.</summary>
     public Vector2 Bounds;
     /// <summary>Beyond this |z| (behind a goal line) the camera rises to at least <see cref="EndHeight"/>, over the crossbar; zero for none.</summary>
     public float EndLine;
     public float EndHeight;
+    /// <summary>
+    /// Behind an end line the camera may go only this far to either side of the middle (over a goal);
+    /// beside the goals it stays in front of the end line, out of the stands. Zero for no limit.
+    /// </summary>
+    public float GoalMouthHalfWidth;
     /// <summary>Layers that block the view (walls, goal frames); the camera pulls in in front of them. Zero for none.</summary>
     public int Obstacles;
     /// <summary>Radius of the sphere swept from the car to the camera: a thin line of sight, so it passes under a crossbar.</summary>
@@ -52,6 +57,8 @@ public sealed class BallCameraRig : Component
         var desired = carPos + Vector3.Normalize(away) * Distance + Vector3.UnitY * Height;
         if (Bounds.X > 0f) desired.X = Math.Clamp(desired.X, -Bounds.X, Bounds.X);
         if (Bounds.Y > 0f) desired.Z = Math.Clamp(desired.Z, -Bounds.Y, Bounds.Y);
+        if (GoalMouthHalfWidth > 0f && EndLine > 0f && MathF.Abs(desired.X) > GoalMouthHalfWidth)
+            desired.Z = Math.Clamp(desired.Z, -EndLine, EndLine);
         if (EndLine > 0f && MathF.Abs(desired.Z) > EndLine) desired.Y = MathF.Max(desired.Y, EndHeight);
 
         var pivot = carPos + Vector3.UnitY * PivotHeight;
