@@ -34,8 +34,6 @@ public sealed class CarFootballModule : IGameModule
     {
         new(MainMenu.RateUsUrl.Name, MainMenu.RateUsUrl.Default, "address Rate us opens"),
         new(MainMenu.MoreGamesUrl.Name, MainMenu.MoreGamesUrl.Default, "address More games opens"),
-        new(OnScreenControls.Setting.Name, OnScreenControls.Setting.Default,
-            "on-screen driving and stunt buttons: automatic (with a touch screen or once touched), always or never"),
     };
 
     /// <summary>The development start of a match (--scene GamePlay_f --mode N --car N --stadium N).</summary>

@@ -24,6 +24,8 @@ internal static class MenuUi
     {
         var root = scene.CreateObject(name);
         root.AddComponent<Canvas>().SortOrder = sortOrder;
+        // A menu: the keyboard and the pad walk its buttons.
+        root.AddComponent<FocusScope>();
         return root;
     }
 
@@ -149,6 +151,7 @@ internal static class MenuUi
         var overlay = Fill(canvas, name, Shade);
         var card = Card(overlay.Transform, "Card", 0, 0, w, h);
         Text(card.Transform, "Title", title, 40, Gold, 0, -20, w - 60, 60, TextAnchor.MiddleCenter, 0.5f, 1f, shadow: true);
+        overlay.AddComponent<FocusScope>();
         overlay.SetActive(false);
         return (overlay, card);
     }
@@ -161,7 +164,10 @@ internal static class MenuUi
         dialog.Title = card.Transform.Find("Title")!.Object.GetComponent<Label>();
         dialog.Body = Text(card.Transform, "Body", "", 28, Color.White, 0, 20, 560, 110);
         Button(card.Transform, "Yes", "YES", Play, -130, 30, 220, 64, () => dialog.Answer(true), 0.5f, 0f);
-        Button(card.Transform, "No", "NO", Neutral, 130, 30, 220, 64, () => dialog.Answer(false), 0.5f, 0f);
+        var no = Button(card.Transform, "No", "NO", Neutral, 130, 30, 220, 64, () => dialog.Answer(false), 0.5f, 0f);
+        // Escape (or the pad's B) answers no; the keys start on no too, so a stray Enter buys nothing.
+        no.IsBack = true;
+        overlay.GetComponent<FocusScope>()!.DefaultFocus = no;
         return dialog;
     }
 
@@ -202,6 +208,7 @@ internal static class MenuUi
         var tune = o.AddComponent<AudioSource>();
         tune.Clip = scene.Engine.Audio.LoadClip("Sound/BG_Football_Menu");
         tune.Loop = true;
+        tune.Group = AudioGroup.Music;
         tune.Volume = 0.6f;
         o.AddComponent<Music>().Tune = tune;
     }

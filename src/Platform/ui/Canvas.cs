@@ -9,12 +9,56 @@ namespace Trifecta.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public int SortOrder { get; set; }
-    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    private int _sortOrder;
+    private Vector2 _referenceResolution = new(1280, 720);
+    private float _match = 0.5f;
+    private bool _fit = true;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (value == _sortOrder) return;
+            _sortOrder = value;
+            AttachedEngine?.Ui.SortOrderChanged();
+        }
+    }
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set
+        {
+            if (value == _referenceResolution) return;
+            _referenceResolution = value;
+            AttachedEngine?.Ui.LayoutChanged();
+        }
+    }
+
     /// <summary>0 matches width, 1 matches height; used only with <see cref="FitReference"/> off.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight
+    {
+        get => _match;
+        set
+        {
+            if (value == _match) return;
+            _match = value;
+            AttachedEngine?.Ui.LayoutChanged();
+        }
+    }
+
     /// <summary>Scale by the limiting side (on by default); off, width and height are matched by <see cref="MatchWidthOrHeight"/>.</summary>
-    public bool FitReference { get; set; } = true;
+    public bool FitReference
+    {
+        get => _fit;
+        set
+        {
+            if (value == _fit) return;
+            _fit = value;
+            AttachedEngine?.Ui.LayoutChanged();
+        }
+    }
 
     /// <summary>Window pixels per reference unit for a window of the given size.</summary>
     public float ScaleFactor(int width, int height)

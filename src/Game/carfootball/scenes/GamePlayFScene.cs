@@ -12,6 +12,7 @@ using Trifecta.Game.Ads.Formats;
 using Trifecta.Game.CarFootball.Match.Results;
 using Trifecta.Game.CarFootball.Match.Stunts;
 using Trifecta.Game.CarFootball.SceneBuilders.Stadium;
+using Trifecta.Game.Settings.Screen;
 
 namespace Trifecta.Game.CarFootball.SceneBuilders;
 
@@ -25,6 +26,13 @@ namespace Trifecta.Game.CarFootball.SceneBuilders;
 public static class GamePlayFScene
 {
     public const string Name = "GamePlay_f";
+
+    /// <summary>The match's help card; "{Jump}" and the like name the keys bound now.</summary>
+    public const string HelpText =
+        "{Accelerate SteerLeft Reverse SteerRight}: drive and steer\n{Nitro:1} or NOS: nitro\n" +
+        "{Jump:1}: jump    {FlipLeft:1} / {FlipRight:1}: side flips    {FlipForward:1}: front flip\n" +
+        "{Pause:1} or the pad's Start: pause\n\nPush the big ball into a goal. The goal counts for whoever touched the ball last,\n" +
+        "whichever goal it goes into - so get the last touch!";
 
     /// <summary>
     /// Match length per mode (minutes, seconds) and its objectives' instructions, indexed by mode number − 1.
@@ -99,6 +107,7 @@ public static class GamePlayFScene
         sounds.Ball_hit_Sound = Source(scene, sfx, "Ball hit", "Sound/car_ball_hit");
         sounds.Match_Start = Source(scene, sfx, "Kick-off", "Sound/kickoff_whistle");
         var music = Source(scene, sfx, "Music", "Sound/BG_Football_Fast", loop: true, play: true, volume: 0.45f);
+        music.Group = AudioGroup.Music;
         var crowd = Source(scene, sfx, "Crowd", "Sound/BG_crowd", loop: true, play: true, volume: 0.6f);
         controller.SFX_Elements.BGMusicLoops.Add(music.Owner);
         controller.SFX_Elements.BGMusicLoops.Add(crowd.Owner);
@@ -167,7 +176,7 @@ public static class GamePlayFScene
         var driving = BuildDrivingButtons(carControls, touch);
         StuntControlsBuilder.Build(scene, touch.Transform);
         StuntControlsBuilder.AddNitroFlame(driving.NitroButton!.Owner);
-        (onScreen.Legend, onScreen.LegendText) = BuildKeyLegend(carControls);
+        onScreen.Legend = BuildKeyLegend(carControls);
         gpm.Car_controles.Add(carControls);
 
         var carsRoot = scene.CreateObject("Player cars");
@@ -246,6 +255,8 @@ public static class GamePlayFScene
             cover.Controller = controller;
             cover.Back = back;
             cover.EndsPlay = endsPlay;
+            // Escape or the pad's B in the panel's focus scope press it too.
+            if (back is not null) back.IsBack = true;
             pauseKey.Panels.Add(cover);
         }
     }
@@ -345,15 +356,16 @@ public static class GamePlayFScene
         return d;
     }
 
-    /// <summary>A small plate in the bottom right corner naming the keys (filled in as they are bound); hidden until needed.</summary>
-    private static (SceneObject Legend, Label Text) BuildKeyLegend(SceneObject controls)
+    /// <summary>A small plate in the bottom right corner naming the keys as they are bound; hidden until needed.</summary>
+    private static SceneObject BuildKeyLegend(SceneObject controls)
     {
-        var legend = Ui.Group(controls, "Key legend", 1f, 0f, -20, 20, 250, 150);
-        Ui.Box(legend, "Plate", 0.5f, 0.5f, 0, 0, 250, 150, Ui.PanelColor.WithAlpha(0.7f), 14);
-        var text = Ui.Text(legend, "Keys", "", 0f, 0.5f, 14, 0, 230, 140, 19, TextAnchor.MiddleLeft, Hex("#dfe8f5"));
+        var legend = Ui.Group(controls, "Key legend", 1f, 0f, -20, 20, 280, 150);
+        Ui.Box(legend, "Plate", 0.5f, 0.5f, 0, 0, 280, 150, Ui.PanelColor.WithAlpha(0.7f), 14);
+        var text = Ui.Text(legend, "Keys", "", 0f, 0.5f, 14, 0, 260, 140, 19, TextAnchor.MiddleLeft, Hex("#dfe8f5"));
         text.Shadow = false;
+        text.Owner.AddComponent<KeyPromptLabel>().Template = OnScreenControls.KeyLegend;
         legend.SetActive(false);
-        return (legend, text);
+        return legend;
     }
 
     private static void BuildMenus(Scene scene, SceneObject hud, SceneObject menus, GameController controller)
@@ -364,23 +376,22 @@ public static class GamePlayFScene
 
         var pause = Ui.Panel(menus, "PauseMenu");
         Ui.Text(pause, "Title", "PAUSED", 0.5f, 0.5f, 0, 170, 600, 100, 72, TextAnchor.MiddleCenter, Ui.AccentColor);
-        Ui.Button(pause, "Resume", "RESUME", 0.5f, 0.5f, 0, 50, 320, 80, () =>
+        var resume = Ui.Button(pause, "Resume", "RESUME", 0.5f, 0.5f, 0, 50, 320, 80, () =>
         {
             pause.SetActive(false);
             controller.ResumeGame();
         }, new Color(0.16f, 0.72f, 0.32f, 1f), 30);
+        resume.IsBack = true;
+        pause.GetComponent<FocusScope>()!.DefaultFocus = resume;
+        GearButton.Add(pause, "Settings", 1f, 1f, -30, -30, 72, Ui.PanelColor);
         Ui.Button(pause, "Restart", "RESTART", 0.5f, 0.5f, 0, -50, 320, 80, controller.RetryLevel, null, 30);
         Ui.Button(pause, "Menu", "MAIN MENU", 0.5f, 0.5f, 0, -150, 320, 80, controller.MainMenu, new Color(0.35f, 0.4f, 0.5f, 1f), 30);
         d.PauseMenu = pause;
 
         var help = Ui.Panel(menus, "HelpScreen");
         Ui.Text(help, "Title", "HOW TO PLAY", 0.5f, 0.5f, 0, 230, 700, 80, 56, TextAnchor.MiddleCenter, Ui.AccentColor);
-        Ui.Text(help, "Body",
-            "Arrows or W A S D: drive and steer\nShift or NOS: nitro\nSpace: jump    Q / E: side flips    R: front flip\n" +
-            "Escape: pause\n\nPush the big ball into a goal. The goal counts for whoever touched the ball last,\n" +
-            "whichever goal it goes into - so get the last touch!",
-            0.5f, 0.5f, 0, 20, 1000, 320, 28);
-        Ui.Button(help, "Close", "GOT IT", 0.5f, 0.5f, 0, -220, 260, 76, () => help.SetActive(false), null, 28);
+        Ui.Text(help, "Body", HelpText, 0.5f, 0.5f, 0, 20, 1000, 320, 28).Owner.AddComponent<KeyPromptLabel>().Template = HelpText;
+        Ui.Button(help, "Close", "GOT IT", 0.5f, 0.5f, 0, -220, 260, 76, () => help.SetActive(false), null, 28).IsBack = true;
         d.HelpScreen = help;
 
         Ui.Button(top, "Pause", "II", 0f, 0.5f, 0, 0, 64, 64, () =>

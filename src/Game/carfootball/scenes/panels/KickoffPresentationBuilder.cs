@@ -20,19 +20,20 @@ public static class KickoffPresentationBuilder
     };
 
     /// <summary>
-    /// The tutorial messages of the practice match, in order. They name the on-screen buttons only when
-    /// those show, and say "tap" only on a touch screen.
+    /// The tutorial messages of the practice match, in order; "{Jump}" and the like name the keys bound now
+    /// (see <see cref="KeyPrompt"/>). They name the on-screen buttons only when those show, and say "tap"
+    /// only on a touch screen.
     /// </summary>
     public static string[] TutorialMessages(bool buttons, bool touchScreen)
     {
         string press = touchScreen ? "tap" : "click";
         return new[]
         {
-            "<color=#ffc828>DRIVE</color>\nW A S D or the arrow keys steer and accelerate" + (buttons ? " - or hold the pedals on screen." : "."),
+            "<color=#ffc828>DRIVE</color>\n{Accelerate SteerLeft Reverse SteerRight} steer and accelerate" + (buttons ? " - or hold the pedals on screen." : "."),
             "<color=#ffc828>SCORE</color>\nPush the big ball into a goal. Whoever touched the ball last gets the goal!",
-            "<color=#ffc828>STUNTS</color>\nSpace jumps, Q and E flip you sideways, R flips you forward" +
+            "<color=#ffc828>STUNTS</color>\n{Jump:1} jumps, {FlipLeft:1} and {FlipRight:1} flip you sideways, {FlipForward:1} flips you forward" +
             (buttons ? " - or " + press + " the stunt buttons." : "."),
-            "<color=#ffc828>NITRO</color>\nHold Shift" + (buttons ? " or the nitro button" : "") + " for a burst of speed.",
+            "<color=#ffc828>NITRO</color>\nHold {Nitro:1}" + (buttons ? " or the nitro button" : "") + " for a burst of speed.",
             "<color=#ffc828>YOU'RE READY</color>\nScore a few more, then dismiss this tip to end the practice and collect your coins.",
         };
     }
@@ -92,7 +93,8 @@ public static class KickoffPresentationBuilder
             int number = i + 1;
             var msg = Anchored(scene, "Instruction" + number, root.Transform, 0f, 0.5f, TutorialLeft, TutorialY, 560, 210);
             Text(scene, "Step", msg.Transform, number + "/" + messages.Length, 230, 80, 80, 30, 20, Muted);
-            Text(scene, "Text", msg.Transform, messages[i], -4, 22, 500, 140, 25, Color.White, TextAnchor.MiddleLeft);
+            var text = Text(scene, "Text", msg.Transform, messages[i], -4, 22, 500, 140, 25, Color.White, TextAnchor.MiddleLeft);
+            text.Owner.AddComponent<KeyPromptLabel>().Template = messages[i];
             var ok = MakeButton(scene, "GotIt", msg.Transform, "GOT IT", 180, -70, 160, 56, Green);
             Text(scene, "EnterHint", msg.Transform, "or press Enter", 10, -70, 120, 30, 18, Muted, TextAnchor.MiddleRight);
             ok.OnClick.AddListener(() => tutorial.ShowInstruction(number));

@@ -88,14 +88,13 @@ public class OnScreenControlsTests
     [Fact]
     public void The_legend_names_the_keys_as_bound()
     {
-        var keys = new InputState(new ScriptedInput()).Bindings;
-        new Trifecta.Game.CarFootball.CarFootballModule().DefineActions(keys);
-        keys.Bind("Jump", Key.J);
-        var legend = OnScreenControls.KeyLegend(keys).Replace("<color=#ffc828>", "").Replace("</color>", "");
-        Assert.Contains("DRIVE  arrows / W A S D", legend);
-        Assert.Contains("NITRO  Shift", legend);
-        Assert.Contains("JUMP  J", legend);
-        Assert.Contains("FLIPS  Q E R", legend);
-        Assert.Contains("PAUSE  Esc", legend);
+        using var host = KickOff();
+        host.Engine.Input.Bindings.Bind("Jump", Key.J);
+        host.Step();
+        var legend = Switch(host).Legend!.GetComponentsInChildren<Label>().Single(l => l.Owner.Name == "Keys").Text;
+        Assert.Contains("JUMP</color>  J", legend);
+        Assert.Contains("W A S D", legend);
+        Assert.Contains("FLIPS</color>  Q E R", legend);
+        Assert.DoesNotContain("{", legend);
     }
 }

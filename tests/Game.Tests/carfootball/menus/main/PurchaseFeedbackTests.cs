@@ -67,6 +67,20 @@ public class PurchaseFeedbackTests
     }
 
     [Fact]
+    public void Escape_answers_no_and_stays_on_the_screen()
+    {
+        using var bed = Open("ModeSelection_f", 5000);
+        var confirm = bed.Find<ConfirmDialog>();
+        bed.ClickOnScreen(bed.Button("ModeCanvas/Mode2/Buy"));
+        Assert.True(confirm.Owner.ActiveSelf);
+        bed.PressBack();
+        Assert.False(confirm.Owner.ActiveSelf);
+        Assert.Equal(0, bed.Store.GetInt("Modes1"));
+        bed.Host.StepSeconds(0.5f);
+        Assert.Equal("ModeSelection_f", bed.Active);
+    }
+
+    [Fact]
     public void Resetting_progress_asks_first()
     {
         using var bed = new MenuBed();
