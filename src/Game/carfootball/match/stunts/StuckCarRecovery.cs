@@ -1,7 +1,7 @@
 namespace Trifecta.Game.CarFootball.Match.Stunts;
 
 /// <summary>
-/// Puts the player's car back on its wheels on the pitch when it has been stuck off the ground (wedged in
+/// Puts a car back on its wheels on the pitch when it has been stuck off the ground (wedged in
 /// a goal frame, up a wall, lying on the net) and nearly still for a few seconds. A car that is merely on
 /// its side or roof is righted by the car itself first.
 /// </summary>
