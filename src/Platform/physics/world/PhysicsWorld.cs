@@ -56,6 +56,9 @@ public sealed partial class PhysicsWorld
     /// <summary>The library world, for benchmarks and tests inside the platform.</summary>
     internal World World => _world;
 
+    /// <summary>Slots of the broadphase pair table and the pairs in it (for tests).</summary>
+    internal (int Slots, int Pairs) BroadphasePairs => _world.DynamicTree.HashSetInfo;
+
     public Vector3 Gravity
     {
         get => _gravity;
