@@ -1,5 +1,6 @@
 using Trifecta.Game.CarFootball;
 using Trifecta.Game.DevScenes;
+using Trifecta.Game.PenaltyKick;
 using Trifecta.Game.Shell;
 using Trifecta.Game.Shell.Save;
 
@@ -17,6 +18,7 @@ public static class GameSetup
         new ShellModule(),
         new CarFootballModule(),
         new DevelopmentModule(),
+        new PenaltyKickModule(),
     };
 
     public static void Register(Engine engine, GameOptions options)

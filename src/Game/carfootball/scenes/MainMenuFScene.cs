@@ -47,6 +47,7 @@ public static class MainMenuFScene
         MenuUi.Text(title, "Tag", "Push the ball. Beat the cars. Take the cup.", 26, MenuUi.Dim, 4, -190, 640, 34, TextAnchor.UpperLeft, 0f, 1f);
 
         MenuUi.Button(canvas, "Play", "PLAY", MenuUi.Play, 60, 200, 420, 110, menu.PlayBtn, 0f, 0f, 60);
+        MenuUi.Button(canvas, "FreeKick", "FREE KICK", MenuUi.Buy, 500, 210, 300, 90, menu.FreeKick_fun, 0f, 0f, 38);
 
         var (help, helpCard) = MenuUi.Dialog(canvas, "HelpScreen", "HOW TO PLAY", 860, 480);
         MenuUi.Text(helpCard.Transform, "Body", HelpText, 25, Color.White, 0, 14, 800, 300);

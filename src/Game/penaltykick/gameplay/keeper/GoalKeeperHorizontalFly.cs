@@ -36,6 +36,8 @@ public sealed class GoalKeeperHorizontalFly : Component
     public float _postSaveMoveDurationDeltaTime;
     public bool previousIsSaving, isSaving, justFinishSaving;
     public float normalizedTime, valX;
+    /// <summary>A step key or button is held this frame: the player's keeper keeps stepping even with no finger down.</summary>
+    public bool StepHeld;
 
     public bool IsAIControl
     {
@@ -55,6 +57,16 @@ public sealed class GoalKeeperHorizontalFly : Component
         _cachedTrans = Transform;
         _isShoot = false;
     }
+
+    /// <summary>The player's step to the screen's left from behind the goal: "move" = −1, which walks towards +x.</summary>
+    public void MoveGKToLeft() => SetMove(-1);
+
+    public void MoveGKToRight() => SetMove(1);
+
+    /// <summary>The "move" parameter: −1, 0 or 1.</summary>
+    public int Move { get; private set; }
+
+    private void SetMove(int move) => Move = move;
 
     public void eventShoot() => _isShoot = true;
 

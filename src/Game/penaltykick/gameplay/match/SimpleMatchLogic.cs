@@ -154,6 +154,16 @@ public sealed class SimpleMatchLogic : Component
         panelResult?.SetActive(true);
     }
 
+    /// <summary>Stops the pending turn change or computer shot (a replay is about to run).</summary>
+    public void HoldTurns() => RunAfter.removeTasks(Owner);
+
+    /// <summary>Prepares the current turn again after a replay (the duel's end stays shown when it is over).</summary>
+    public void ResumeTurns()
+    {
+        RunAfter.removeTasks(Owner);
+        NextTurn();
+    }
+
     /// <summary>The shooter level from a slider value in [0, 1]: 0, 1 or 2, and 3 only at 1.</summary>
     public static int ShooterLevelOf(float val) => (int)MathUtil.Lerp(0f, 3f, val);
 
