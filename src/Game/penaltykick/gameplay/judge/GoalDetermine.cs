@@ -81,6 +81,7 @@ public sealed class GoalDetermine : Component
     /// <summary>One judging step over <paramref name="dt"/> seconds with the ball at <see cref="_posCur"/>.</summary>
     public void Judge(float dt)
     {
+        if (!_goalCheck) return;
         var p = _posCur;
         if (p.Z >= Z(_pointDown))
         {
