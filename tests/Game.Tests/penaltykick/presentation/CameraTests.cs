@@ -1,0 +1,82 @@
+using Trifecta.Game.PenaltyKick.Gameplay.Shot;
+using Trifecta.Game.PenaltyKick.Presentation.Cameras;
+using Trifecta.Platform.Rendering;
+
+namespace Trifecta.Game.Tests.PenaltyKick.Presentation;
+
+public class CameraTests
+{
+    [Fact]
+    public void A_reset_puts_the_main_camera_behind_the_ball_and_the_back_camera_beyond_the_goal()
+    {
+        using var host = FreeKickBed.Start();
+        var director = CameraManager.share!;
+        host.Shooter().reset(0f, -11f);
+        director.reset();
+        var main = director._cameraMain!.Transform;
+        Assert.True(Vector3.Distance(new Vector3(0, 1.7f, -16f), main.Position) < 1e-3f, $"main at {main.Position}");
+        Assert.True(Vector3.Distance(new Vector3(6, 0, 0), main.EulerAngles) < 1e-2f, $"main turned {main.EulerAngles}");
+        var back = director._cameraBack!.Transform;
+        Assert.True(Vector3.Distance(new Vector3(0, 1f, 10f), back.Position) < 1e-3f);
+        var toBall = Vector3.Normalize(host.Shooter().Transform.Position - back.Position);
+        Assert.True(Vector3.Dot(back.Forward, toBall) > 0.9999f);
+    }
+
+    [Fact]
+    public void One_follow_move_per_turn_and_a_reset_stops_it_where_it_is_then_places_the_camera()
+    {
+        using var host = FreeKickBed.Start();
+        var director = CameraManager.share!;
+        var main = director._cameraMain!.Transform;
+        director.MoveCameraWhenShoot();
+        var first = director._tweenCamera;
+        host.StepSeconds(0.5f);
+        director.MoveCameraWhenShoot();
+        Assert.Same(first, director._tweenCamera);
+        Assert.NotNull(director._cameraMain.GetComponent<SmoothLookAt>()!.target);
+
+        director.reset();
+        Assert.False(first!.IsActive);
+        Assert.Null(director._cameraMain.GetComponent<SmoothLookAt>()!.target);
+        var placed = main.Position;
+        host.StepSeconds(1f);
+        Assert.Equal(placed, main.Position);
+    }
+
+    [Fact]
+    public void Turning_the_window_from_portrait_to_landscape_resets_the_cameras_to_the_landscape_view()
+    {
+        using var host = FreeKickBed.Start(width: 600, height: 900);
+        var cams = CameraManager.share!._camerasMain;
+        Assert.All(cams, c => Assert.Equal(40f, c.FieldOfView));
+        int resets = 0;
+        CameraManager.EventReset += () => resets++;
+        host.Device.ScreenWidth = 1280;
+        host.Device.ScreenHeight = 720;
+        host.Step();
+        Assert.Equal(1, resets);
+        Assert.All(cams, c => Assert.Equal(30f, c.FieldOfView));
+        Assert.Equal(75f, host.Shooter().minDistance, 3);
+        // Only a change of height counts.
+        host.Device.ScreenWidth = 1000;
+        host.Step();
+        Assert.Equal(1, resets);
+    }
+
+    [Fact]
+    public void The_keeper_view_makes_the_keeper_the_net_and_the_wall_see_through_and_the_front_view_restores_them()
+    {
+        using var host = FreeKickBed.Start();
+        var sw = SwitchCamera.share!;
+        sw.IsFront = false;
+        Assert.Equal(0.4f, sw._matGK3!.Color.A, 3);
+        Assert.Equal(0.4f, sw._matNetGoal!.Color.A, 3);
+        Assert.Equal("Transparent/Diffuse", sw._matGK3.Shader);
+        Assert.False(sw._cameraFront!.ActiveSelf);
+        Assert.True(sw._cameraBack!.ActiveSelf);
+        sw.IsFront = true;
+        Assert.Equal(1f, sw._matGK1!.Color.A, 3);
+        Assert.Equal(1f, sw._matNetGoal.Color.A, 3);
+        Assert.Equal("Diffuse", sw._matGK3.Shader);
+    }
+}
