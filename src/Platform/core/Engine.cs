@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trifecta.Platform.Animation;
 using Trifecta.Platform.Audio;
 using Trifecta.Platform.Input;
 using Trifecta.Platform.Physics;
@@ -17,7 +18,8 @@ namespace Trifecta.Platform;
 /// Order of one frame: sample input and pointer events; fixed steps for the accumulated scaled time
 /// (each: starts, fixed updates, one physics step with its contact and trigger callbacks, routines
 /// waiting for a fixed step; true poses put back first); interpolated bodies shown between their last
-/// two steps; starts; updates; routines and calls whose wait is over; tweens; late updates;
+/// two steps; starts; updates; routines and calls whose wait is over; tweens; the animation pass
+/// (animators and camera paths); late updates;
 /// end-of-frame waits; deferred destroys; scene switch; store autosave.
 /// </remarks>
 public sealed class Engine
@@ -41,6 +43,7 @@ public sealed class Engine
         Rendering = new RenderWorld(this);
         Ui = new UiSystem(this);
         Tweens = new TweenRunner(Time);
+        Animation = new AnimationSystem();
         Scenes = new SceneManager(this);
         Services = new ServiceRegistry();
     }
@@ -56,6 +59,8 @@ public sealed class Engine
     public RenderWorld Rendering { get; }
     public UiSystem Ui { get; }
     public TweenRunner Tweens { get; }
+    /// <summary>Animators and camera paths, run once a frame after tweens and before late updates.</summary>
+    public AnimationSystem Animation { get; }
     public IDevice Device => Backends.Device;
     public AssetLoader Assets => Backends.Assets;
     /// <summary>Services (SDK stand-ins) the app registers for the games.</summary>
@@ -155,6 +160,7 @@ public sealed class Engine
         Calls.Run();
         RunDelayedDestroys();
         Tweens.Update();
+        Animation.Update();
         Lifecycle.RunLateUpdates();
         Audio.Update(raw);
         Routines.Resume(fixedPhase: false, endOfFramePhase: true);

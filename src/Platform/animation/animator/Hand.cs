@@ -1,0 +1,7 @@
+namespace Trifecta.Platform.Animation;
+
+public enum Hand
+{
+    Left,
+    Right,
+}

@@ -1,0 +1,4 @@
+namespace Trifecta.Platform.Animation;
+
+/// <summary>A named moment of a clip, in seconds from its start.</summary>
+public readonly record struct ClipEvent(float Time, string Name);
