@@ -1,9 +1,12 @@
+using Trifecta.Game.PenaltyKick.SceneBuilders.Figures;
+using Trifecta.Game.PenaltyKick.SceneBuilders.Play;
+using Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 using Trifecta.Game.PenaltyKick.Gameplay.Keeper;
 using Trifecta.Game.PenaltyKick.Presentation;
 using Trifecta.Game.PenaltyKick.Presentation.Gestures;
 using Trifecta.Game.PenaltyKick.Presentation.Replay;
 using Trifecta.Game.PenaltyKick.Presentation.Sound;
-using static Trifecta.Game.PenaltyKick.SceneBuilders.FreeKickField;
+using static Trifecta.Game.PenaltyKick.SceneBuilders.Ground.FreeKickField;
 
 namespace Trifecta.Game.PenaltyKick.SceneBuilders;
 

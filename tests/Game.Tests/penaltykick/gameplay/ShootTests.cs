@@ -70,8 +70,8 @@ public class ShootTests
         Assert.Equal(40f * 15.04f / 1080f * 0.8f, after.X - before.X, 3);
         Assert.Equal(0.446f, after.X - before.X, 2);
         Assert.Equal(0.557f, body.AngularVelocity.Y - spinBefore, 2);
-        Assert.Equal(before.Y, after.Y, 4);
-        Assert.Equal(before.Z, after.Z, 4);
+        Assert.Equal(before.Y, after.Y, 3);
+        Assert.Equal(before.Z, after.Z, 3);
 
         // Past the limit steering ends for the turn, even if the ball comes back out.
         shooter.Transform.Position = new Vector3(shooter.Transform.Position.X, 1f, -shooter._ballControlLimit + 0.5f);

@@ -1,4 +1,3 @@
-using Trifecta.Game.PenaltyKick.Gameplay.Geometry;
 using Trifecta.Game.PenaltyKick.Gameplay.Judge;
 using Trifecta.Game.PenaltyKick.Gameplay.Shot;
 
@@ -25,9 +24,13 @@ public sealed class GoalKeeper : Component
 
     public SceneObject? _ball;
     public SceneObject? _ballTarget;
+    public Animator? _animator;
+    public Animator? _animatorSave;
     public Transform? _cachedTrans;
-    public WeightCurve freeHitWeight = new(0, 0, 0.3f, 1, 0.7f, 1, 1, 0.3f);
-    public WeightCurve distanceWeight = new(0, 1, 3, 1, 8, 0);
+    /// <summary>Hand-reach weight over the dive's normalised time: the hands go for the ball once the push-off is done.</summary>
+    public Curve freeHitWeight = new((0f, 0f), (0.25f, 0.2f), (0.45f, 1f), (1.3f, 1f));
+    /// <summary>Hand-reach weight over the ball's depth from the predicted point: full in the last metres.</summary>
+    public Curve distanceWeight = new((0f, 1f), (4f, 1f), (10f, 0f));
     public float _weight = 1f;
     public float hitWeight;
     public float _minDistance = 0.4f, _maxDistance = 2.4f;
@@ -58,6 +61,8 @@ public sealed class GoalKeeper : Component
     {
         share = this;
         _cachedTrans = Transform;
+        _animator = GetComponent<Animator>();
+        if (_animator is not null) _animator.ReachPass += OnReachPass;
     }
 
     protected override void Start()
@@ -65,6 +70,7 @@ public sealed class GoalKeeper : Component
         Shoot.EventShoot += eventShootBegin;
         GoalDetermine.EventFinishShoot += eventShootFinish;
         _ballTarget = BallTarget.share?.Owner;
+        _animatorSave = GoalKeeperClone.share?.GetComponent<Animator>();
         _ball = Shoot.share?.Owner;
         _ballBody = _ball?.GetComponent<Rigidbody>();
         _isShootEnd = true;
@@ -74,6 +80,114 @@ public sealed class GoalKeeper : Component
     {
         Shoot.EventShoot -= eventShootBegin;
         GoalDetermine.EventFinishShoot -= eventShootFinish;
+        if (_animator is not null) _animator.ReachPass -= OnReachPass;
+    }
+
+    private const string Idle = "idle", MoveLeft = "move left", MoveRight = "move right", Save = "save", SaveCenter = "save center";
+
+    /// <summary>The keeper's state on layer 0.</summary>
+    private AnimatorStateInfo State => _animator is null ? AnimatorStateInfo.None : _animator.GetCurrentStateInfo(0);
+
+    private static bool Standing(AnimatorStateInfo s) => s.IsName(Idle) || s.IsName(MoveLeft) || s.IsName(MoveRight);
+
+    private static bool Diving(AnimatorStateInfo s) => s.IsName(Save) || s.IsName(SaveCenter);
+
+    protected override void FixedUpdate()
+    {
+        if (_isShootEnd) return;
+        updateFrame = true;
+        if (isEvaluateTarget) evaluateTarget();
+        if (updateParams && _ball is not null && _ball.Transform.Position.Z < 0f) updateParamToAnimator();
+        if (!_isJumped) checkJump();
+    }
+
+    protected override void Update()
+    {
+        var state = State;
+        if (Standing(state))
+        {
+            updateParams = true;
+            _updateDirection = true;
+        }
+        else if (Diving(state))
+        {
+            if (isShot) isShot = false;
+            updateParams = true;
+            _updateDirection = false;
+        }
+        else
+        {
+            updateParams = false;
+            _updateDirection = false;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!updateFrame) return;
+        updateFrame = false;
+        UpdateIK();
+    }
+
+    /// <summary>Sends the parameters to the keeper and its twin; the side is frozen once the dive has begun.</summary>
+    public void updateParamToAnimator()
+    {
+        if (_animator is null || !_animator.Enabled) return;
+        if (_updateDirection)
+        {
+            _animator.SetFloat("direction", _direction);
+            _animatorSave?.SetFloat("direction", _direction);
+        }
+        _animator.SetFloat("distance", _distance);
+        _animatorSave?.SetFloat("distance", _distance);
+        if (_isTouchedTheBall == 1)
+        {
+            _animator.SetFloat("height", _height);
+            _animatorSave?.SetFloat("height", _height);
+        }
+    }
+
+    /// <summary>Dives once the ball's remaining flight fits the reaction window.</summary>
+    public void checkJump()
+    {
+        if (_animatorSave is null || _ballBody is null || _ballTarget is null || _ball is null) return;
+        _jumpDuration = _animatorSave.GetCurrentStateInfo(0).Length * _delayFactor;
+        _speedBall = _ballBody.Velocity.Z;
+        if (_speedBall <= 0f) return;
+        _timeLeftForBallToReachEndPoint = (_ballTarget.Transform.Position.Z - _ball.Transform.Position.Z) / _speedBall;
+        if (_timeLeftForBallToReachEndPoint < 0f || _timeLeftForBallToReachEndPoint > _jumpDuration) return;
+        _isJumped = true;
+        _startTime = (_jumpDuration - _timeLeftForBallToReachEndPoint) * _predictFactor;
+        doJump(_startTime);
+    }
+
+    public void doJump(float startTime)
+    {
+        _animator?.Play(_distance < 0.1f ? SaveCenter : Save, 0, startTime);
+        isShot = true;
+    }
+
+    /// <summary>How hard the hands reach now: only while saving, not for a ball at 2.5 or higher, not once it was touched.</summary>
+    public float GetHitWeight(Curve curve)
+    {
+        var state = State;
+        if (!Diving(state) || _ballTarget is null || _ball is null) return 0f;
+        var target = _ballTarget.Transform.Position;
+        if (target.Y >= 2.5f) return 0f;
+        return curve.Evaluate(state.NormalizedTime) * _isTouchedTheBall * distanceWeight.Evaluate(MathF.Abs(target.Z - _ball.Transform.Position.Z));
+    }
+
+    public void UpdateIK() => hitWeight = GetHitWeight(freeHitWeight);
+
+    private void OnReachPass(Animator animator)
+    {
+        hitWeight = GetHitWeight(freeHitWeight);
+        if (_ballTarget is null) return;
+        var goal = _ballTarget.Transform.Position;
+        animator.SetReachGoal(Hand.Left, goal);
+        animator.SetReachGoal(Hand.Right, goal);
+        animator.SetReachWeight(Hand.Left, 2f * _direction * hitWeight * _weight);
+        animator.SetReachWeight(Hand.Right, 2f * (1f - _direction) * hitWeight * _weight);
     }
 
     public void eventShootBegin()
@@ -128,6 +242,7 @@ public sealed class GoalKeeper : Component
     {
         _isTouchedTheBall = 1;
         _isJumped = true;
+        _animator?.Play(Idle);
         placeGK();
     }
 

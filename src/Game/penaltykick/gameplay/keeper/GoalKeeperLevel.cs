@@ -19,6 +19,12 @@ public sealed class GoalKeeperLevel : Component
     });
 
     public LevelGK[] _levels;
+    /// <summary>The keeper's controller for each level (index = level).</summary>
+    public AnimatorController[] _animatorControllers = Array.Empty<AnimatorController>();
+    /// <summary>The twin's controller for each level.</summary>
+    public AnimatorController[] _animatorControllerClones = Array.Empty<AnimatorController>();
+    public Animator? _animator;
+    public Animator? _animatorClone;
     public int _level;
     public int _previousLevel;
 
@@ -50,6 +56,8 @@ public sealed class GoalKeeperLevel : Component
         _previousLevel = 0;
     }
 
+    protected override void Start() => _animatorClone = GoalKeeperClone.share?.GetComponent<Animator>();
+
     public int getMaxLevel() => _levels.Length - 1;
 
     public LevelGK? getLevelGK(int level)
@@ -70,6 +78,9 @@ public sealed class GoalKeeperLevel : Component
         _level = level;
         if (GoalKeeper.share != null) GoalKeeper.share._delayFactor = DelayFactorOf(level);
         if (GoalKeeperHorizontalFly.share != null) GoalKeeperHorizontalFly.share.setFlyDistance(row._flyDistance);
+        if (_animator is not null && level < _animatorControllers.Length) _animator.Controller = _animatorControllers[level];
+        _animatorClone ??= GoalKeeperClone.share?.GetComponent<Animator>();
+        if (_animatorClone is not null && level < _animatorControllerClones.Length) _animatorClone.Controller = _animatorControllerClones[level];
         EventChangeLevel(row, level);
     }
 

@@ -36,7 +36,7 @@ public class ShootAI : Shoot
     public List<Vector3> _debugPath = new();
     public Interpolate.EaseType easeType = Interpolate.EaseType.EaseInOutCubic;
     /// <summary>How much curl is allowed towards the aimed side, over the distance (0 at 16.5, 1 at 32).</summary>
-    public WeightCurve _animationCurve = new(0, 0.2f, 1, 1);
+    public Curve _animationCurve = new((0f, 0.2f), (1f, 1f));
     public DataShootAI[] dataShootAI = DataShootAI.Table();
 
     /// <summary>The curl offset of the last path.</summary>

@@ -1,9 +1,10 @@
+using Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 using Trifecta.Game.PenaltyKick.Gameplay.Judge;
 using Trifecta.Game.PenaltyKick.Gameplay.Shot;
 using static Trifecta.Game.CarFootball.SceneBuilders.Stadium.MatchScenePrimitives;
-using static Trifecta.Game.PenaltyKick.SceneBuilders.FreeKickField;
+using static Trifecta.Game.PenaltyKick.SceneBuilders.Ground.FreeKickField;
 
-namespace Trifecta.Game.PenaltyKick.SceneBuilders;
+namespace Trifecta.Game.PenaltyKick.SceneBuilders.Play;
 
 /// <summary>
 /// The ball on its pivot at the goal centre, with its shooter, shadow, trail and path markers, and the

@@ -1,6 +1,7 @@
+using Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 using Trifecta.Game.PenaltyKick.Presentation.Cameras;
 
-namespace Trifecta.Game.PenaltyKick.SceneBuilders;
+namespace Trifecta.Game.PenaltyKick.SceneBuilders.Play;
 
 /// <summary>The camera behind the ball and the one behind the goal, with their director and switch.</summary>
 public static class FreeKickCameraBuilder

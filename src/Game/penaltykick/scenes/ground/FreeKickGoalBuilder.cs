@@ -1,8 +1,8 @@
 using Trifecta.Game.PenaltyKick.Gameplay.Judge;
 using static Trifecta.Game.CarFootball.SceneBuilders.Stadium.MatchScenePrimitives;
-using static Trifecta.Game.PenaltyKick.SceneBuilders.FreeKickField;
+using static Trifecta.Game.PenaltyKick.SceneBuilders.Ground.FreeKickField;
 
-namespace Trifecta.Game.PenaltyKick.SceneBuilders;
+namespace Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 
 /// <summary>
 /// The goal at the origin: posts and crossbar (each a <see cref="Pole"/>), a net that catches the ball, the

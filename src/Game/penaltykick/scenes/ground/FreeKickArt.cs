@@ -1,4 +1,4 @@
-namespace Trifecta.Game.PenaltyKick.SceneBuilders;
+namespace Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 
 /// <summary>The pictures the free-kick scene paints for itself: ball, net, crowd, goal icons and board adverts.</summary>
 public static class FreeKickArt

@@ -1,8 +1,8 @@
 using Trifecta.Game.CarFootball.SceneBuilders.Stadium;
 using static Trifecta.Game.CarFootball.SceneBuilders.Stadium.MatchScenePrimitives;
-using static Trifecta.Game.PenaltyKick.SceneBuilders.FreeKickField;
+using static Trifecta.Game.PenaltyKick.SceneBuilders.Ground.FreeKickField;
 
-namespace Trifecta.Game.PenaltyKick.SceneBuilders;
+namespace Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 
 /// <summary>
 /// The ground at night: a striped pitch with its markings, advertising boards, tiered stands full of

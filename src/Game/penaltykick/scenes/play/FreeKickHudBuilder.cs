@@ -1,3 +1,4 @@
+using Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 using Trifecta.Game.PenaltyKick.Gameplay.Match;
 using Trifecta.Game.PenaltyKick.Presentation.Cameras;
 using Trifecta.Game.PenaltyKick.Presentation.Hud;
@@ -6,7 +7,7 @@ using Trifecta.Game.PenaltyKick.Presentation.Sound;
 using Trifecta.Game.PenaltyKick.Presentation.Tuning;
 using Ui = Trifecta.Game.UI.MatchSceneUi;
 
-namespace Trifecta.Game.PenaltyKick.SceneBuilders;
+namespace Trifecta.Game.PenaltyKick.SceneBuilders.Play;
 
 /// <summary>
 /// The on-screen parts both free-kick scenes share: back and replay buttons, the two camera switches, the

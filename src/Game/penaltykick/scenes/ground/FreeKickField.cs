@@ -1,4 +1,4 @@
-namespace Trifecta.Game.PenaltyKick.SceneBuilders;
+namespace Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 
 /// <summary>
 /// Sizes of the free-kick ground, in metres: a full-size goal whose line centre is the origin, the field at
