@@ -20,12 +20,12 @@ public static class FreeKickDemoScene
     public static void Build(Scene scene)
     {
         var parts = FreeKickSceneBuilder.Build(scene);
-        var demo = scene.CreateObject("Demo");
-        var shoot = demo.AddComponent<DemoShoot>();
+        // Each controller files its delayed tasks under its own object: one cancelling its tasks must not drop another's.
+        var shoot = scene.CreateObject("DemoShoot").AddComponent<DemoShoot>();
         shoot.initialGKLevel = 4;
-        demo.AddComponent<AutoResetAfterShootFinish>();
-        var computer = demo.AddComponent<DemoShootAI>();
-        var keeper = demo.AddComponent<DemoGoalKeeper>();
+        scene.CreateObject("AutoResetAfterShootFinish").AddComponent<AutoResetAfterShootFinish>();
+        var computer = scene.CreateObject("DemoShootAI").AddComponent<DemoShootAI>();
+        var keeper = scene.CreateObject("DemoGoalKeeper").AddComponent<DemoGoalKeeper>();
         keeper.forceGKAtInit = false;
 
         var bar = Ui.Group(parts.Canvas, "DemoButtons", 0.5f, 0f, 0, 20, 1000, 60);
