@@ -48,6 +48,7 @@ public static class FreeKickSceneBuilder
         sound.AddComponent<MatchAtmosphere>();
         var recorders = scene.CreateObject("Recorders");
         recorders.AddComponent<ShootRecord>();
+        recorders.AddComponent<GoalKeeperRecord>();
         var replay = recorders.AddComponent<ReplayControl>();
         scene.CreateObject(EventTouch.HostName).AddComponent<EventTouch>();
 

@@ -48,6 +48,7 @@ public sealed class ReplayControl : Component
         yield return Wait.Seconds(LeadIn);
         if (CameraManager.share != null) CameraManager.share.MoveCameraWhenShoot();
         record.shouldReplay = true;
+        if (GoalKeeperRecord.share != null) GoalKeeperRecord.share.Replay();
         yield return Wait.While(() => record.shouldReplay);
         yield return Wait.Seconds(Linger);
         shooter.enableTouch();
