@@ -17,5 +17,8 @@ public sealed class PenaltyKickModule : IGameModule
     /// <summary>The keeper's steps, replay, camera switch, pause and the tuning panel.</summary>
     public void DefineActions(KeyBindings bindings) => FreeKickActions.DefineActions(bindings);
 
-    public IReadOnlyList<NamedSetting> Settings { get; } = Array.Empty<NamedSetting>();
+    public IReadOnlyList<NamedSetting> Settings { get; } = new NamedSetting[]
+    {
+        new(QuitAfterShot.Setting, "", "development: seconds after the first free kick at which the app quits (a picture of the ball in flight)"),
+    };
 }

@@ -4,6 +4,7 @@ using Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 using Trifecta.Game.PenaltyKick.Gameplay.Keeper;
 using Trifecta.Game.PenaltyKick.Presentation;
 using Trifecta.Game.PenaltyKick.Presentation.Gestures;
+using Trifecta.Game.PenaltyKick.Presentation.Hud;
 using Trifecta.Game.PenaltyKick.Presentation.Replay;
 using Trifecta.Game.PenaltyKick.Presentation.Sound;
 using static Trifecta.Game.PenaltyKick.SceneBuilders.Ground.FreeKickField;
@@ -51,6 +52,11 @@ public static class FreeKickSceneBuilder
         recorders.AddComponent<GoalKeeperRecord>();
         var replay = recorders.AddComponent<ReplayControl>();
         scene.CreateObject(EventTouch.HostName).AddComponent<EventTouch>();
+
+        var options = scene.Engine.Services.Get<GameOptions>();
+        if (options is not null && float.TryParse(options.Get(QuitAfterShot.Setting, ""), System.Globalization.NumberStyles.Float,
+                System.Globalization.CultureInfo.InvariantCulture, out float seconds) && seconds >= 0f)
+            support.AddComponent<QuitAfterShot>().Seconds = seconds;
 
         var canvas = FreeKickHudBuilder.Canvas(scene);
         var marker = shooter._ballTarget!.Transform.Find("Marker")!.Object;
