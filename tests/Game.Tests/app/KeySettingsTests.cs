@@ -66,7 +66,9 @@ public sealed class KeySettingsTests : IDisposable
         Assert.Equal(new[] { "Up", "W" }, settings.Keys[PlayerCarInput.AccelerateAction]);
         Assert.Equal(new[] { "Space" }, settings.Keys[flips_Manager_VO.JumpAction]);
         Assert.Equal(new[] { "Escape" }, settings.Keys[MatchPauseKey.PauseAction]);
-        Assert.Equal(11, settings.Keys.Count);
+        Assert.Equal(new[] { "A", "Left" }, settings.Keys["KeeperLeft"]);
+        Assert.Equal(new[] { "F4" }, settings.Keys["TuningPanel"]);
+        Assert.Equal(17, settings.Keys.Count);
         Assert.Contains("\"Jump\": \"Space\"", File.ReadAllText(Path.Combine(_dir, AppSettings.FileName)));
     }
 

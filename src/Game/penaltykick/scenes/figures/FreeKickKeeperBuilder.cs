@@ -12,7 +12,9 @@ namespace Trifecta.Game.PenaltyKick.SceneBuilders.Figures;
 public static class FreeKickKeeperBuilder
 {
     /// <summary>Names of the rig's shapes that get a collider, by the kind of collider.</summary>
+    [SharedAcrossRuns("Shape names of the rig, never written.")]
     private static readonly string[] Boxes = { "ChestShape", "WaistShape", "HipsShape", "HandShape", "FootShape" };
+    [SharedAcrossRuns("Shape names of the rig, never written.")]
     private static readonly string[] Capsules = { "UpperArmShape", "ForearmShape", "ThighShape", "ShinShape" };
 
     public static HumanoidFigure Figure() => new()
