@@ -48,7 +48,13 @@ public static class FreeKickHudBuilder
         var role = Ui.Text(canvas, "Role", "YOUR KICK", 0.5f, 1f, 0, -142, 400, 36, 24, TextAnchor.MiddleCenter, Accent);
         controls.Role = role;
 
-        BuildHint(scene, canvas);
+        var hint = BuildHint(scene, canvas);
+        // Portrait: the views go under the top row on the right, the caption on the left, the hint above the ball.
+        var turn = canvas.AddComponent<HudOrientation>();
+        turn.Add(right, new Vector2(1, 1), new Vector2(-20, -200));
+        turn.Add(role.Owner, new Vector2(0, 1), new Vector2(20, -205));
+        turn.Add(hint, new Vector2(0.5f, 0), new Vector2(0, 420));
+        turn.Add(steps, new Vector2(0.5f, 0), new Vector2(0, 150));
         controls.PausePanel = BuildPause(canvas, controls);
         BuildTuning(scene, canvas, replay, targetMarker);
         return controls;
@@ -69,7 +75,7 @@ public static class FreeKickHudBuilder
         return toggle;
     }
 
-    private static void BuildHint(Scene scene, SceneObject canvas)
+    private static SceneObject BuildHint(Scene scene, SceneObject canvas)
     {
         var hint = Ui.Group(canvas, "Hint", 0.5f, 0f, 0, 170, 700, 96);
         var back = hint.AddComponent<Image>();
@@ -80,6 +86,7 @@ public static class FreeKickHudBuilder
         Ui.Text(hint, "HowToCurl", "Keep dragging sideways while it flies to curl it.", 0.5f, 0f, 0, 12, 680, 36, 22, TextAnchor.MiddleCenter, Accent);
         var logic = hint.AddComponent<FirstPlayHint>();
         logic.Panel = hint;
+        return hint;
     }
 
     private static SceneObject BuildPause(SceneObject canvas, FreeKickControls controls)
@@ -140,6 +147,7 @@ public static class FreeKickHudBuilder
     public static void BuildMatch(Scene scene, SceneObject canvas, SimpleMatchLogic match)
     {
         var board = Ui.Group(canvas, "Scoreboard", 0.5f, 1f, 0, -14, 520, 104);
+        canvas.GetComponent<HudOrientation>()?.Add(board, new Vector2(0.5f, 1), new Vector2(0, -86));
         var back = board.AddComponent<Image>();
         back.Color = Panel;
         back.CornerRadius = 18f;
