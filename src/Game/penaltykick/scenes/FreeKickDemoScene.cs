@@ -29,6 +29,8 @@ public static class FreeKickDemoScene
         keeper.forceGKAtInit = false;
 
         var bar = Ui.Group(parts.Canvas, "DemoButtons", 0.5f, 0f, 0, 20, 1000, 60);
+        // The keeper's step buttons sit above the demo's row.
+        parts.Controls.StepButtons!.GetComponent<RectLayout>()!.AnchoredPosition = new Vector2(0, 100);
         var blue = FreeKickHudBuilder.Blue;
         Ui.Button(bar, "NewRandom", "NEW SPOT", 0f, 0.5f, 0, 0, 180, 56, shoot.OnClick_NewTurnRandomPosition, blue, 22);
         Ui.Button(bar, "NewSame", "SAME SPOT", 0f, 0.5f, 195, 0, 180, 56, shoot.OnClick_NewTurnSamePosition, blue, 22);
