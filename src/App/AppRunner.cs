@@ -38,6 +38,14 @@ public static class AppRunner
         }
     }
 
+    /// <summary>The names of the scenes the game's modules register, from a throw-away engine that builds none of them.</summary>
+    public static IReadOnlyCollection<string> SceneNames()
+    {
+        var probe = new Engine(EngineBackends.Headless());
+        foreach (var module in GameSetup.Modules) module.RegisterScenes(probe.Scenes);
+        return probe.Scenes.Names.ToArray();
+    }
+
     /// <summary>Settings first, then what the command line gives on top.</summary>
     public static GameOptions GameOptionsFrom(LaunchOptions launch, AppSettings settings)
     {
@@ -57,22 +65,29 @@ public static class AppRunner
     /// <summary>A web address stays as it is; a file path is made absolute so it does not depend on the working directory later.</summary>
     private static string? RemoteSource(string? source)
     {
-        if (source is null || source.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || source.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+        if (source is null) return null;
+        if (Platform.Services.RemoteConfigSource.Refusal(source) is { } why)
+        {
+            Log.Warning($"The remote configuration '{LogText.Excerpt(source, 120)}' is not used: {why}.");
+            return null;
+        }
+        if (source.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || source.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
             return source;
         try { return Path.GetFullPath(source); }
         catch (Exception) { return source; }
     }
 
     /// <summary>
-    /// Registers the game, binds the settings' keys and opens the first scene. A fresh settings file is
-    /// written here, once the game has defined its actions, so it lists every action with its default keys.
+    /// Registers the game, binds the settings' keys and opens the first scene. A fresh settings file (or
+    /// one replacing a damaged file, which has been kept aside) is written here, once the game has defined
+    /// its actions, so it lists every action with its keys.
     /// </summary>
     public static void Prepare(Engine engine, GameOptions options, AppSettings settings, string dataDir)
     {
         GameSetup.Register(engine, options);
         var bindings = engine.Input.Bindings;
         ApplyKeys(bindings, settings.Keys);
-        if (settings.IsNew)
+        if (settings.IsNew || settings.WasDamaged)
         {
             settings.Keys = bindings.Actions.ToDictionary(a => a, a => KeyBindings.NamesOf(bindings.KeysOf(a)), StringComparer.OrdinalIgnoreCase);
             settings.Save(dataDir);
@@ -81,7 +96,8 @@ public static class AppRunner
         string? first = options.FirstScene;
         if (first is not null && !scenes.IsRegistered(first))
         {
-            Log.Error($"There is no scene '{first}'; scenes: {string.Join(", ", scenes.Names)}.");
+            // Only the settings file can name one now (the command line refuses it): start at the first scene.
+            Log.Warning($"There is no scene '{LogText.Excerpt(first, 40)}'; scenes: {string.Join(", ", scenes.Names)}; starting at the first.");
             first = null;
         }
         first ??= scenes.NameOf(0);
@@ -94,7 +110,7 @@ public static class AppRunner
         foreach (var (action, names) in keys)
         {
             if (bindings.IsDefined(action)) bindings.TryBind(action, names);
-            else Log.Warning($"The settings bind keys to '{action}', which is no action; actions: {string.Join(", ", bindings.Actions)}.");
+            else Log.Warning($"The settings bind keys to '{LogText.Excerpt(action, 40)}', which is no action; actions: {string.Join(", ", bindings.Actions)}.");
         }
     }
 

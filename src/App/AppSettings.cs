@@ -1,12 +1,15 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Trifecta.Platform;
+using Trifecta.Platform.Storage;
 
 namespace Trifecta.App;
 
 /// <summary>
 /// The settings file (settings.json in the data directory): the command line's values plus volume,
 /// window size and key bindings, and named values for the game. The command line wins over it.
+/// A new setting is a property here with its default: it is read and written by its camel-case name.
 /// </summary>
 public sealed class AppSettings
 {
@@ -29,7 +32,6 @@ public sealed class AppSettings
     /// Action name to a key name or a list of them ("Jump": "Space", "Accelerate": ["Up", "W"]); actions
     /// left out keep their default keys. A fresh file lists every action with its defaults.
     /// </summary>
-    [JsonConverter(typeof(KeyNamesConverter))]
     public Dictionary<string, string[]> Keys { get; set; } = new(StringComparer.OrdinalIgnoreCase);
     /// <summary>Named values for the game (web addresses, account ids).</summary>
     public Dictionary<string, string> Values { get; set; } = new();
@@ -37,6 +39,16 @@ public sealed class AppSettings
     /// <summary>True when there was no settings file: the app writes one once it knows the default keys.</summary>
     [JsonIgnore]
     public bool IsNew { get; private set; }
+
+    /// <summary>
+    /// True when the file could not be read whole: it has been kept aside, and the app writes it anew
+    /// (what was read, defaults for the rest) once it knows the default keys.
+    /// </summary>
+    [JsonIgnore]
+    public bool WasDamaged { get; private set; }
+
+    /// <summary>Largest settings file read; anything bigger is not a settings file of this game.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     /// <summary>
     /// Action names older settings files used, and what they are now; the "Alt" ones add a second key.
@@ -56,40 +68,67 @@ public sealed class AppSettings
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+        Converters = { new KeyNamesConverter() },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
     /// <summary>
-    /// Reads the settings of a data directory. A missing file gives the defaults (<see cref="IsNew"/>);
-    /// a damaged one logs one line, is left as it is for the player to mend, and the defaults are used.
+    /// Reads the settings of a data directory. A missing file gives the defaults (<see cref="IsNew"/>).
+    /// A damaged one gives what can be read and the defaults for the rest, logs what was dropped, and is
+    /// kept aside as "settings.json.damaged-<time>" (<see cref="WasDamaged"/>) before it is rewritten.
     /// </summary>
     public static AppSettings Load(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, FileName);
-        if (!File.Exists(path)) return new AppSettings { IsNew = true };
+        var read = SafeFile.Read(path, MaxFileBytes);
+        if (read.Outcome == FileReadOutcome.Missing) return new AppSettings { IsNew = true };
+        var settings = new AppSettings();
+        List<string> problems;
+        string? whole = null;
+        if (!read.IsRead) whole = read.Problem;
         try
         {
-            var settings = JsonSerializer.Deserialize<AppSettings>(File.ReadAllText(path), Json)
-                ?? throw new JsonException("empty");
-            settings.Keys = WithCurrentActionNames(settings.Keys);
-            settings.Values ??= new();
+            problems = whole is null ? SettingsReader.Fill(settings, Utf8Of(read.Bytes!), Json) : new();
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        {
+            settings = new AppSettings();
+            problems = new();
+            whole = "is unreadable (" + LogText.Excerpt(e.Message, 100) + ")";
+        }
+        settings.Keys = WithCurrentActionNames(settings.Keys);
+        settings.Values ??= new();
+        if (whole is null && problems.Count == 0) return settings;
+
+        settings.WasDamaged = true;
+        var aside = SafeFile.KeepAside(path, read.Bytes, out var asideProblem);
+        string kept = aside is null ? $"it could not be kept aside ({asideProblem})" : $"it is kept as {aside} and written anew";
+        if (aside is null) settings.WasDamaged = false; // never rewrite a file that is not safe elsewhere
+        if (whole is not null)
+        {
+            Log.Warning($"The settings file {path} {whole}; using the defaults; {kept}.");
             return settings;
         }
-        catch (Exception e)
-        {
-            Log.Warning($"The settings file {path} is unreadable ({e.Message}); using the defaults.");
-            return new AppSettings();
-        }
+        for (int i = 0; i < problems.Count; i++)
+            Log.Warning(i == problems.Count - 1 ? $"The settings file {path}: {problems[i]}; {kept}." : $"The settings file {path}: {problems[i]}.");
+        return settings;
     }
 
-    /// <summary>Writes the settings file; a failure logs one line.</summary>
+    private static byte[] Utf8Of(byte[] file)
+    {
+        var body = SafeFile.Utf8Body(file, out var converted);
+        return converted ?? body.ToArray();
+    }
+
+    /// <summary>Writes the settings file whole and atomically; a failure logs one line.</summary>
     public void Save(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, FileName);
         try
         {
-            Directory.CreateDirectory(dataDirectory);
-            File.WriteAllText(path, JsonSerializer.Serialize(this, Json));
+            SafeFile.WriteAtomic(path, JsonSerializer.SerializeToUtf8Bytes(this, Json));
             IsNew = false;
+            WasDamaged = false;
         }
         catch (Exception e) { Log.Warning($"Could not write the settings file {path}: {e.Message}"); }
     }

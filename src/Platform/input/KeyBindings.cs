@@ -70,7 +70,7 @@ public sealed class KeyBindings
             if (!TryParse(keyNames[i], out keys[i])) (unknown ??= new()).Add(keyNames[i]);
         if (unknown is not null)
         {
-            Log.Warning($"Unknown key name {string.Join(", ", unknown.Select(n => "'" + n + "'"))} for '{action}'; " +
+            Log.Warning($"Unknown key name {string.Join(", ", unknown.Select(n => "'" + LogText.Excerpt(n, 40) + "'"))} for '{LogText.Excerpt(action, 40)}'; " +
                 $"it stays on {Describe(KeysOf(action))}. Key names are A-Z, Digit0-Digit9, F1-F12, Space, Enter, Escape, " +
                 "Tab, Backspace, Delete, Home, End, Up, Down, Left, Right, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt.");
             return false;

@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.RegularExpressions;
+using Trifecta.Platform.Storage;
 
 namespace Trifecta.Platform.Services;
 
@@ -7,7 +9,7 @@ namespace Trifecta.Platform.Services;
 /// gives up after <see cref="Timeout"/>, refuses anything longer than <see cref="MaxBytes"/> and never
 /// throws: a failure is logged and yields null. Addresses of any other scheme are refused.
 /// </summary>
-public sealed class RemoteConfigSource
+public sealed partial class RemoteConfigSource
 {
     public const int DefaultMaxBytes = 64 * 1024;
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
@@ -29,6 +31,25 @@ public sealed class RemoteConfigSource
     public int MaxBytes { get; }
     public bool IsConfigured => Location is not null;
 
+    /// <summary>
+    /// Why a location is not one this source reads, or null when it is: a file path, or an http or https
+    /// address. Anything with another scheme ("file:", "ftp:", "data:", "javascript:") is refused; a
+    /// one-letter scheme is a Windows drive ("C:\\config.json").
+    /// </summary>
+    public static string? Refusal(string? location)
+    {
+        if (string.IsNullOrWhiteSpace(location)) return "it is empty";
+        var text = location.Trim();
+        var scheme = SchemePattern().Match(text);
+        if (!scheme.Success) return null;
+        if (!scheme.Groups[1].Value.Equals("http", StringComparison.OrdinalIgnoreCase) && !scheme.Groups[1].Value.Equals("https", StringComparison.OrdinalIgnoreCase))
+            return $"only files and http or https addresses are read, not '{LogText.Excerpt(scheme.Groups[1].Value, 20)}:' addresses";
+        return WebAddress.IsAllowed(text) ? null : "it is not a whole http or https address";
+    }
+
+    [GeneratedRegex("^([A-Za-z][A-Za-z0-9+.-]+):")]
+    private static partial Regex SchemePattern();
+
     /// <summary>Starts the fetch on the thread pool; the task ends with the text, or null when there is none.</summary>
     public Task<string?> FetchAsync() => Location is null ? Task.FromResult<string?>(null) : Task.Run(() => FetchCore(Location));
 
@@ -38,13 +59,13 @@ public sealed class RemoteConfigSource
         try
         {
             byte[]? bytes;
-            if (WebAddress.IsAllowed(location)) bytes = await ReadAddress(new Uri(location), timeout.Token).ConfigureAwait(false);
-            else if (location.Contains("://", StringComparison.Ordinal))
+            if (Refusal(location) is { } refusal)
             {
-                Log.Warning($"Remote configuration refused '{location}': only http and https addresses are fetched.");
+                Log.Warning($"Remote configuration refused '{LogText.Excerpt(location, 120)}': {refusal}.");
                 return null;
             }
-            else bytes = await ReadFile(location, timeout.Token).ConfigureAwait(false);
+            if (WebAddress.IsAllowed(location)) bytes = await ReadAddress(new Uri(location), timeout.Token).ConfigureAwait(false);
+            else bytes = ReadFile(location);
             return bytes is null ? null : Decode(bytes);
         }
         catch (OperationCanceledException)
@@ -59,10 +80,14 @@ public sealed class RemoteConfigSource
         return null;
     }
 
-    private async Task<byte[]?> ReadFile(string path, CancellationToken token)
+    /// <summary>A regular file only: a pipe would block the read past any time-out.</summary>
+    private byte[]? ReadFile(string path)
     {
-        await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
-        return await ReadLimited(stream, token).ConfigureAwait(false);
+        var read = SafeFile.Read(path, MaxBytes);
+        if (read.IsRead) return read.Bytes;
+        if (read.Outcome == FileReadOutcome.TooLarge) return TooLong();
+        Log.Warning($"Remote configuration could not be read: {LogText.Excerpt(path, 120)} {read.Problem}.");
+        return null;
     }
 
     private async Task<byte[]?> ReadAddress(Uri uri, CancellationToken token)

@@ -5,11 +5,19 @@ namespace Trifecta.Platform.Storage;
 /// <summary>
 /// The persisted key-value store of 32-bit integers and strings. A write is visible to the next read at
 /// once; the file is written atomically (temporary file, flushed, renamed) on <see cref="Save"/>, on
-/// every scene load, on quit and within <see cref="AutosaveDelay"/> seconds of a change. The previous
-/// good file stays as a backup, and a damaged file falls back to it.
+/// every scene load, on quit and within <see cref="AutosaveDelay"/> seconds of a change.
+/// The previous good file is kept as "store.json.bak", also written atomically, and never replaced by a
+/// worse one. Loading reads what can be read: a value of the wrong type is dropped with a log line naming
+/// its key; a file that cannot be read at all falls back to the backup and is kept aside as
+/// "store.json.damaged-<time>" instead of being overwritten.
 /// </summary>
 public sealed class PersistedStore
 {
+    /// <summary>Largest store file read or written; anything bigger is not a store of this game.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+    /// <summary>Dropped values named one by one in the log before the rest are only counted.</summary>
+    private const int ProblemsLogged = 20;
+
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, string> _strings = new();
     private readonly string? _path;
@@ -17,7 +25,12 @@ public sealed class PersistedStore
     private double _firstChangeAt = -1;
     private double _now;
     private bool _saveFailing;
-
+    /// <summary>The last file known to be whole and clean: what the backup becomes on the next save.</summary>
+    private byte[]? _lastGood;
+    /// <summary>What the backup file holds now, when known.</summary>
+    private byte[]? _backupHolds;
+    /// <summary>Set when an unreadable file could not be moved aside: it is then not written over this run.</summary>
+    private string? _writeBlocked;
     /// <param name="path">The store's file, or null to keep it in memory only.</param>
     public PersistedStore(string? path)
     {
@@ -73,18 +86,21 @@ public sealed class PersistedStore
         if (_path is null) { _dirty = false; return; }
         try
         {
-            var dir = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (_writeBlocked is not null) throw new IOException(_writeBlocked);
             var doc = new StoreDocument { Ints = new(_ints), Strings = new(_strings) };
             var bytes = JsonSerializer.SerializeToUtf8Bytes(doc, StoreJson.Default.StoreDocument);
-            var temp = _path + ".tmp";
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (bytes.Length > MaxFileBytes) throw new IOException($"the store would be {bytes.Length / 1024} KB, more than the {MaxFileBytes / 1024} KB it may be");
+            if (_lastGood is null || !bytes.AsSpan().SequenceEqual(_lastGood))
             {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                // The backup is the previous good file, written as atomically as the store itself.
+                if (_lastGood is not null && !ReferenceEquals(_lastGood, _backupHolds))
+                {
+                    SafeFile.WriteAtomic(BackupPath!, _lastGood);
+                    _backupHolds = _lastGood;
+                }
+                SafeFile.WriteAtomic(_path, bytes);
+                _lastGood = bytes;
             }
-            if (File.Exists(_path) && ReadFile(_path) is not null) File.Copy(_path, BackupPath!, overwrite: true);
-            File.Move(temp, _path, overwrite: true);
             _dirty = false;
             _firstChangeAt = -1;
             _saveFailing = false;
@@ -118,35 +134,72 @@ public sealed class PersistedStore
 
     private void Load()
     {
-        var doc = ReadFile(_path!);
-        if (doc is null && File.Exists(_path!))
+        var path = _path!;
+        var main = SafeFile.Read(path, MaxFileBytes);
+        var contents = main.IsRead ? StoreReader.Parse(main.Bytes) : null;
+        if (contents is { IsReadable: true })
         {
-            var backup = ReadFile(BackupPath!);
-            Log.Warning(backup is null
-                ? $"The store {_path} is unreadable and has no good backup; starting empty."
-                : $"The store {_path} is unreadable; using its backup.");
-            doc = backup;
+            Apply(contents);
+            if (contents.IsClean) { _lastGood = main.Bytes; return; }
+            // Some values were dropped: the file is kept as it was, and the good backup stays the backup.
+            var aside = SafeFile.KeepAside(path, main.Bytes, out var problem);
+            LogProblems(path, contents.Problems, aside is null ? $"could not keep a copy of it: {problem}" : $"a copy of it is kept as {aside}");
+            var backup = ReadBackup();
+            _lastGood = _backupHolds = backup is { Contents.IsClean: true } good ? good.Bytes : null;
+            return;
         }
-        else if (doc is null && File.Exists(BackupPath!))
+
+        var fallback = ReadBackup();
+        if (!main.Exists)
         {
-            doc = ReadFile(BackupPath!);
+            if (fallback is null) return;
+            Log.Warning($"The store {path} is missing; using its backup.");
+            UseBackup(fallback.Value);
+            return;
         }
-        if (doc is null) return;
-        foreach (var (k, v) in doc.Ints ?? new()) _ints[k] = v;
-        foreach (var (k, v) in doc.Strings ?? new()) _strings[k] = v;
+
+        string why = contents?.Unreadable ?? main.Problem;
+        string kept;
+        var movedTo = SafeFile.KeepAside(path, null, out var moveProblem);
+        if (movedTo is not null) kept = $"it is kept as {movedTo}";
+        else
+        {
+            _writeBlocked = $"the unreadable store file could not be moved aside ({moveProblem}), so it is not written over";
+            kept = "it could not be moved aside and is left as it is; the store is not saved this run";
+        }
+        Log.Warning(fallback is null
+            ? $"The store {path} {why} and there is no good backup; starting empty; {kept}."
+            : $"The store {path} {why}; using its backup; {kept}.");
+        if (fallback is not null) UseBackup(fallback.Value);
     }
 
-    private static StoreDocument? ReadFile(string path)
+    /// <summary>The backup when it can be read at all, with its bytes.</summary>
+    private (StoreContents Contents, byte[] Bytes)? ReadBackup()
     {
-        try
-        {
-            if (!File.Exists(path)) return null;
-            var bytes = File.ReadAllBytes(path);
-            return JsonSerializer.Deserialize(bytes, StoreJson.Default.StoreDocument);
-        }
-        catch (Exception)
-        {
-            return null;
-        }
+        var read = SafeFile.Read(BackupPath!, MaxFileBytes);
+        if (!read.IsRead) return null;
+        var contents = StoreReader.Parse(read.Bytes);
+        return contents.IsReadable ? (contents, read.Bytes!) : null;
+    }
+
+    private void UseBackup((StoreContents Contents, byte[] Bytes) backup)
+    {
+        Apply(backup.Contents);
+        if (!backup.Contents.IsClean) LogProblems(BackupPath!, backup.Contents.Problems, "it is used as far as it goes");
+        _lastGood = _backupHolds = backup.Contents.IsClean ? backup.Bytes : null;
+    }
+
+    private void Apply(StoreContents contents)
+    {
+        foreach (var (k, v) in contents.Ints) _ints[k] = v;
+        foreach (var (k, v) in contents.Strings) _strings[k] = v;
+    }
+
+    private static void LogProblems(string path, List<string> problems, string outcome)
+    {
+        int shown = Math.Min(problems.Count, ProblemsLogged);
+        for (int i = 0; i < shown; i++) Log.Warning($"The store {path}: {problems[i]}.");
+        if (problems.Count > shown) Log.Warning($"The store {path}: {problems.Count - shown} more values were dropped or mended.");
+        Log.Warning($"The store {path} was read in part; {outcome}.");
     }
 }

@@ -5,7 +5,9 @@ namespace Trifecta.Platform.UI;
 
 /// <summary>
 /// A one-line text field: a click focuses it and selects the whole text, typing (any Unicode) replaces
-/// the selection or appends, Backspace deletes, Enter or a click elsewhere ends the edit.
+/// the selection or appends, Backspace deletes one character as the player sees it, Enter or a click
+/// elsewhere ends the edit. The text is plain: control characters are refused, markup is shown as typed,
+/// and the limit counts text elements, so an emoji is never cut in half.
 /// </summary>
 public sealed class InputField : Selectable
 {
@@ -15,7 +17,7 @@ public sealed class InputField : Selectable
     public Label? TextComponent { get; set; }
     /// <summary>Shown while the text is empty.</summary>
     public Label? Placeholder { get; set; }
-    /// <summary>0 means no limit.</summary>
+    /// <summary>Most characters (text elements) the field takes; 0 means no limit.</summary>
     public int CharacterLimit { get; set; }
     public bool IsFocused { get; private set; }
     /// <summary>The whole text is selected (typing replaces it).</summary>
@@ -71,7 +73,7 @@ public sealed class InputField : Selectable
         var typed = control ? "" : Input.TypedText;
         if (typed.Length > 0)
         {
-            var clean = new string(typed.Where(c => !char.IsControl(c)).ToArray());
+            var clean = TextElements.Plain(typed);
             if (clean.Length > 0)
             {
                 Text = AllSelected ? clean : _text + clean;
@@ -81,13 +83,7 @@ public sealed class InputField : Selectable
         if (Input.GetKeyDown(Key.Backspace) && _text.Length > 0)
         {
             if (AllSelected) { Text = ""; AllSelected = false; }
-            else
-            {
-                // Remove one whole character, surrogate pairs included.
-                int cut = _text.Length - 1;
-                if (cut > 0 && char.IsLowSurrogate(_text[cut]) && char.IsHighSurrogate(_text[cut - 1])) cut--;
-                Text = _text[..cut];
-            }
+            else Text = TextElements.RemoveLast(_text);
         }
         if (Input.GetKeyDown(Key.Enter)) EndEdit();
         Refresh();
@@ -101,8 +97,9 @@ public sealed class InputField : Selectable
 
     private string Limit(string v)
     {
+        v = TextElements.Plain(v);
         if (CharacterLimit <= 0 || v.Length <= CharacterLimit) return v;
-        return v[..CharacterLimit];
+        return TextElements.Truncate(v, CharacterLimit);
     }
 
     private void Refresh()

@@ -4,6 +4,7 @@ using System.Text;
 using Raylib_cs;
 using Color = Trifecta.Platform.Maths.Color;
 using Trifecta.Platform.Rendering;
+using Trifecta.Platform.UI.Text;
 using RlColor = Raylib_cs.Color;
 
 namespace Trifecta.Platform.UI;
@@ -12,6 +13,9 @@ namespace Trifecta.Platform.UI;
 /// Draws UI with Raylib. Callers speak in window pixels with the origin at the bottom-left; Raylib's origin
 /// is the top-left, so every y is flipped here. Textures are uploaded on first use and kept by texture id.
 /// Text uses a TrueType font found on the machine or in assets/Fonts, else Raylib's built-in one.
+/// Text that font cannot draw alone (other scripts, right-to-left or joined writing, emoji, accents
+/// made of marks) goes through a chain of fallback fonts, shaped by HarfBuzz and drawn from a glyph
+/// atlas; a character no font has is drawn as a box.
 /// </summary>
 public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 {
@@ -25,6 +29,10 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     private Font _font;
     private bool _ownsFont;
     private byte[] _utf8 = new byte[256];
+    /// <summary>Characters the main font draws by itself: text of only these takes the plain path.</summary>
+    private bool[] _simple = Array.Empty<bool>();
+    private TextShaper? _shaper;
+    private GlyphAtlas? _atlas;
 
     public RaylibUiPainter(AssetLoader? assets = null)
     {
@@ -71,6 +79,7 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     public void DrawText(string text, Vector2 bottomLeft, float size, Color color)
     {
         if (string.IsNullOrEmpty(text)) return;
+        if (!IsSimple(text) && Shaped(text) is { } shaped) { DrawShaped(shaped, bottomLeft, size, color); return; }
         fixed (byte* p = Utf8(text))
             Raylib.DrawTextEx(_font, (sbyte*)p, new Vector2(bottomLeft.X, Height - bottomLeft.Y - size), size, Spacing(size), ToRaylib(color));
     }
@@ -78,11 +87,57 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     public Vector2 MeasureText(string text, float size)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        if (!IsSimple(text) && Shaped(text) is { } shaped) return new Vector2(shaped.Width * size / FontBaseSize, size);
         fixed (byte* p = Utf8(text))
             return Raylib.MeasureTextEx(_font, (sbyte*)p, size, Spacing(size));
     }
 
     private float Spacing(float size) => _ownsFont ? 0f : size / 10f;
+
+    private bool IsSimple(string text)
+    {
+        var simple = _simple;
+        foreach (char c in text)
+            if (c >= simple.Length || !simple[c]) return false;
+        return true;
+    }
+
+    private ShapedText? Shaped(string text)
+    {
+        if (_shaper is null) return null;
+        try { return _shaper.Shape(text); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException or BadImageFormatException)
+        {
+            // Without the shaping library the main font draws what it can, as before.
+            Log.Warning($"Text shaping is not available ({e.Message}); other scripts are drawn with the main font only.");
+            _shaper.Dispose();
+            _shaper = null;
+            return null;
+        }
+    }
+
+    private void DrawShaped(ShapedText shaped, Vector2 bottomLeft, float size, Color color)
+    {
+        float scale = size / FontBaseSize;
+        float top = Height - bottomLeft.Y - size;
+        float baseline = top + _shaper!.Baseline * scale;
+        var tint = ToRaylib(color);
+        _atlas ??= new GlyphAtlas(_shaper);
+        foreach (var (face, glyph, x, y, advance) in shaped.Glyphs)
+        {
+            float penX = bottomLeft.X + x * scale;
+            if (face < 0)
+            {
+                // Nothing on this machine draws the character: a box, so it is seen to be there.
+                var box = new Rectangle(penX + advance * scale * 0.12f, baseline - size * 0.62f, advance * scale * 0.76f, size * 0.66f);
+                Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, size / 16f), tint);
+                continue;
+            }
+            if (!_atlas.TryGet(face, glyph, out var slot)) continue;
+            var target = new Rectangle(penX + slot.Left * scale, baseline + (y + slot.Top) * scale, slot.Source.Width * scale, slot.Source.Height * scale);
+            Raylib.DrawTexturePro(_atlas.Page(slot.Page), slot.Source, target, Vector2.Zero, 0f, tint);
+        }
+    }
 
     public void PushClip(Rect rect)
     {
@@ -155,6 +210,20 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     }
 
     private void LoadFont()
+    {
+        LoadMainFont();
+        var simple = new bool[0x2800];
+        if (_ownsFont) foreach (int c in Codepoints()) { if (c < simple.Length) simple[c] = true; }
+        else for (int c = 0x20; c <= 0x7E; c++) simple[c] = true;
+        _simple = simple;
+        var chain = FontFiles.Chain(FontPath);
+        if (chain.Count > 0) _shaper = new TextShaper(chain, FontBaseSize);
+    }
+
+    /// <summary>The fonts text falls back through, the main one first.</summary>
+    public IReadOnlyList<string> FontChain => _shaper?.Faces.Select(f => f.Path).ToArray() ?? Array.Empty<string>();
+
+    private void LoadMainFont()
     {
         var path = FindFontFile(_assets?.Root);
         if (path is not null)
@@ -230,5 +299,9 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         _textures.Clear();
         if (_ownsFont) Raylib.UnloadFont(_font);
         _ownsFont = false;
+        _atlas?.Dispose();
+        _atlas = null;
+        _shaper?.Dispose();
+        _shaper = null;
     }
 }

@@ -15,7 +15,7 @@ internal sealed class AdBed : IDisposable
 
     public AdBed(string adsMode = "ready", IMediationSdk? sdk = null, Action<Scene>? extra = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(failOnLoggedError: true);
         Options = new GameOptions { AdsMode = adsMode };
         Engine.Services.Set(Options);
         ActiveEngine.Current = Engine; // as the game's set-up does

@@ -23,7 +23,7 @@ public sealed class KeySettingsTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         if (settingsJson is not null) File.WriteAllText(Path.Combine(_dir, AppSettings.FileName), settingsJson);
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(failOnLoggedError: true);
         AppRunner.Prepare(host.Engine, new GameOptions { FirstScene = "GamePlay_f", Mode = 1 }, AppSettings.Load(_dir), _dir);
         host.StepSeconds(0.5f);
         // Skip the match preview: the keys drive once the car's controls are shown.

@@ -82,6 +82,39 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("delayed", settings.Ads);
         Assert.Single(log.Lines);
         Assert.Equal(content, File.ReadAllText(path));
+        Assert.True(settings.WasDamaged);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"))));
+    }
+
+    [Fact]
+    public void A_wrong_value_costs_only_that_setting_and_the_file_is_kept_aside_then_written_anew()
+    {
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, AppSettings.FileName);
+        const string content = "\uFEFF{ \"volume\": \"loud\", \"window\": \"1600x900\", \"keys\": { \"Jump\": 5, \"Nitro\": \"N\" },"
+            + " \"values\": { \"appKey\": 3, \"rateUsUrl\": \"https://example.org/rate\" } }";
+        File.WriteAllText(path, content);
+        using var log = Log.Capture();
+
+        var settings = AppSettings.Load(_dir);
+
+        Assert.Equal(1f, settings.Volume);
+        Assert.Equal("1600x900", settings.Window);
+        Assert.Equal(new[] { "N" }, settings.Keys["Nitro"]);
+        Assert.False(settings.Keys.ContainsKey("Jump"));
+        Assert.Equal("https://example.org/rate", settings.Values["rateUsUrl"]);
+        Assert.False(settings.Values.ContainsKey("appKey"));
+        Assert.Equal(3, log.Lines.Count);
+        foreach (var key in new[] { "\"volume\"", "\"Jump\"", "\"appKey\"" }) Assert.Single(log.Lines, l => l.Text.Contains(key));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(content), File.ReadAllBytes(Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"))));
+
+        using (var host = new Platform.Hosting.HeadlessHost(_dir)) AppRunner.Prepare(host.Engine, new GameOptions(), settings, _dir);
+        using var again = Log.Capture();
+        var rewritten = AppSettings.Load(_dir);
+        Assert.Empty(again.Lines);
+        Assert.Equal("1600x900", rewritten.Window);
+        Assert.Equal(new[] { "N" }, rewritten.Keys["Nitro"]);
+        Assert.Equal(new[] { "Space" }, rewritten.Keys["Jump"]);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ public class ShowcaseSceneTests
 {
     private static HeadlessHost Open()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(failOnLoggedError: true);
         GameSetup.Register(host.Engine, new GameOptions());
         host.Load(ShowcaseScene.Name);
         return host;

@@ -20,7 +20,7 @@ public class FirstRunFlowTests
     [Fact]
     public void Splash_then_a_declined_consent_then_fifteen_seconds_lead_to_the_hub_with_the_remote_rules()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         var options = new GameOptions { RemoteConfig = Path.Combine(host.DataDirectory, "remote.json") };
         File.WriteAllText(options.RemoteConfig, Remote);
         GameSetup.Register(host.Engine, options);
@@ -47,7 +47,7 @@ public class FirstRunFlowTests
     [Fact]
     public void A_new_player_taps_through_consent_loading_and_the_hub_to_the_car_football_name_screen()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         GameSetup.Register(host.Engine, new GameOptions());
         host.Load("Splash");
 

@@ -16,7 +16,7 @@ internal sealed class ShellBed : IDisposable
     /// <param name="remoteText">Text of a configuration file given as the remote source; null for no source.</param>
     public ShellBed(string? remoteText = null, int memoryMb = 8192, Action<Scene>? boot = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(failOnLoggedError: true);
         Host.Device.SystemMemoryMb = memoryMb;
         var options = new GameOptions();
         if (remoteText is not null)

@@ -84,8 +84,8 @@ public sealed class PersistedStoreTests : IDisposable
     public void A_file_that_cannot_be_written_logs_once_and_keeps_the_values()
     {
         var path = Path.Combine(_dir, "blocked", "store.json");
-        Directory.CreateDirectory(path); // a folder where the file should be
         var store = new PersistedStore(path);
+        Directory.CreateDirectory(path); // a folder where the file should be, made after the load (which would move it aside)
         using var log = Log.Capture();
         store.SetInt("Coins", 3);
         for (int i = 0; i < 5; i++) store.Save();

@@ -97,4 +97,38 @@ public class InputFieldTests
         Assert.False(field.IsFocused);
         Assert.Equal("x", ended);
     }
+
+    [Theory]
+    [InlineData("🚗🚗🚗🚗🚗🚗🚗🚗🚗🚗🚗🚗🚗", "🚗🚗🚗🚗🚗🚗🚗🚗🚗🚗🚗🚗")]                 // 12 cars, not 6 and a half
+    [InlineData("👨‍👩‍👧‍👦abcdefghijklmn", "👨‍👩‍👧‍👦abcdefghijk")]              // a family sequence counts as one
+    [InlineData("e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301", "e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301")]
+    [InlineData("مرحبا بالعالم الكبير", "مرحبا بالعال")]
+    [InlineData("a\u202eb\u2066c\u2028d\u001b[31me", "abcd[31me")]          // direction overrides, separators, escape
+    public void The_limit_counts_what_the_player_sees_and_never_cuts_a_character(string typed, string kept)
+    {
+        var (host, field) = Field();
+        using var _ = host;
+        host.Click(640, 360);
+        host.Input.Type(typed);
+        host.Step();
+        Assert.Equal(kept, field.Text);
+        Assert.DoesNotContain('\uFFFD', field.Text);
+    }
+
+    [Fact]
+    public void Backspace_deletes_a_whole_emoji_sequence_and_text_set_in_code_is_made_plain()
+    {
+        var (host, field) = Field();
+        using var _ = host;
+        field.Text = "ab\n\u0000c\ud83d";
+        Assert.Equal("abc\uFFFD", field.Text);
+        field.Text = "";
+        host.Click(640, 360);
+        host.Input.Type("x👨‍👩‍👧👍🏽");
+        host.Step();
+        Press(host, Key.Backspace);
+        Assert.Equal("x👨‍👩‍👧", field.Text);
+        Press(host, Key.Backspace);
+        Assert.Equal("x", field.Text);
+    }
 }

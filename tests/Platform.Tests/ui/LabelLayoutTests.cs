@@ -63,4 +63,33 @@ public class LabelLayoutTests
         Assert.Equal(25f, painter.Drawn[2].At.X, 3);
         Assert.True(painter.Drawn[2].At.Y < painter.Drawn[0].At.Y);
     }
+
+    [Theory]
+    [InlineData(12, 12)]        // "Max" fits whole: no ellipsis
+    [InlineData(10_000, 200)]   // a stored name of any length costs what a short one does
+    public void An_ellipsised_line_is_cut_to_its_box_and_its_cost_does_not_grow_with_the_text(int length, int maxMeasured)
+    {
+        var text = length == 12 ? "Max" : string.Concat(Enumerable.Repeat("Zoë🚗 ", length / 5));
+        var label = new Label { Text = text, FontSize = 20, Wrap = false, Ellipsis = true, RichTextEnabled = false };
+        var painter = new MonoPainter();
+        var box = new Rect(0, 0, 200, 40); // 20 characters of 10
+
+        label.Draw(painter, box, 1f, 1f);
+        var drawn = string.Concat(painter.Drawn.Select(d => d.Text));
+        if (length == 12) Assert.Equal("Max", drawn);
+        else
+        {
+            Assert.EndsWith("…", drawn);
+            Assert.True(drawn.Length * 10 <= 200, drawn);
+            Assert.True(drawn.Length >= 15, drawn);
+            Assert.DoesNotContain('\uFFFD', drawn);
+        }
+        Assert.True(painter.Measured <= maxMeasured, $"measured {painter.Measured} times");
+
+        int measured = painter.Measured;
+        painter.Drawn.Clear();
+        label.Draw(painter, box, 1f, 1f);
+        Assert.Equal(measured, painter.Measured);
+        Assert.True(painter.Drawn.Sum(d => d.Text.Length) <= 20);
+    }
 }

@@ -82,7 +82,7 @@ public class NebulonDataManager : Component
         parsed.modesConfigData ??= new List<modesConfigData>();
         parsed.modesConfigData.RemoveAll(m => m is null);
         _ServerGameData = parsed;
-        Log.Info(JsonSerializer.Serialize(parsed, Json));
+        Log.Info(LogText.Excerpt(JsonSerializer.Serialize(parsed, Json), 400));
     }
 
     /// <summary>The delivered text: kept, the analytics service marked ready, then fetched into the record.</summary>
@@ -97,7 +97,8 @@ public class NebulonDataManager : Component
     {
         Log.Info("Fetched");
         Store.SetString(CirroluxConfigData, CirroluxDataString);
-        Log.Info(CirroluxDataString);
+        // The text comes from outside: its length and an escaped excerpt, so it cannot forge log lines.
+        Log.Info($"Remote configuration text: {CirroluxDataString.Length} characters, \"{LogText.Excerpt(CirroluxDataString, 80)}\"");
         Store.Save();
         SetDataFromServer(CirroluxDataString);
         yield return null;

@@ -7,15 +7,21 @@ namespace Trifecta.Game.Shell.Save;
 /// <summary>
 /// Reads and writes "SavedGame.json" in the data directory. The file carries a SHA-256 of its own content
 /// (taken with the hash field empty); a file whose hash does not match, or that is not readable JSON of the
-/// record, is replaced by a fresh record.
+/// record, is replaced by a fresh record, after the old file is kept aside as "SavedGame.json.damaged-<time>".
+/// A file that is there but cannot be read is left alone, and kept aside before anything is written over it.
 /// </summary>
 public static class SaveLoad
 {
     public const string FileName = "SavedGame.json";
+    /// <summary>The record is a few lines; anything much bigger is not a save file of this game.</summary>
+    public const int MaxFileBytes = 64 * 1024;
 
     private static readonly JsonSerializerOptions Pretty = new() { WriteIndented = true, NewLine = "\n" };
 
-    static SaveLoad() => StaticReset.Register(() => DataDirectory = null);
+    /// <summary>The path of a file found unreadable at load, to be kept aside before the first save replaces it.</summary>
+    private static string? _unreadableAtLoad;
+
+    static SaveLoad() => StaticReset.Register(() => { DataDirectory = null; _unreadableAtLoad = null; });
 
     /// <summary>The app's private data directory; set when the scenes are registered.</summary>
     public static string? DataDirectory { get; set; }
@@ -47,12 +53,15 @@ public static class SaveLoad
         if (!HasFolder()) return;
         shared.hashOfSaveData = HashGenerator(SaveObjectJSON());
         var path = GetSavePath();
+        if (_unreadableAtLoad == path)
+        {
+            if (!KeptAside(path, null)) return;
+            _unreadableAtLoad = null;
+        }
         try
         {
-            // Write beside the file and move it over, so a failed write never leaves half a save.
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(shared, Pretty));
-            File.Move(temp, path, overwrite: true);
+            // Written beside the file and moved over it, so a failed write never leaves half a save.
+            SafeFile.WriteAtomic(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(shared, Pretty)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -64,25 +73,27 @@ public static class SaveLoad
     {
         if (!HasFolder()) return;
         var path = GetSavePath();
-        if (!File.Exists(path))
+        var read = SafeFile.Read(path, MaxFileBytes);
+        if (read.Outcome == FileReadOutcome.Missing)
         {
             Log.Info("New Game Creation Successful --> " + path);
             SaveProgress();
             return;
         }
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (!read.IsRead)
         {
             // Unreadable is not the same as tampered: keep the file and play on with what we have.
-            Log.Error($"Reading the save file failed: {e.Message}");
+            Log.Warning($"Reading the save file failed: {path} {read.Problem}.");
+            _unreadableAtLoad = path;
             return;
         }
-        bool intact = TryOverwrite(Shared, text) && HashGenerator(SaveObjectJSON()) == Shared.hashOfSaveData;
+        bool intact = TryOverwrite(Shared, SafeFile.DecodeText(read.Bytes)) && HashGenerator(SaveObjectJSON()) == Shared.hashOfSaveData;
         if (!intact)
         {
             SaveData.Instance = new SaveData();
-            DeleteProgress();
+            // The old file goes aside rather than away, so a false alarm costs the player nothing;
+            // if it cannot be moved, the save below tries again and writes nothing over it.
+            if (!KeptAside(path, null)) _unreadableAtLoad = path;
             SaveProgress();
             Log.Warning("Save file modification detected, Resetting your progress !");
         }
@@ -101,6 +112,19 @@ public static class SaveLoad
         {
             Log.Error($"Deleting the save file failed: {e.Message}");
         }
+    }
+
+    /// <summary>Keeps the file as "SavedGame.json.damaged-<time>"; false (logged) when it could not be.</summary>
+    private static bool KeptAside(string path, byte[]? copy)
+    {
+        var aside = SafeFile.KeepAside(path, copy, out var problem);
+        if (aside is null)
+        {
+            Log.Error($"The save file {path} could not be kept aside ({problem}); it is not written over.");
+            return false;
+        }
+        Log.Info($"The old save file is kept as {aside}.");
+        return true;
     }
 
     /// <summary>Copies the members present in <paramref name="text"/> onto <paramref name="target"/>; false when it is not the record's JSON.</summary>

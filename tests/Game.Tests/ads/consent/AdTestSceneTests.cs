@@ -20,7 +20,7 @@ public sealed class AdTestSceneTests
     [Fact]
     public void Opened_on_its_own_the_test_screen_brings_the_services_and_its_buttons_reach_the_facade()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         GameSetup.Register(host.Engine, new GameOptions { AdsMode = "ready" });
         host.Load(AdTestScene.Name);
         var facade = AdsManagerWrapper.Instance!;

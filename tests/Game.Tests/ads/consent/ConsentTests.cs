@@ -11,7 +11,7 @@ public sealed class ConsentTests
 {
     private static HeadlessHost Splash(Action<GameOptions>? configure = null, Action<HeadlessHost>? beforeLoad = null)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(failOnLoggedError: true);
         var options = new GameOptions { AdsMode = "none" };
         configure?.Invoke(options);
         GameSetup.Register(host.Engine, options);

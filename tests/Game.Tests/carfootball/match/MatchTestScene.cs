@@ -10,7 +10,7 @@ internal static class MatchTestScene
 {
     public static HeadlessHost Start(int mode, int car = 0, int stadium = 0)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(failOnLoggedError: true);
         GameSetup.Register(host.Engine, new GameOptions { FirstScene = "GamePlay_f", Mode = mode, Car = car, Stadium = stadium });
         host.Load("GamePlay_f");
         return host;

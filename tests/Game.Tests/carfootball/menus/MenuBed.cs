@@ -10,7 +10,7 @@ internal sealed class MenuBed : IDisposable
 {
     public MenuBed(string? dataDirectory = null, Action<GameOptions>? options = null)
     {
-        Host = new HeadlessHost(dataDirectory);
+        Host = new HeadlessHost(dataDirectory, failOnLoggedError: true);
         Options = new GameOptions { AdsMode = "none" };
         options?.Invoke(Options);
         GameSetup.Register(Host.Engine, Options);

@@ -18,7 +18,7 @@ public class RunAfterTests
     [Fact]
     public void Actions_run_in_delay_order_once_each_and_leave_an_empty_list()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         var owner = Start(host);
         var ran = new List<string>();
         RunAfter.runAfter(owner, () => ran.Add("two"), 2f);
@@ -40,7 +40,7 @@ public class RunAfterTests
     [Fact]
     public void Removing_an_owners_tasks_cancels_them_and_spares_other_owners()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         var owner = Start(host);
         var other = new object();
         int ownerRuns = 0, otherRuns = 0;
@@ -62,7 +62,7 @@ public class RunAfterTests
     [Fact]
     public void An_action_that_cancels_its_own_owner_also_cancels_the_later_ones()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         var owner = Start(host);
         var ran = new List<int>();
         RunAfter.runAfter(owner, () => { ran.Add(1); RunAfter.removeTasks(owner); }, 1f);
@@ -78,7 +78,7 @@ public class RunAfterTests
     [Fact]
     public void The_delay_stands_still_at_time_scale_zero()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         var owner = Start(host);
         int runs = 0;
         RunAfter.runAfter(owner, () => runs++, 1f);
@@ -93,7 +93,7 @@ public class RunAfterTests
     [Fact]
     public void A_scene_change_drops_pending_actions_without_running_them()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         var owner = Start(host);
         int runs = 0;
         RunAfter.runAfter(owner, () => runs++, 1f);
@@ -109,7 +109,8 @@ public class RunAfterTests
     [Fact]
     public void A_failing_action_is_logged_and_its_host_still_cleaned_up()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
+        host.AllowLoggedError("boom");
         var owner = Start(host);
         int later = 0;
         using var log = Log.Capture();

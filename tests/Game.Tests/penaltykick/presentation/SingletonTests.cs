@@ -17,7 +17,7 @@ public class SingletonTests
 
     private static HeadlessHost Host(Action<Scene> first, Action<Scene> second)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(failOnLoggedError: true);
         ActiveEngine.Current = host.Engine;
         host.Engine.Scenes.Register("A", s => first(s));
         host.Engine.Scenes.Register("B", s => second(s));

@@ -44,7 +44,7 @@ public class LoadingManagerTests
     [InlineData(0.125f, 60, 120)]
     public void Half_way_fires_once_on_the_first_frame_at_or_after_half_time_and_the_hub_loads_at_the_end(float dt, int halfFrame, int endFrame)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         var rig = Start(host);
         var halves = new List<int>();
         int frame = 0, loadFrame = -1;
@@ -66,7 +66,7 @@ public class LoadingManagerTests
     [Fact]
     public void The_bar_shows_the_time_before_the_frame_is_added()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         var rig = Start(host);
         rig.Loading.Owner.SetActive(true);
         host.Step(1, 0.25f);
@@ -81,7 +81,7 @@ public class LoadingManagerTests
     [InlineData(false, 0)]
     public void Ad_enabled_runs_count_up_and_others_leave_the_counter(bool showad, int expected)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         var rig = Start(host);
         for (int run = 0; run < 3; run++)
         {
@@ -112,7 +112,7 @@ public class LoadingManagerTests
     [Fact]
     public void Panel_mode_swaps_the_panels_and_switches_itself_off()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         var rig = Start(host);
         rig.Loading.NextPanal_fun(rig.Next, rig.Previous, 1f, false, false);
         rig.Loading.IsNextPanel = true;
@@ -129,7 +129,7 @@ public class LoadingManagerTests
     [Fact]
     public void Switching_off_mid_run_stops_it_and_switching_on_starts_over()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         var rig = Start(host);
         int halves = 0;
         rig.Loading.action.AddListener(() => halves++);

@@ -16,7 +16,7 @@ public class SplashScreenTests
     [Fact]
     public void A_first_time_player_goes_to_the_name_screen_once_and_then_always_to_the_menu()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         GameSetup.Register(host.Engine, new GameOptions());
 
         Assert.Equal("UserName_Data_f", RunSplash(host));
@@ -30,7 +30,7 @@ public class SplashScreenTests
     [Fact]
     public void The_splash_waits_its_time_restores_the_time_scale_and_loads_the_save_file()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         GameSetup.Register(host.Engine, new GameOptions());
         host.Engine.Time.Scale = 0f;
         host.Engine.Scenes.LoadNow("SplashScreen_f");

@@ -135,6 +135,7 @@ public class GameSelectionTests
         var hub = Hub(bed);
         bed.Engine.Store.SetInt(Unlock + "0", 1);
         hub.GameSelction_function(entry);
+        bed.Host.AllowLoggedError("Scene 'MainMenu' couldn't be loaded");
         using var log = Log.Capture();
         hub.NextButton!.Click();
 

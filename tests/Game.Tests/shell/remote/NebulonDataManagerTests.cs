@@ -46,6 +46,20 @@ public class NebulonDataManagerTests
     }
 
     [Fact]
+    public void A_delivered_text_is_logged_as_its_length_and_an_escaped_excerpt_only()
+    {
+        const string hostile = "{\"modesConfigData\": []}\n12:00:00.000 error forged line\0\u001b[2J" ;
+        using var log = Log.Capture();
+        using var host = Host(hostile, out _);
+        Assert.True(Pump(host, () => host.Engine.Store.HasKey("CirroluxDataTest1")));
+
+        Assert.Equal(hostile, host.Engine.Store.GetString("CirroluxDataTest1"));
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("forged") && (l.Text.Contains('\n') || l.Text.Contains('\0') || l.Text.Contains('\u001b')));
+        var line = Assert.Single(log.Lines, l => l.Text.StartsWith("Remote configuration text:"));
+        Assert.Contains(hostile.Length + " characters", line.Text);
+    }
+
+    [Fact]
     public void Without_a_source_nothing_is_fetched_and_the_layout_record_stays()
     {
         using var host = Host(null, out var manager);

@@ -50,12 +50,29 @@ public class RemoteConfigSourceTests : IDisposable
     [InlineData("ftp://example.org/c.json")]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript://x")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("data:application/json,{}")]
+    [InlineData("FILE:c.json")]
     public void Addresses_other_than_http_and_https_are_refused(string address)
     {
         var stub = Answer(HttpStatusCode.OK, "{}");
         Assert.Null(new RemoteConfigSource(address, handler: stub).FetchAsync().Result);
         Assert.Equal(0, stub.Requests);
     }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_file_gives_no_text_at_once()
+    {
+        if (OperatingSystem.IsWindows()) return; // no named pipes in the file system there
+        var path = Path.Combine(_dir, "pipe.json");
+        Assert.Equal(0, MakeFifo(path, Convert.ToUInt32("644", 8)));
+        var fetch = new RemoteConfigSource(path, timeout: TimeSpan.FromSeconds(30)).FetchAsync();
+        Assert.True(fetch.Wait(TimeSpan.FromSeconds(10)), "the read waited on the pipe");
+        Assert.Null(fetch.Result);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo")]
+    private static extern int MakeFifo(string path, uint mode);
 
     [Fact]
     public void Missing_files_and_no_source_give_no_text()

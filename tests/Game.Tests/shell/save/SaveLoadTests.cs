@@ -12,7 +12,7 @@ public class SaveLoadTests
 
     private static HeadlessHost Host()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(failOnLoggedError: true);
         SaveLoad.DataDirectory = host.DataDirectory;
         return host;
     }
@@ -77,13 +77,17 @@ public class SaveLoadTests
         using var host = Host();
         SaveLevel(4);
         var path = SaveLoad.GetSavePath();
-        File.WriteAllText(path, change(File.ReadAllText(path)));
+        var damaged = change(File.ReadAllText(path));
+        File.WriteAllText(path, damaged);
 
         using var log = Log.Capture();
         LoadFresh();
         Assert.True(log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text == Tampered), damage);
         Assert.Equal(1, SaveData.Instance!.Level);
         Assert.Equal(0, SaveData.Instance.Coins);
+        // The old file is kept aside, as it was, before the fresh record replaces it.
+        var aside = Assert.Single(Directory.GetFiles(host.DataDirectory, "SavedGame.json.damaged-*"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
 
         using var again = Log.Capture();
         LoadFresh();
@@ -98,5 +102,55 @@ public class SaveLoadTests
         SaveLevel(3);
         SaveLoad.DeleteProgress();
         Assert.False(File.Exists(SaveLoad.GetSavePath()));
+    }
+
+    [Theory]
+    [InlineData("utf-8 with a byte-order mark")]
+    [InlineData("utf-16 with a byte-order mark")]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_still_loads(string encoding)
+    {
+        using var host = Host();
+        SaveLevel(6);
+        var path = SaveLoad.GetSavePath();
+        File.WriteAllText(path, File.ReadAllText(path), encoding.StartsWith("utf-8") ? new UTF8Encoding(true) : Encoding.Unicode);
+
+        using var log = Log.Capture();
+        LoadFresh();
+        Assert.Equal(6, SaveData.Instance!.Level);
+        Assert.DoesNotContain(Tampered, log.Texts);
+    }
+
+    [Theory]
+    [InlineData("locked")]
+    [InlineData("folder")]
+    [InlineData("too big")]
+    public void A_file_that_cannot_be_read_is_left_alone_and_kept_aside_before_a_save_replaces_it(string kind)
+    {
+        using var host = Host();
+        SaveLevel(5);
+        var path = SaveLoad.GetSavePath();
+        var good = File.ReadAllText(path);
+        FileStream? lockHolder = null;
+        switch (kind)
+        {
+            case "locked": lockHolder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None); break;
+            case "folder": File.Delete(path); Directory.CreateDirectory(path); break;
+            case "too big": File.WriteAllText(path, good + new string(' ', SaveLoad.MaxFileBytes)); break;
+        }
+        using var log = Log.Capture();
+        LoadFresh();
+        lockHolder?.Dispose();
+
+        Assert.DoesNotContain(Tampered, log.Texts);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Reading the save file failed"));
+        Assert.Empty(Directory.GetFileSystemEntries(host.DataDirectory, "SavedGame.json.damaged-*"));
+
+        SaveData.Instance!.Level = 2;
+        SaveLoad.SaveProgress();
+        if (OperatingSystem.IsWindows() && kind == "locked") return;
+        var aside = Assert.Single(Directory.GetFileSystemEntries(host.DataDirectory, "SavedGame.json.damaged-*"));
+        if (kind == "locked") Assert.Equal(good, File.ReadAllText(aside));
+        LoadFresh();
+        Assert.Equal(2, SaveData.Instance!.Level);
     }
 }

@@ -1,3 +1,4 @@
+using Trifecta.Game.CarFootball.Menus.Profile;
 using Trifecta.Game.CarFootball.Match.Flow;
 namespace Trifecta.Game.CarFootball.Match.Modes;
 
@@ -29,7 +30,7 @@ public sealed class Opponets_Name : Component
     public void show_random_Name()
     {
         int index = Random.Range(0, Opponents_names.Count);
-        if (Player_nameIs is not null) Player_nameIs.Text = Store.GetString("userName_key");
+        PlayerName.Show(Player_nameIs, Store);
         int mode = GameManager.Instance.CurrentLevel;
         if (mode == 1)
         {

@@ -1,3 +1,4 @@
+using Trifecta.Game.CarFootball.Menus.Profile;
 using Trifecta.Game.CarFootball.Match.Modes;
 using Trifecta.Game.CarFootball.Match.Flow;
 namespace Trifecta.Game.CarFootball.Match.Presentation;
@@ -15,7 +16,7 @@ public sealed class Mach_preView : Component
     {
         if (!PracticeMode && !Penelti_Mode && !KnockOut_Mod) return;
         var gpm = FindObjectOfType<GamePlayManager>();
-        if (PlayerName_Text is not null) PlayerName_Text.Text = Store.GetString("userName_key");
+        PlayerName.Show(PlayerName_Text, Store);
         FlagLookup.Show(Flages_images_Our_player, FlagLookup.PlayerFlag(Engine, gpm));
         if (PracticeMode || Penelti_Mode) return;
         if (OpponetName_Text is not null) OpponetName_Text.Text = FindObjectOfType<Opponets_Name>()?.Current_oppnets_name ?? "";

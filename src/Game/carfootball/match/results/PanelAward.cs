@@ -1,3 +1,4 @@
+using Trifecta.Game.CarFootball.Menus.Profile;
 using Trifecta.Game.CarFootball.Match.Flow;
 using Trifecta.Game.CarFootball.Match.Modes;
 namespace Trifecta.Game.CarFootball.Match.Results;
@@ -38,7 +39,7 @@ internal struct PanelAward
     /// <summary>The player's name and flag on a panel.</summary>
     public static void ShowPlayer(Component panel, Label? name, Image? flag, GamePlayManager? gpm)
     {
-        if (name is not null) name.Text = panel.Store.GetString("userName_key");
+        PlayerName.Show(name, panel.Store);
         FlagLookup.Show(flag, FlagLookup.PlayerFlag(panel.Engine, gpm));
     }
 

@@ -1,3 +1,4 @@
+using Trifecta.Game.CarFootball.Menus.Profile;
 namespace Trifecta.Game.CarFootball.Menus.Cars;
 
 /// <summary>
@@ -34,7 +35,7 @@ public sealed class CarSelection : Component
             // No flag chosen yet: show none rather than a wrong one.
             show_flages.Enabled = known;
         }
-        if (UserNameShow_text is not null) UserNameShow_text.Text = Store.GetString("userName_key");
+        PlayerName.Show(UserNameShow_text, Store);
         intiliz_fun();
     }
 

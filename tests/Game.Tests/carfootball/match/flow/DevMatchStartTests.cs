@@ -16,7 +16,7 @@ public class DevMatchStartTests
     [InlineData(0, -1, -2, 1, 0, 0)]
     public void Options_set_mode_car_and_stadium(int mode, int car, int? stadium, int wantMode, int wantCar, int wantStadium)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         host.Engine.Store.SetInt("currentTornMent_match", 2);
         GameSetup.Register(host.Engine, new GameOptions { FirstScene = "GamePlay_f", Mode = mode, Car = car, Stadium = stadium });
 
@@ -31,7 +31,7 @@ public class DevMatchStartTests
     [Fact]
     public void Without_match_options_nothing_is_set()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         host.Engine.Store.SetInt("currentTornMent_match", 2);
         GameSetup.Register(host.Engine, new GameOptions { FirstScene = "Splash" });
         Assert.Equal(1, GameManager.Instance.Current_stadium);

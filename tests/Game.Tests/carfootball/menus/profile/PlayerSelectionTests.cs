@@ -47,7 +47,7 @@ public class PlayerSelectionTests
     [InlineData(3, 1, false)]
     public void A_player_opens_once_the_saved_level_reaches_its_requirement(int savedLevel, int required, bool locked)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         SaveLoad.DataDirectory = host.DataDirectory;
         GameManager.Instance.Initialized = true;
         SaveData.Instance = new SaveData { Level = savedLevel };
@@ -66,7 +66,7 @@ public class PlayerSelectionTests
     [Fact]
     public void Play_hands_the_one_based_player_to_the_match()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(failOnLoggedError: true);
         SaveLoad.DataDirectory = host.DataDirectory;
         var chooser = Chooser(host, 0, 0, 0);
         Assert.False(chooser.Selection_UI.PrevBtn!.ActiveSelf);

@@ -50,4 +50,20 @@ public class ProfileTests
         manager.User_name_add();
         Assert.Equal("Zoë", bed.Store.GetString("userName_key"));
     }
+
+    [Theory]
+    [InlineData("<color=#ff0000>Red</color>", "<color=#ff0000>Red</color>")]
+    [InlineData("Bob\n12:00 forged\u0000", "Bob12:00 forged")]
+    [InlineData("\u202Eevil", "evil")]
+    public void A_stored_name_is_shown_as_plain_text_on_one_line_cut_to_its_badge(string stored, string shown)
+    {
+        using var bed = new MenuBed();
+        bed.Store.SetString("userName_key", stored);
+        bed.Load("CarSelection_f");
+        var label = bed.Find<Trifecta.Game.CarFootball.Menus.Cars.CarSelection>().UserNameShow_text!;
+        Assert.Equal(shown, label.Text);
+        Assert.False(label.RichTextEnabled);
+        Assert.False(label.Wrap);
+        Assert.True(label.Ellipsis);
+    }
 }
