@@ -129,6 +129,22 @@ public static class FreeKickArt
         return Texture.FromPixels(critical ? "FreeKick/GoalCritical" : "FreeKick/GoalNormal", n, n, px);
     }
 
+    /// <summary>The gamepad's aim mark: a bright ring with a dot.</summary>
+    public static Texture AimMark()
+    {
+        const int n = 64;
+        var px = new Color[n * n];
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = x + 0.5f - n / 2f, dy = y + 0.5f - n / 2f;
+                float r = MathF.Sqrt(dx * dx + dy * dy) / (n / 2f);
+                bool ring = r > 0.72f && r < 0.92f, dot = r < 0.16f;
+                px[y * n + x] = ring || dot ? new Color(1f, 0.92f, 0.3f, 1f) : new Color(0, 0, 0, 0);
+            }
+        return Texture.FromPixels("FreeKick/AimMark", n, n, px);
+    }
+
     /// <summary>Advertising boards: bold stripes and blocks in two colours, lit from inside.</summary>
     public static Texture Board(Color a, Color b, int pattern)
     {

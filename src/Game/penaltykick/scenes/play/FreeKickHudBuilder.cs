@@ -49,6 +49,13 @@ public static class FreeKickHudBuilder
         controls.Role = role;
 
         var hint = BuildHint(scene, canvas);
+        var aim = canvas.AddComponent<GamepadAim>();
+        var mark = scene.CreateObject("AimMark");
+        var billboard = mark.AddComponent<Billboard>();
+        billboard.Texture = Ground.FreeKickArt.AimMark();
+        billboard.Size = new Vector2(0.9f, 0.9f);
+        aim.Mark = billboard;
+        mark.SetActive(false);
         // Portrait: the views go under the top row on the right, the caption on the left, the hint above the ball.
         var turn = canvas.AddComponent<HudOrientation>();
         turn.Add(right, new Vector2(1, 1), new Vector2(-20, -200));
