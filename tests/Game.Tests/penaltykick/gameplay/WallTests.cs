@@ -64,4 +64,25 @@ public class WallTests
         wall.setWall(new Vector3(0, 0.16f, -20f));
         Assert.All(wall._bodies.Concat(wall._bodiesEditor), b => Assert.False(b.ActiveSelf));
     }
+
+    [Fact]
+    public void A_new_kit_dresses_every_player_with_numbers_from_2_to_21_front_and_back()
+    {
+        using var host = FreeKickBed.Start();
+        var wall = Wall.share!;
+        wall.setWallUniform(Trifecta.Game.PenaltyKick.Gameplay.Keeper.Country.Argentina);
+        var seen = new HashSet<string>();
+        foreach (var r in wall._renderers)
+        {
+            var m = Wall.MaterialsOf(r);
+            Assert.Equal("Uniform/UniformFootball_Argentina", m[2].MainTexture!.Name);
+            foreach (var number in new[] { m[0], m[1] })
+            {
+                Assert.StartsWith("Numbers/number", number.MainTexture!.Name);
+                Assert.InRange(int.Parse(number.MainTexture.Name["Numbers/number".Length..]), 2, 21);
+                seen.Add(number.MainTexture.Name);
+            }
+        }
+        Assert.True(seen.Count > 3, "the numbers are drawn separately");
+    }
 }

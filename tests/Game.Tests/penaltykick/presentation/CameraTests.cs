@@ -72,11 +72,16 @@ public class CameraTests
         Assert.Equal(0.4f, sw._matGK3!.Color.A, 3);
         Assert.Equal(0.4f, sw._matNetGoal!.Color.A, 3);
         Assert.Equal("Transparent/Diffuse", sw._matGK3.Shader);
+        var wall = Trifecta.Game.PenaltyKick.Gameplay.Defence.Wall.MaterialsOf(Trifecta.Game.PenaltyKick.Gameplay.Defence.Wall.share!._renderers[0]);
+        Assert.All(wall, m => Assert.Equal(0.4f, m.Color.A, 3));
+        Assert.Equal("Transparent/Diffuse", wall[2].Shader);
         Assert.False(sw._cameraFront!.ActiveSelf);
         Assert.True(sw._cameraBack!.ActiveSelf);
         sw.IsFront = true;
         Assert.Equal(1f, sw._matGK1!.Color.A, 3);
         Assert.Equal(1f, sw._matNetGoal.Color.A, 3);
         Assert.Equal("Diffuse", sw._matGK3.Shader);
+        Assert.All(wall, m => Assert.Equal(1f, m.Color.A, 3));
+        Assert.Equal("Diffuse", wall[2].Shader);
     }
 }

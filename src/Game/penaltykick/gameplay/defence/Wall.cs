@@ -56,6 +56,46 @@ public sealed class Wall : Component
             if (b.ActiveSelf != active) b.SetActive(active);
     }
 
+    /// <summary>
+    /// A figure's three materials: [0] and [1] the shirt numbers (front and back, on the renderer's
+    /// "NumberFront" and "NumberBack" siblings), [2] the uniform (the renderer's own).
+    /// </summary>
+    public static Material[] MaterialsOf(MeshRenderer renderer)
+    {
+        var torso = renderer.Transform.Parent;
+        Material Number(string name) =>
+            torso?.Find(name)?.Object.GetComponent<MeshRenderer>()?.SharedMaterial ?? renderer.SharedMaterial;
+        return new[] { Number("NumberFront"), Number("NumberBack"), renderer.SharedMaterial };
+    }
+
+    /// <summary>Seen from behind the goal the wall is see-through (40 % opaque); from the front, solid.</summary>
+    public void setWallAlpha(bool isFront)
+    {
+        float alpha = isFront ? 1f : 0.4f;
+        foreach (var r in _renderers)
+        {
+            if (r == null) continue;
+            var m = MaterialsOf(r);
+            m[2].Shader = isFront ? "Diffuse" : "Transparent/Diffuse";
+            for (int i = 0; i < 3; i++) m[i].Color = m[i].Color.WithAlpha(alpha);
+        }
+    }
+
+    /// <summary>Dresses the wall in a team's kit with a random number from 2 to 21 on each side of each shirt.</summary>
+    public void setWallUniform(Country country)
+    {
+        var rendering = Engine.Rendering;
+        var kit = rendering.LoadTexture("Uniform/UniformFootball_" + country);
+        foreach (var r in _renderers)
+        {
+            if (r == null) continue;
+            var m = MaterialsOf(r);
+            if (kit is not null) m[2].MainTexture = kit;
+            m[0].MainTexture = rendering.LoadTexture("Numbers/number" + Random.Range(2, 22));
+            m[1].MainTexture = rendering.LoadTexture("Numbers/number" + Random.Range(2, 22));
+        }
+    }
+
     /// <summary>The yaw from the ball to the goal centre in degrees: 0 straight in front, positive from −x.</summary>
     public static float YawTowardsGoal(Vector3 ball)
     {

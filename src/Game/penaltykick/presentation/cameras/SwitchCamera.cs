@@ -1,3 +1,5 @@
+using Trifecta.Game.PenaltyKick.Gameplay.Defence;
+
 namespace Trifecta.Game.PenaltyKick.Presentation.Cameras;
 
 /// <summary>
@@ -30,6 +32,7 @@ public sealed class SwitchCamera : Component
             SetAlpha(_matGK2, alpha);
             SetAlpha(_matGK3, alpha);
             SetAlpha(_matNetGoal, alpha);
+            Wall.share?.setWallAlpha(value);
         }
     }
 
