@@ -84,4 +84,47 @@ public class CameraTests
         Assert.All(wall, m => Assert.Equal(1f, m.Color.A, 3));
         Assert.Equal("Diffuse", wall[2].Shader);
     }
+
+    [Fact]
+    public void The_intro_flight_runs_six_seconds_from_down_the_pitch_to_the_target_and_tells_its_start_and_end()
+    {
+        using var host = FreeKickBed.Start();
+        var director = CameraManager.share!;
+        var told = new List<string>();
+        CameraManager.EventBeginIntroMovement += () => told.Add("begin");
+        CameraManager.EventEndIntroMovement += () => told.Add("end");
+        var target = host.Engine.CreateObject("IntroTarget").Transform;
+        target.Position = new Vector3(2f, 1.7f, -20f);
+        bool called = false;
+        director.introMovement(() => called = true, target);
+        Assert.Equal(new Vector3(0, 1.5f, -60f), director._cameraMain!.Transform.Position);
+        host.StepSeconds(5.5f);
+        Assert.Equal(new[] { "begin" }, told);
+        host.StepSeconds(0.7f);
+        Assert.Equal(new[] { "begin", "end" }, told);
+        Assert.True(called);
+        Assert.True(Vector3.Distance(target.Position, director._cameraMain.Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void The_orbit_view_turns_round_its_target_at_its_distance_while_dragged_and_keeps_its_pitch_in_range()
+    {
+        using var host = FreeKickBed.Start();
+        var o = host.Engine.CreateObject("Orbit");
+        var orbit = o.AddComponent<OrbitView>();
+        orbit.target = host.Shooter().Transform;
+        host.Step();
+        host.Input.MovePointer(600, 400);
+        host.Input.PointerDown();
+        host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.Input.MovePointer(600 + i * 30, 400 - i * 40);
+            host.Step();
+        }
+        Assert.Equal(orbit.distance, Vector3.Distance(o.Transform.Position, orbit.target.Position), 3);
+        Assert.InRange(orbit.y, orbit.yMinLimit, orbit.yMaxLimit);
+        Assert.True(orbit.x > 10f);
+        host.Input.PointerUp();
+    }
 }
