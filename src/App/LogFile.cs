@@ -28,7 +28,7 @@ public sealed class LogFile : IDisposable
 
     private void Write(LogLine line)
     {
-        string level = line.Level switch { LogLevel.Warning => "warn ", LogLevel.Error => "error", _ => "info " };
+        string level = line.Level switch { LogLevel.Warning => "warn ", LogLevel.Error => "error", LogLevel.Debug => "debug", _ => "info " };
         lock (_gate) _writer?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level} {OneEntry(Log.StripMarkup(line.Text))}");
     }
 

@@ -6,6 +6,7 @@ namespace Trifecta.Platform.Audio;
 /// <summary>
 /// The sound card through Raylib. A clip is a loaded sound; each voice plays an alias of it, taken from a
 /// pool of aliases per clip so one clip can sound many times at once. Looping voices restart when they end.
+/// Raylib's own master volume stays at 1: the engine multiplies it into every voice's gain.
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -21,13 +22,13 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _finished = new();
     private int _nextVoice = 1;
-    private float _master = 1f;
 
     private RaylibAudio() { }
 
     /// <summary>Opens the sound card; without one (a CI machine) it logs one line and records sounds headless instead.</summary>
     public static IAudioBackend Create()
     {
+        Native.NativeMessages.Route();
         try
         {
             Raylib.InitAudioDevice();
@@ -39,12 +40,6 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             Log.Warning($"No sound device ({e.Message}); sounds are not played.");
         }
         return new HeadlessAudio();
-    }
-
-    public float MasterVolume
-    {
-        get => _master;
-        set { _master = value; Raylib.SetMasterVolume(value); }
     }
 
     public int LoadClip(string path, out float lengthSeconds)
@@ -59,14 +54,14 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         return _clips.Count - 1;
     }
 
-    public int Play(int clip, float volume, bool loop)
+    public int Play(int clip, float gain, float pan, bool loop, AudioGroup group)
     {
         if (clip <= 0 || clip >= _clips.Count) return 0;
         var voice = FreeVoiceOf(clip);
         voice.InUse = true;
         voice.Loop = loop;
         voice.Paused = false;
-        Raylib.SetSoundVolume(voice.Alias, volume);
+        Mix(voice.Alias, gain, pan);
         Raylib.PlaySound(voice.Alias);
         int id = _nextVoice++;
         _voices[id] = voice;
@@ -98,14 +93,21 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         else Raylib.ResumeSound(v.Alias);
     }
 
-    public void SetVolume(int voice, float volume)
+    public void SetMix(int voice, float gain, float pan)
     {
-        if (_voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Alias, volume);
+        if (_voices.TryGetValue(voice, out var v)) Mix(v.Alias, gain, pan);
+    }
+
+    // Raylib's pan runs from 1 (left) to 0 (right), 0.5 in the middle.
+    private static void Mix(Sound alias, float gain, float pan)
+    {
+        Raylib.SetSoundVolume(alias, gain);
+        Raylib.SetSoundPan(alias, 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f);
     }
 
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && !v.Paused && Raylib.IsSoundPlaying(v.Alias);
 
-    public void Update()
+    public void Update(float realDeltaSeconds)
     {
         foreach (var (id, v) in _voices)
         {

@@ -83,10 +83,15 @@ public sealed class Engine
     public IReadOnlyList<IOverlayCard> Cards => _cards;
     public bool IsCovered => _cards.Count > 0;
 
-    /// <summary>Opens a full-window card over the game; the game pauses until it closes.</summary>
+    /// <summary>
+    /// Opens a full-window card over the game; the game pauses until it closes. What the player holds is
+    /// released for the game, and a captured cursor is freed.
+    /// </summary>
     public void OpenCard(IOverlayCard card)
     {
-        if (!_cards.Contains(card)) _cards.Add(card);
+        if (_cards.Contains(card)) return;
+        if (_cards.Count == 0) CoverGame();
+        _cards.Add(card);
         UpdatePause();
     }
 
@@ -94,10 +99,23 @@ public sealed class Engine
     public void SetInBackground(bool inBackground)
     {
         _inBackground = inBackground;
+        if (inBackground) Input.ReleaseCursor();
         UpdatePause();
     }
 
+    /// <summary>The window gained or lost the keyboard focus; losing it frees a captured cursor.</summary>
+    public void SetFocused(bool focused)
+    {
+        if (!focused) Input.ReleaseCursor();
+    }
+
     private void UpdatePause() => SetPaused(_inBackground || _cards.Count > 0);
+
+    private void CoverGame()
+    {
+        Input.CoverGame();
+        Ui.CancelPointer();
+    }
 
     /// <summary>
     /// What a host calls once per displayed frame: runs a game frame, or, while a card covers the game,
@@ -113,7 +131,12 @@ public sealed class Engine
             try { top.Update(raw, Input); }
             catch (Exception e) { Log.Error($"Card failed: {e}"); _cards.Remove(top); }
             _cards.RemoveAll(c => !c.IsOpen);
-            if (_cards.Count == 0) UpdatePause();
+            if (_cards.Count == 0)
+            {
+                // The press that closed the card stays the card's; the game's next press counts.
+                Input.UncoverGame();
+                UpdatePause();
+            }
             return;
         }
         if (_inBackground) return;

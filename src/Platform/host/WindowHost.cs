@@ -19,6 +19,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowHostOptions _options;
     private readonly IAudioBackend _audio;
     private bool _hadFocus;
+    private bool _focused;
     private bool _disposed;
     private int _drawFailures;
 
@@ -28,7 +29,8 @@ public sealed class WindowHost : IDisposable
         _options = options;
         Directory.CreateDirectory(options.DataDirectory);
         if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"Cannot open a window: {problem}.");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // Raylib's and the sound library's own messages go to the log file, not the terminal.
+        Native.NativeMessages.Route();
         Raylib.SetConfigFlags(options.UncappedFrameRate ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(160, options.Width), Math.Max(120, options.Height), options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?).");
@@ -98,6 +100,7 @@ public sealed class WindowHost : IDisposable
     {
         bool focused = Raylib.IsWindowFocused();
         if (focused) _hadFocus = true;
+        if (focused != _focused) Engine.SetFocused(_focused = focused);
         // Focus counts only once the window had it: some desktops never hand it to a new window.
         bool away = Raylib.IsWindowMinimized() || (_options.BackgroundWhenUnfocused && _hadFocus && !focused);
         Engine.SetInBackground(away);

@@ -4,17 +4,26 @@ using Raylib_cs;
 using Color = Trifecta.Platform.Maths.Color;
 using RlKey = Raylib_cs.KeyboardKey;
 using RlButton = Raylib_cs.GamepadButton;
+using RlMouse = Raylib_cs.MouseButton;
 using RlAxis = Raylib_cs.GamepadAxis;
 
 namespace Trifecta.Platform.Input;
 
 /// <summary>
-/// Input from the Raylib window: keys, the mouse as the primary pointer, touch points where the machine
-/// has them, typed characters, the wheel and the first gamepad. Positions are flipped to a bottom-left origin.
+/// Input from the Raylib window: keys, the mouse (left button as the primary pointer, right, middle,
+/// movement, wheel), touch points where the machine has them, typed characters and the first gamepad.
+/// Positions are flipped to a bottom-left origin. Presses that come and go between two frames are taken
+/// from the window system's events: keys from Raylib's queue of pressed keys, mouse buttons from
+/// <see cref="Native.MouseButtonEvents"/> where the window library can be reached (Linux).
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     private static readonly RlKey[] KeyMap = BuildKeyMap();
+    [SharedAcrossRuns("Constant table of key codes.")]
+    private static readonly Key[] FromRaylib = BuildReverseMap();
+    [SharedAcrossRuns("Constant table of button names.")]
+    private static readonly (MouseButton Ours, RlMouse Theirs)[] MouseMap =
+        { (MouseButton.Left, RlMouse.Left), (MouseButton.Right, RlMouse.Right), (MouseButton.Middle, RlMouse.Middle) };
     [SharedAcrossRuns("Constant table of button names.")]
     private static readonly (GamepadButton Ours, RlButton Theirs)[] ButtonMap =
     {
@@ -26,20 +35,60 @@ public sealed class RaylibInput : IInputSource
         (GamepadButton.DpadLeft, RlButton.LeftFaceLeft), (GamepadButton.DpadRight, RlButton.LeftFaceRight),
     };
 
+    private bool _captured;
+    // Capturing or freeing moves the cursor to the window's centre: that jump is no movement.
+    private bool _skipDelta;
+
+    /// <summary>Call once the window is open.</summary>
+    public RaylibInput()
+    {
+        SeesQuickClicks = Native.MouseButtonEvents.TryInstall();
+        if (!SeesQuickClicks) Log.Debug("Mouse clicks shorter than a frame are seen only where the window library can be reached (Linux).");
+    }
+
+    /// <summary>True when mouse presses released before the next frame are still seen.</summary>
+    public bool SeesQuickClicks { get; }
+
     /// <summary>Raylib's key for one of ours; <see cref="RlKey.Null"/> when there is none.</summary>
     internal static RlKey ToRaylib(Key key) => KeyMap[(int)key];
 
     /// <summary>Raylib's key code for one of ours; 0 when there is none.</summary>
     internal static int KeyCodeOf(Key key) => (int)KeyMap[(int)key];
 
+    /// <summary>Our key for one of Raylib's key codes; <see cref="Key.None"/> when there is none.</summary>
+    internal static Key FromKeyCode(int code) => (uint)code < FromRaylib.Length ? FromRaylib[code] : Key.None;
+
+    public void SetCursorCaptured(bool captured)
+    {
+        if (_captured == captured || !Raylib.IsWindowReady()) return;
+        _captured = captured;
+        _skipDelta = true;
+        if (captured) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+    }
+
     public void Poll(InputFrame frame)
     {
         for (int i = 1; i < KeyMap.Length; i++) frame.Keys[i] = KeyMap[i] != RlKey.Null && Raylib.IsKeyDown(KeyMap[i]);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var key = FromKeyCode(code);
+            if (key != Key.None) frame.KeysPressed[(int)key] = true;
+        }
 
-        float height = Raylib.GetScreenHeight();
+        float width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         var mouse = Raylib.GetMousePosition();
-        frame.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
-        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A captured cursor has no place on screen: the pointer stays in the middle, where a crosshair is.
+        frame.PointerPosition = _captured ? new Vector2(width / 2, height / 2) : new Vector2(mouse.X, height - mouse.Y);
+        var delta = Raylib.GetMouseDelta();
+        frame.MouseDelta = _skipDelta ? Vector2.Zero : new Vector2(delta.X, -delta.Y);
+        _skipDelta = false;
+        foreach (var (ours, theirs) in MouseMap)
+        {
+            frame.MouseButtons[(int)ours] = Raylib.IsMouseButtonDown(theirs);
+            bool tapped = Native.MouseButtonEvents.TakePress((int)theirs);
+            frame.MouseButtonsPressed[(int)ours] = tapped || Raylib.IsMouseButtonPressed(theirs);
+        }
         frame.Wheel = Raylib.GetMouseWheelMove();
 
         frame.Touches.Clear();
@@ -73,6 +122,17 @@ public sealed class RaylibInput : IInputSource
         // Triggers rest at -1 and reach 1 when pulled.
         frame.Axes[(int)GamepadAxis.LeftTrigger] = (Raylib.GetGamepadAxisMovement(0, RlAxis.LeftTrigger) + 1f) * 0.5f;
         frame.Axes[(int)GamepadAxis.RightTrigger] = (Raylib.GetGamepadAxisMovement(0, RlAxis.RightTrigger) + 1f) * 0.5f;
+    }
+
+    private static Key[] BuildReverseMap()
+    {
+        var map = new Key[512];
+        for (var k = Key.None + 1; k < Key.Count; k++)
+        {
+            int code = KeyCodeOf(k);
+            if (code > 0 && code < map.Length) map[code] = k;
+        }
+        return map;
     }
 
     private static RlKey[] BuildKeyMap()

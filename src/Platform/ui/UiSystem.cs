@@ -168,6 +168,20 @@ public sealed class UiSystem
         UpdateHoldButtons(input);
     }
 
+    /// <summary>
+    /// Lets go of what the pointer holds without a click: the pressed element hears the release and hold
+    /// buttons are let go. The engine calls it when a card covers the game.
+    /// </summary>
+    internal void CancelPointer()
+    {
+        var was = _pressed;
+        _pressed = null;
+        if (was is Selectable s) s.IsPressed = false;
+        Send(was, PointerEvent.Up, _engine.Input.PointerPosition);
+        for (int i = 0; i < _holdButtons.Count; i++)
+            if (!_holdButtons[i].Button.IsDestroyed) _holdButtons[i].Button.SetHeld(false);
+    }
+
     private void UpdateHoldButtons(Input.InputState input)
     {
         int touches = input.TouchCount;

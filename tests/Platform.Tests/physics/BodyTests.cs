@@ -157,6 +157,30 @@ public class BodyTests
     }
 
     [Theory]
+    [InlineData(null, 30f, 7f)]
+    [InlineData(100f, 30f, 30f)]
+    [InlineData(100f, 140f, 100f)]
+    public void Spin_is_capped_at_seven_radians_a_second_unless_the_cap_is_raised(float? cap, float spin, float kept)
+    {
+        Rigidbody b = null!;
+        using var host = Start(s =>
+        {
+            b = Ball(s, "Ball", Vector3.Zero, 0.11f, 0.43f).GetComponent<Rigidbody>()!;
+            b.UseGravity = false;
+            b.AngularDrag = 0f;
+            if (cap is { } c) b.MaxAngularVelocity = c;
+            b.AngularVelocity = new Vector3(0, spin, 0);
+        });
+        host.Step(5); // 0.1 s
+        Assert.Equal(kept, b.AngularVelocity.Length(), 1);
+        // The capped spin is what turned the ball, from the first step on.
+        float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(b.Rotation.W), 0f, 1f));
+        float expected = kept * 0.1f % (2f * MathF.PI);
+        if (expected > MathF.PI) expected = 2f * MathF.PI - expected;
+        Assert.Equal(expected, turned, 1);
+    }
+
+    [Theory]
     [InlineData(RigidbodyConstraints.FreezePositionY, 1, 0)]
     [InlineData(RigidbodyConstraints.FreezePositionX, 0, 1)]
     [InlineData(RigidbodyConstraints.None, 1, 1)]

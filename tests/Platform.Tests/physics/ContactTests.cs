@@ -60,6 +60,27 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_listener_added_to_a_resting_body_hears_the_touch_begin_and_go_on()
+    {
+        SceneObject ball = null!;
+        using var host = Start(s =>
+        {
+            Ground(s);
+            ball = Ball(s, "Ball", new Vector3(0, 0.5f, 0), 0.5f);
+            ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(2, 0, 0); // rolling, so never asleep
+        });
+        host.Step(20); // touching all along, with nobody listening
+        var rec = ball.AddComponent<PhysicsRecorder>();
+        host.Step(20);
+        Assert.Equal(1, rec.Count("enter"));
+        Assert.True(rec.Count("stay") >= 15);
+        Assert.Equal("Ground", rec.FirstEnterObject!.Name);
+        ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 6, 0);
+        host.Step(10);
+        Assert.Equal(1, rec.Count("exit"));
+    }
+
+    [Fact]
     public void Layers_that_do_not_collide_pass_through()
     {
         SceneObject ball = null!;

@@ -64,6 +64,28 @@ public class QueryTests
     }
 
     [Fact]
+    public void Queries_in_a_row_see_a_collider_resized_removed_or_added_between_them()
+    {
+        using var host = Row();
+        host.Step();
+        var physics = host.Engine.Physics;
+        var near = host.Engine.Find("Near")!;
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+        near.GetComponent<BoxCollider>()!.Size = new Vector3(1, 1, 3);
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(3.5f, hit.Distance, 3);
+        near.GetComponent<BoxCollider>()!.Enabled = false;
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal("Middle", hit.Object.Name);
+        var wall = host.Engine.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(0, 0, 1);
+        wall.AddComponent<BoxCollider>();
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal("Wall", hit.Object.Name);
+    }
+
+    [Fact]
     public void Overlap_sphere_returns_every_collider_within_the_radius()
     {
         using var host = Row();
@@ -72,5 +94,58 @@ public class QueryTests
         var solid = host.Engine.Physics.OverlapSphere(new Vector3(0, 0, 11), 4.6f, includeTriggers: false).Select(c => c.Owner.Name).OrderBy(n => n);
         Assert.Equal(new[] { "Far", "Middle" }, solid);
         Assert.Empty(host.Engine.Physics.OverlapSphere(new Vector3(0, 0, 7.5f), 1.9f));
+    }
+
+    // The same row built far to near, so the tree's order is not the answer's.
+    private static HeadlessHost ShuffledRow() => Start(s =>
+    {
+        Box(s, "Far", new Vector3(0, 0, 15), Vector3.One).Layer = 4;
+        var zone = Box(s, "Zone", new Vector3(0, 0, 12), Vector3.One);
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        Box(s, "Near", new Vector3(0, 0, 5), Vector3.One);
+        Ball(s, "Ball", new Vector3(0, 0, 7.5f), 0.5f).GetComponent<Rigidbody>()!.UseGravity = false;
+        Box(s, "Middle", new Vector3(0, 0, 10), Vector3.One).Layer = 3;
+    });
+
+    [Theory]
+    [InlineData(LayerMask.All, 100f, false, "Near Ball Middle Far")]
+    [InlineData(LayerMask.All, 100f, true, "Near Ball Middle Zone Far")]
+    [InlineData(LayerMask.All, 9.6f, false, "Near Ball Middle")]
+    [InlineData(1 << 3 | 1 << 4, 100f, false, "Middle Far")]
+    [InlineData(1 << 6, 100f, false, "")]
+    public void Raycast_all_returns_every_hit_nearest_first(int mask, float maxDistance, bool triggers, string expected)
+    {
+        using var host = ShuffledRow();
+        var hits = host.Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, maxDistance, mask, triggers);
+        Assert.Equal(expected, string.Join(" ", hits.Select(h => h.Object.Name)));
+        for (int i = 1; i < hits.Length; i++) Assert.True(hits[i].Distance > hits[i - 1].Distance);
+        if (expected.StartsWith("Near")) Assert.Equal(4.5f, hits[0].Distance, 3);
+    }
+
+    [Fact]
+    public void Raycast_non_alloc_keeps_the_nearest_hits_that_fit()
+    {
+        using var host = ShuffledRow();
+        var results = new RaycastHit[2];
+        Assert.Equal(2, host.Engine.Physics.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, results));
+        Assert.Equal(new[] { "Near", "Ball" }, results.Select(h => h.Object.Name));
+        Assert.Equal(0, host.Engine.Physics.RaycastNonAlloc(Vector3.Zero, -Vector3.UnitZ, results));
+    }
+
+    [Fact]
+    public void Line_of_sight_is_cut_by_solid_colliders_on_the_mask_only()
+    {
+        using var host = ShuffledRow();
+        var p = host.Engine.Physics;
+        var eye = new Vector3(0, 0, 11);
+        // The trigger between 11 and 14 never blocks; Far's face at 14.5 is beyond the end point.
+        Assert.True(p.LineOfSight(eye, new Vector3(0, 0, 14)));
+        Assert.False(p.LineOfSight(eye, new Vector3(0, 0, 16)));
+        Assert.True(p.LineOfSight(eye, new Vector3(0, 0, 16), ~(1 << 4)));
+        // Looking at Far itself: its own collider does not hide it.
+        Assert.True(p.LineOfSight(eye, new Vector3(0, 0, 15), except: host.Engine.Find("Far")));
+        Assert.False(p.LineOfSight(new Vector3(0, 0, 8.5f), new Vector3(0, 0, 15), except: host.Engine.Find("Far")));
+        Assert.True(p.Linecast(new Vector3(0, 0, 8.5f), new Vector3(0, 0, 15), out var hit));
+        Assert.Equal("Middle", hit.Object.Name);
     }
 }

@@ -187,7 +187,7 @@ public sealed class AdsManagerWrapper : Component
 
     public void Log(string text)
     {
-        if (DebugShow) Platform.Diagnostics.Log.Info(DeveloperTag + text);
+        if (DebugShow) Platform.Diagnostics.Log.Debug(DeveloperTag + text);
         if (_log is not null) _log.Text = text;
     }
 }

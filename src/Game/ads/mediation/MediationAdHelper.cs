@@ -94,27 +94,27 @@ public static class MediationAdHelper
 
         public void showAutoAd() => _sdk?.RewardedVideo.ShowAutoAd(mPlacementId_rewardvideo_all);
 
-        public void onAdLoad(string placementId) => Log.Info("Developer callback onAdLoad :" + placementId);
+        public void onAdLoad(string placementId) => Log.Debug("Developer callback onAdLoad :" + placementId);
 
         public void onAdLoadFail(string placementId, int code, string message) =>
-            Log.Info("Developer callback onAdLoadFail :" + placementId + "--erg.code:" + code + "--msg:" + message);
+            Log.Debug("Developer callback onAdLoadFail :" + placementId + "--erg.code:" + code + "--msg:" + message);
 
         public void onAdVideoStartEvent(string placementId, IReadOnlyDictionary<string, string> callbackInfo) =>
-            Log.Info("Developer onAdVideoStartEvent------->" + Json(callbackInfo));
+            Log.Debug("Developer onAdVideoStartEvent------->" + Json(callbackInfo));
 
         public void onAdVideoEndEvent(string placementId, IReadOnlyDictionary<string, string> callbackInfo) =>
-            Log.Info("Developer onAdVideoEndEvent------->" + Json(callbackInfo));
+            Log.Debug("Developer onAdVideoEndEvent------->" + Json(callbackInfo));
 
         public void onAdVideoFailEvent(string placementId, int code, string message) =>
-            Log.Info("Developer onAdVideoClosedEvent------->" + JsonSerializer.Serialize(message));
+            Log.Debug("Developer onAdVideoClosedEvent------->" + JsonSerializer.Serialize(message));
 
-        public void onAdClick(string placementId) => Log.Info("Developer callback onAdClick :" + placementId);
+        public void onAdClick(string placementId) => Log.Debug("Developer callback onAdClick :" + placementId);
 
         public void onReward(string placementId, IReadOnlyDictionary<string, string> callbackInfo) =>
-            Log.Info("Developer onReward------->" + Json(callbackInfo));
+            Log.Debug("Developer onReward------->" + Json(callbackInfo));
 
         public void onAdVideoClosedEvent(string placementId, IReadOnlyDictionary<string, string> callbackInfo) =>
-            Log.Info("Developer onAdVideoClosedEvent------->" + Json(callbackInfo));
+            Log.Debug("Developer onAdVideoClosedEvent------->" + Json(callbackInfo));
     }
 
     /// <summary>The interstitial placement: its nine handlers and the placement.</summary>
@@ -143,28 +143,28 @@ public static class MediationAdHelper
 
         public void showAutoAd() => _sdk?.Interstitial.ShowAutoAd(mPlacementId_interstitial_all);
 
-        public void onInterstitialAdLoad(string placementId) => Log.Info("Developer callback onInterstitialAdLoad :" + placementId);
+        public void onInterstitialAdLoad(string placementId) => Log.Debug("Developer callback onInterstitialAdLoad :" + placementId);
 
         public void onInterstitialAdLoadFail(string placementId, int code, string message) =>
-            Log.Info("Developer callback onInterstitialAdLoadFail :" + placementId + "--erg.code:" + code + "--msg:" + message);
+            Log.Debug("Developer callback onInterstitialAdLoadFail :" + placementId + "--erg.code:" + code + "--msg:" + message);
 
-        public void onInterstitialAdShow(string placementId) => Log.Info("Developer callback onInterstitialAdShow :" + placementId);
+        public void onInterstitialAdShow(string placementId) => Log.Debug("Developer callback onInterstitialAdShow :" + placementId);
 
-        public void onInterstitialAdClick(string placementId) => Log.Info("Developer callback onInterstitialAdClick :" + placementId);
+        public void onInterstitialAdClick(string placementId) => Log.Debug("Developer callback onInterstitialAdClick :" + placementId);
 
         public void onInterstitialAdClose(string placementId, IReadOnlyDictionary<string, string> callbackInfo) =>
-            Log.Info("Developer callback onInterstitialAdClose :" + placementId);
+            Log.Debug("Developer callback onInterstitialAdClose :" + placementId);
 
         public void onInterstitialAdShowFail(string placementId, int code, string message) =>
-            Log.Info("Developer callback onInterstitialAdClose :" + placementId);
+            Log.Debug("Developer callback onInterstitialAdClose :" + placementId);
 
         public void onInterstitialAdStartPlayingVideo(string placementId, IReadOnlyDictionary<string, string> callbackInfo) =>
-            Log.Info("Developer callback onInterstitialAdStartPlayingVideo :" + placementId);
+            Log.Debug("Developer callback onInterstitialAdStartPlayingVideo :" + placementId);
 
         public void onInterstitialAdEndPlayingVideo(string placementId, IReadOnlyDictionary<string, string> callbackInfo) =>
-            Log.Info("Developer callback onInterstitialAdEndPlayingVideo :" + placementId);
+            Log.Debug("Developer callback onInterstitialAdEndPlayingVideo :" + placementId);
 
         public void onInterstitialAdFailedToPlayVideo(string placementId, int code, string message) =>
-            Log.Info("Developer callback onInterstitialAdFailedToPlayVideo :" + placementId + "--code:" + code + "--msg:" + message);
+            Log.Debug("Developer callback onInterstitialAdFailedToPlayVideo :" + placementId + "--code:" + code + "--msg:" + message);
     }
 }

@@ -16,10 +16,12 @@ public static partial class Log
 
     static Log() => StaticReset.Register(() => { lock (Gate) Recent.Clear(); });
 
-    /// <summary>When true, lines are echoed to standard error without markup (the app's choice for the process).</summary>
+    /// <summary>When true, lines above debug level are echoed to standard error without markup (the app's choice for the process).</summary>
     [field: SharedAcrossRuns("The app's choice for the process.")]
     public static bool ToConsole { get; set; } = true;
 
+    /// <summary>Detail for the log file (SDK callbacks, native libraries' messages); never on the terminal.</summary>
+    public static void Debug(string text) => Write(LogLevel.Debug, text);
     public static void Info(string text) => Write(LogLevel.Info, text);
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);
@@ -34,7 +36,7 @@ public static partial class Log
             if (Recent.Count > RecentLimit) Recent.RemoveAt(0);
             sinks = Sinks.Count == 0 ? Array.Empty<Action<LogLine>>() : Sinks.ToArray();
         }
-        if (ToConsole)
+        if (ToConsole && level > LogLevel.Debug)
         {
             string prefix = level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "" };
             Console.Error.WriteLine(prefix + StripMarkup(text));

@@ -1,3 +1,4 @@
 namespace Trifecta.Platform.Diagnostics;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>How much a line matters. Debug lines go to the log file only, never to the terminal.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }

@@ -19,7 +19,12 @@ public sealed class Transform
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
 
+    static Transform() => StaticReset.Register(() => Changes = 0);
+
     internal Transform(SceneObject owner) => Object = owner;
+
+    /// <summary>Counts changes of any transform: physics queries skip their sync while nothing has moved.</summary>
+    internal static int Changes { get; private set; }
 
     /// <summary>The scene object this transform belongs to.</summary>
     public SceneObject Object { get; }
@@ -252,6 +257,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        Changes++;
         if (_worldDirty && ChildList.Count == 0) return;
         _worldDirty = true;
         for (int i = 0; i < ChildList.Count; i++) ChildList[i].MarkDirty();

@@ -18,6 +18,8 @@ public sealed partial class PhysicsWorld
     // ... or once they have stayed apart (beyond the touch slop) without a contact for this long.
     private const float ReleaseTime = 0.06f;
     private const int ReleaseMinSteps = 3;
+    // A character that moved further than this in one step was put there, and crossed no trigger on the way.
+    private const float CharacterTeleportDistance = 4f;
 
     private enum EventKind { CollisionEnter, CollisionStay, CollisionExit, TriggerEnter, TriggerStay, TriggerExit }
 
@@ -62,6 +64,7 @@ public sealed partial class PhysicsWorld
     private readonly List<PendingEvent> _events = new(64);
     private readonly List<long> _endedKeys = new();
     private readonly List<IDynamicTreeProxy> _proxies = new(32);
+    private readonly List<IDynamicTreeProxy> _gapProxies = new(32);
     private readonly List<Component> _componentBuffer = new(8);
     private int _step;
     private float _stepLength = 0.02f;
@@ -85,9 +88,16 @@ public sealed partial class PhysicsWorld
     /// <summary>Notes every contact the library finds during the step (it runs on the stepping thread).</summary>
     private sealed class ContactRecorder(PhysicsWorld physics) : INarrowPhaseFilter
     {
+        // Smooths contacts on the inner edges of meshes, so a ball rolls across a seam without a bump.
+        private readonly TriangleEdgeCollisionFilter _edges = new();
+
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
-            if (shapeA is IColliderShape a && shapeB is IColliderShape b)
+            if (physics._hasShapeSets && (shapeA is TriangleShape || shapeB is TriangleShape)
+                && !_edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration))
+                return false;
+            // A pair nobody hears is not followed: a listener added later hears it enter at its next touch.
+            if (shapeA is IColliderShape a && shapeB is IColliderShape b && (physics.HeardNow(a.Entry) || physics.HeardNow(b.Entry)))
             {
                 var vA = shapeA.RigidBody.Velocity.ToN();
                 var vB = shapeB.RigidBody.Velocity.ToN();
@@ -177,7 +187,7 @@ public sealed partial class PhysicsWorld
     /// the release gap, unless they have kept apart for a while (one resting on the other may float a
     /// hair above it, untested, for as long as it likes).
     /// </summary>
-    private static bool StillTouching(ContactPair pair, int releaseSteps)
+    private bool StillTouching(ContactPair pair, int releaseSteps)
     {
         float gap = Gap(pair.A, pair.B);
         if (gap > ReleaseGap) return false;
@@ -185,13 +195,31 @@ public sealed partial class PhysicsWorld
         return ++pair.ApartSteps < releaseSteps;
     }
 
-    /// <summary>Distance between two shapes, 0 when they overlap.</summary>
-    private static float Gap(ShapeEntry a, ShapeEntry b)
+    /// <summary>Distance between two colliders' shapes, 0 when they overlap.</summary>
+    private float Gap(ShapeEntry a, ShapeEntry b)
     {
         if (a.Shape is null || b.Shape is null || a.Body is null || b.Body is null) return float.PositiveInfinity;
-        RigidBodyShape sa = a.Shape, sb = b.Shape;
-        ref var da = ref a.Body.Body.Data;
-        ref var db = ref b.Body.Body.Data;
+        if (a.Parts is null && b.Parts is null) return Gap(a.Shape, b.Shape);
+        // A mesh against a body: the nearest of the mesh's shapes around the body.
+        var (set, single) = a.Parts is not null ? (a, b) : (b, a);
+        if (single.Parts is not null) return float.PositiveInfinity;
+        var box = single.Shape!.WorldBoundingBox;
+        var grow = new JVector(ReleaseGap, ReleaseGap, ReleaseGap);
+        box = new JBoundingBox(box.Min - grow, box.Max + grow);
+        _gapProxies.Clear();
+        _world.DynamicTree.Query(_gapProxies, in box);
+        float best = float.PositiveInfinity;
+        foreach (var proxy in _gapProxies)
+            if (proxy is IColliderShape cs && ReferenceEquals(cs.Entry, set))
+                best = MathF.Min(best, Gap((RigidBodyShape)proxy, single.Shape!));
+        _gapProxies.Clear();
+        return best;
+    }
+
+    private static float Gap(RigidBodyShape sa, RigidBodyShape sb)
+    {
+        ref var da = ref sa.RigidBody.Data;
+        ref var db = ref sb.RigidBody.Data;
         return NarrowPhase.Distance(in sa, in sb, in da.Orientation, in db.Orientation, in da.Position, in db.Position,
             out _, out _, out _, out float distance) ? distance : 0f;
     }
@@ -213,7 +241,7 @@ public sealed partial class PhysicsWorld
                 if (ReferenceEquals(other, trig) || other.Removed || other.Body is null || ReferenceEquals(other.Body, trig.Body)) continue;
                 if (other.IsTrigger && other.Id < trig.Id) continue; // a trigger pair is seen from its first trigger only
                 if (trig.Body.IsStatic && other.Body.IsStatic) continue; // one side needs a rigid body
-                if (!LayersCollide(trig.Layer, other.Layer) || !Overlaps(trig, other)) continue;
+                if (!LayersCollide(trig.Layer, other.Layer) || !Overlaps(trig, (RigidBodyShape)proxy, in other.Body.Body.Data.Position)) continue;
                 long key = Key(trig.Id, other.Id);
                 if (!_triggerPairs.TryGetValue(key, out var pair)) pair = TrackTriggerPair(key, trig, other);
                 pair.SeenStep = _step;
@@ -243,7 +271,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// A fast body can cross a thin trigger (a goal line) between two steps; bodies with continuous
-    /// collision are tested at points along the path they took in the step.
+    /// collision and characters are tested at points along the path they took in the step.
     /// </summary>
     private void SweepFastBodiesThroughTriggers()
     {
@@ -251,11 +279,12 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
-            if (e.Owner is not { ContinuousCollision: true, IsKinematic: false } || !e.Body.IsActive) continue;
+            if (!e.IsCharacter && (e.Owner is not { ContinuousCollision: true, IsKinematic: false } || !e.Body.IsActive)) continue;
             var now = e.Body.Position.ToN();
             var delta = now - e.PreviousPosition;
             float dist = delta.Length();
             if (dist < 1e-4f) continue;
+            if (e.IsCharacter && dist > CharacterTeleportDistance) continue; // put there, not walked there
             foreach (var s in e.Shapes)
             {
                 if (s.IsTrigger || s.Shape is null) continue;
@@ -280,7 +309,7 @@ public sealed partial class PhysicsWorld
                     for (int k = 1; k < samples; k++)
                     {
                         var at = (e.PreviousPosition + delta * (k / (float)samples)).ToJ();
-                        if (!Overlaps(trig, s, in at)) continue;
+                        if (!Overlaps(trig, s.Shape, in at)) continue;
                         seen ??= TrackTriggerPair(key, trig, s);
                         seen.SeenStep = _step;
                         break;
@@ -301,14 +330,12 @@ public sealed partial class PhysicsWorld
         return pair;
     }
 
-    private static bool Overlaps(ShapeEntry a, ShapeEntry b) => Overlaps(a, b, in b.Body!.Body.Data.Position);
-
-    /// <summary>Whether the two shapes overlap with <paramref name="b"/>'s body moved to <paramref name="bPosition"/>.</summary>
-    private static bool Overlaps(ShapeEntry a, ShapeEntry b, in JVector bPosition)
+    /// <summary>Whether a trigger overlaps the shape <paramref name="sb"/> with its body moved to <paramref name="bPosition"/>.</summary>
+    private static bool Overlaps(ShapeEntry a, RigidBodyShape sb, in JVector bPosition)
     {
-        RigidBodyShape sa = a.Shape!, sb = b.Shape!;
+        RigidBodyShape sa = a.Shape!;
         ref var da = ref a.Body!.Body.Data;
-        ref var db = ref b.Body!.Body.Data;
+        ref var db = ref sb.RigidBody.Data;
         return NarrowPhase.Overlap(in sa, in sb, in da.Orientation, in db.Orientation, in da.Position, in bPosition);
     }
 
@@ -350,11 +377,13 @@ public sealed partial class PhysicsWorld
 
     private void SendTo(SceneObject obj, EventKind kind, Collision? collision, Collider? other)
     {
+        // Most objects (floors, walls, crates) have nobody listening: no copy, no calls.
+        if (!AnyListens(obj)) return;
         _componentBuffer.Clear();
         _componentBuffer.AddRange(obj.ComponentList);
         foreach (var comp in _componentBuffer)
         {
-            if (comp.IsDestroyed || !comp.Awoken) continue;
+            if (comp.IsDestroyed || !comp.Awoken || !Listens(comp)) continue;
             try
             {
                 switch (kind)
@@ -370,6 +399,71 @@ public sealed partial class PhysicsWorld
             catch (Exception e) { Log.Error($"{comp.GetType().Name} on '{obj.Name}' failed in {kind}: {e}"); }
         }
         _componentBuffer.Clear();
+    }
+
+    [SharedAcrossRuns("Facts about types, the same in every run.")]
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> ListensOfType = new();
+
+    [SharedAcrossRuns("Constant method names.")]
+    private static readonly string[] ContactCallbacks =
+    {
+        nameof(Component.OnCollisionEnter), nameof(Component.OnCollisionStay), nameof(Component.OnCollisionExit),
+        nameof(Component.OnTriggerEnter), nameof(Component.OnTriggerStay), nameof(Component.OnTriggerExit),
+    };
+
+    // The last few types looked up, so the check each step is a handful of reference compares.
+    private readonly Type?[] _recentTypes = new Type?[8];
+    private readonly bool[] _recentListens = new bool[8];
+    private int _recentNext;
+
+    /// <summary>Whether the component's type overrides any contact or trigger callback (found once per type).</summary>
+    private bool Listens(Component c)
+    {
+        var type = c.GetType();
+        for (int i = 0; i < _recentTypes.Length; i++)
+            if (ReferenceEquals(_recentTypes[i], type)) return _recentListens[i];
+        bool listens = ListensOfType.GetOrAdd(type, static t =>
+        {
+            foreach (var name in ContactCallbacks)
+            {
+                var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
+                if (m is not null && m.DeclaringType != typeof(Component)) return true;
+            }
+            return false;
+        });
+        _recentTypes[_recentNext] = type;
+        _recentListens[_recentNext] = listens;
+        _recentNext = (_recentNext + 1) % _recentTypes.Length;
+        return listens;
+    }
+
+    private bool AnyListens(SceneObject obj)
+    {
+        var list = obj.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (Listens(list[i])) return true;
+        return false;
+    }
+
+    /// <summary><see cref="Heard"/>, found once a step for each collider (nothing adds components during a step).</summary>
+    private bool HeardNow(ShapeEntry s)
+    {
+        if (s.HeardStep != _step)
+        {
+            s.HeardStep = _step;
+            s.IsHeard = Heard(s);
+        }
+        return s.IsHeard;
+    }
+
+    /// <summary>Someone hears this collider's contacts: a component of its object or of its body's object.</summary>
+    private bool Heard(ShapeEntry s)
+    {
+        if (s.Collider.IsDestroyed) return false;
+        var obj = s.Collider.Owner;
+        if (AnyListens(obj)) return true;
+        var bodyObj = s.Body?.Owner?.Owner;
+        return bodyObj is not null && !ReferenceEquals(bodyObj, obj) && AnyListens(bodyObj);
     }
 
     private void DropRemovedPairs()

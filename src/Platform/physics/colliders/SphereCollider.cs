@@ -27,6 +27,8 @@ public sealed class SphereCollider : Collider
         return entry is null ? new SphereShape(r) : new ColliderSphereShape(entry, r);
     }
 
+    internal override float HalfThickness(Vector3 absScale) => Radius * MaxScale(absScale);
+
     internal override float Volume(Vector3 absScale)
     {
         float r = Radius * MaxScale(absScale);

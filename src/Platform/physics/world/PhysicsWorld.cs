@@ -31,6 +31,14 @@ public sealed partial class PhysicsWorld
         _world.NarrowPhaseFilter = new ContactRecorder(this);
         _rayPre = RayPre;
         _rayPost = RayPost;
+        _rayCollect = CollectRayHit;
+        _sweepPre = SweepPre;
+        _sweepPost = SweepPost;
+        _characterPre = CharacterPre;
+        _characterPost = CharacterPost;
+        _characterRayPre = CharacterPre;
+        _bouncePre = BouncePre;
+        _bouncePost = BouncePost;
     }
 
     /// <summary>The library world, for benchmarks and tests inside the platform.</summary>

@@ -46,6 +46,18 @@ public sealed class CapsuleCollider : Collider
         return entry is null ? new CapsuleShape(r, len) : new ColliderCapsuleShape(entry, r, len);
     }
 
+    internal override float HalfThickness(Vector3 absScale)
+    {
+        Dimensions(absScale, out var r, out _);
+        return r;
+    }
+
+    internal override float Reach(Vector3 absScale)
+    {
+        Dimensions(absScale, out var r, out var len);
+        return r + 0.5f * len;
+    }
+
     internal override float Volume(Vector3 absScale)
     {
         Dimensions(absScale, out var r, out var len);

@@ -18,7 +18,10 @@ internal sealed class ShapeEntry
     public readonly Collider Collider;
     public readonly int Id;
     public BodyEntry? Body;
+    /// <summary>The shape; for a shape set (a mesh, boxes), the first of <see cref="Parts"/>.</summary>
     public RigidBodyShape? Shape;
+    /// <summary>Every shape of a shape set, null for a single shape.</summary>
+    public RigidBodyShape[]? Parts;
     /// <summary>The shape's pose in the body frame, as last built.</summary>
     public Vector3 RelativePosition;
     public Quaternion RelativeRotation = Quaternion.Identity;
@@ -26,7 +29,11 @@ internal sealed class ShapeEntry
     /// <summary>Collider transform version after the last sync (child colliders moving on their body).</summary>
     public int TransformVersion = -1;
     public bool Removed;
+    /// <summary>Whether a component hears this collider's contacts, as found in step <see cref="HeardStep"/>.</summary>
+    public bool IsHeard;
+    public int HeardStep = -1;
 
-    public bool IsTrigger => Collider.IsTrigger;
+    /// <summary>Shape sets and characters are always solid.</summary>
+    public bool IsTrigger => Collider.IsTrigger && !Collider.IsShapeSet && !Collider.IsCharacter;
     public int Layer => Collider.Owner.Layer;
 }

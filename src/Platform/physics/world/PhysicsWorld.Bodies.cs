@@ -18,6 +18,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _bodyBuffer = new();
     private float _dampingStep = 0.02f;
     private readonly Action<Arbiter> _combineMaterials = CombineMaterials;
+    /// <summary>Some mesh is in the world: contacts go through the edge filter.</summary>
+    private bool _hasShapeSets;
 
     /// <summary>Bodies in the world, static ones included (for tests and benchmarks).</summary>
     internal int BodyCount => _bodies.Count;
@@ -143,12 +145,17 @@ public sealed partial class PhysicsWorld
         c.Entry = s;
         var rb = NearestBody(c);
         BodyEntry e;
+        if (rb is not null && c.IsCharacter && !c.RefusalLogged)
+        {
+            Log.Warning($"The character controller on '{c.Owner.Name}' sits under the rigid body of '{rb.Owner.Name}': forces and its moves will fight");
+            c.RefusalLogged = true;
+        }
         if (rb is not null) e = rb.Entry ?? CreateBody(rb);
         else
         {
             var body = NewBody();
-            body.MotionType = MotionType.Static;
-            e = new BodyEntry(body, c.Transform, null);
+            body.MotionType = c.IsCharacter ? MotionType.Kinematic : MotionType.Static;
+            e = new BodyEntry(body, c.Transform, null) { IsCharacter = c.IsCharacter };
             body.Tag = e;
             AddEntry(e);
         }
@@ -160,13 +167,14 @@ public sealed partial class PhysicsWorld
     private void Detach(Collider c)
     {
         if (c.Entry is not { } s) return;
+        _edits++;
         c.Entry = null;
         s.Removed = true;
         _triggers.Remove(s);
         if (s.Body is not { } e) return;
         s.Body = null;
         e.Shapes.Remove(s);
-        if (e.IsStatic) RemoveBody(e);
+        if (e.Owner is null) RemoveBody(e);
         else
         {
             if (s.Shape is not null && !e.Removed) e.Body.RemoveShape(s.Shape, MassInertiaUpdateMode.Preserve);
@@ -184,6 +192,7 @@ public sealed partial class PhysicsWorld
     {
         if (e.Removed) return;
         e.Removed = true;
+        _edits++;
         if (e.Owner is { } rb && ReferenceEquals(rb.Entry, e)) rb.Entry = null;
         try { _world.Remove(e.Body); }
         catch (Exception ex) { Log.Error($"Removing a physics body failed: {ex.Message}"); }
@@ -203,7 +212,7 @@ public sealed partial class PhysicsWorld
         e.PutBackTruePose();
         e.Dirty = false;
         var body = e.Body;
-        foreach (var s in e.Shapes) s.Shape = null;
+        foreach (var s in e.Shapes) { s.Shape = null; s.Parts = null; }
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
 
         var t = e.Transform;
@@ -218,17 +227,21 @@ public sealed partial class PhysicsWorld
             if (rb.CenterOfMassSet) com = t.TransformPoint(rb.CenterOfMass);
             else
             {
-                Vector3 sum = Vector3.Zero;
+                Vector3 sum = Vector3.Zero, only = pos;
                 float volume = 0f;
+                int solids = 0;
                 foreach (var s in e.Shapes)
                 {
-                    if (s.Collider.IsTrigger) continue;
+                    if (s.IsTrigger || s.Collider.IsShapeSet) continue;
                     var ct = s.Collider.Transform;
                     float v = MathF.Max(s.Collider.Volume(Abs(ct.LossyScale)), 1e-9f);
-                    sum += ct.TransformPoint(s.Collider.Center) * v;
+                    only = ct.TransformPoint(s.Collider.Center);
+                    sum += only * v;
                     volume += v;
+                    solids++;
                 }
-                com = volume > 0f ? sum / volume : pos;
+                // One shape: its centre exactly, not a weighted sum that rounds it off.
+                com = solids == 1 ? only : volume > 0f ? sum / volume : pos;
             }
             e.ComOffset = Vector3.Transform(com - pos, inv);
         }
@@ -239,10 +252,18 @@ public sealed partial class PhysicsWorld
 
         Collider? material = null;
         e.HasChildShapes = false;
+        e.HalfThickness = float.PositiveInfinity;
+        e.SpinReach = 0f;
         foreach (var s in e.Shapes)
         {
             var c = s.Collider;
             var ct = c.Transform;
+            if (c.IsShapeSet)
+            {
+                AddShapeSet(e, s);
+                if (s.Shape is not null && material is null) material = c;
+                continue;
+            }
             if (!ReferenceEquals(ct, t)) e.HasChildShapes = true;
             var scale = Abs(ct.LossyScale);
             s.RelativePosition = Vector3.Transform(ct.TransformPoint(c.Center) - bodyPos, inv);
@@ -253,10 +274,16 @@ public sealed partial class PhysicsWorld
                 ? c.MakeShape(s, scale)
                 : new ColliderTransformedShape(s, c.MakeShape(null, scale), s.RelativePosition.ToJ(), RotationMatrix(s.RelativeRotation));
             body.AddShape(s.Shape, MassInertiaUpdateMode.Preserve);
-            if (material is null || (material.IsTrigger && !c.IsTrigger)) material = c;
+            if (!s.IsTrigger)
+            {
+                e.HalfThickness = MathF.Min(e.HalfThickness, c.HalfThickness(scale));
+                // The body turns about its centre of mass, which is the body's origin.
+                e.SpinReach = MathF.Max(e.SpinReach, s.RelativePosition.Length() + c.Reach(scale));
+            }
+            if (material is null || (material.IsTrigger && !s.IsTrigger)) material = c;
             bool listed = _triggers.Contains(s);
-            if (c.IsTrigger && !listed) _triggers.Add(s);
-            else if (!c.IsTrigger && listed) _triggers.Remove(s);
+            if (s.IsTrigger && !listed) _triggers.Add(s);
+            else if (!s.IsTrigger && listed) _triggers.Remove(s);
         }
         if (material is not null)
         {
@@ -269,6 +296,39 @@ public sealed partial class PhysicsWorld
             SetDamping(owner, body);
         }
         e.Version = t.Version;
+    }
+
+    /// <summary>A mesh or box set on its own static body; under a rigid body it is refused (triangles have no mass).</summary>
+    private void AddShapeSet(BodyEntry e, ShapeEntry s)
+    {
+        var c = s.Collider;
+        s.BuiltScale = Abs(c.Transform.LossyScale);
+        s.TransformVersion = c.Transform.Version;
+        s.RelativePosition = Vector3.Zero;
+        s.RelativeRotation = Quaternion.Identity;
+        if (!e.IsStatic)
+        {
+            if (!c.RefusalLogged) Log.Warning($"{c.GetType().Name} on '{c.Owner.Name}' is static only: it makes no shape under the rigid body of '{e.Transform.Object.Name}'");
+            c.RefusalLogged = true;
+            return;
+        }
+        if (c.IsTrigger && !c.RefusalLogged)
+        {
+            Log.Warning($"{c.GetType().Name} on '{c.Owner.Name}' is always solid, not a trigger");
+            c.RefusalLogged = true;
+        }
+        RigidBodyShape[] parts;
+        try { parts = c.MakeShapes(s, c.Transform.LossyScale); }
+        catch (Exception ex)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.Owner.Name}' could not be built: {ex.Message}");
+            return;
+        }
+        if (parts.Length == 0) return;
+        s.Parts = parts;
+        s.Shape = parts[0];
+        foreach (var part in parts) e.Body.AddShape(part, MassInertiaUpdateMode.Preserve);
+        if (parts.Length > 0) _hasShapeSets = true;
     }
 
     internal static JMatrix RotationMatrix(Quaternion q) => JMatrix.CreateFromQuaternion(q.ToJ());

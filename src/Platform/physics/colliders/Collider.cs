@@ -36,8 +36,26 @@ public abstract partial class Collider : Component
     /// <summary>Makes the shape at the given world scale, centred on the collider's centre; with an entry it is the tagged kind the world finds colliders by.</summary>
     internal abstract RigidBodyShape MakeShape(ShapeEntry? entry, Vector3 absScale);
 
+    /// <summary>A collider made of many shapes (triangles, boxes); static only, built by <see cref="MakeShapes"/>.</summary>
+    internal virtual bool IsShapeSet => false;
+
+    /// <summary>The shapes of a shape set in the frame of its static body, at the transform's (signed) world scale.</summary>
+    internal virtual RigidBodyShape[] MakeShapes(ShapeEntry entry, Vector3 scale) => Array.Empty<RigidBodyShape>();
+
+    /// <summary>A character's capsule: with no rigid body above, it gets a kinematic body of its own that triggers see.</summary>
+    internal virtual bool IsCharacter => false;
+
+    /// <summary>The log has been told this collider cannot go on the body above it.</summary>
+    internal bool RefusalLogged;
+
     /// <summary>Rotation of the shape's own axis in the collider frame (the library's round shapes run along y).</summary>
     internal virtual Quaternion ShapeAxis => Quaternion.Identity;
+
+    /// <summary>Half the shape's thinnest size at the given scale: how far it may move in a step and still be met by the plain test.</summary>
+    internal virtual float HalfThickness(Vector3 absScale) => float.PositiveInfinity;
+
+    /// <summary>Distance from the shape's centre to its farthest point, for how far turning moves its surface.</summary>
+    internal virtual float Reach(Vector3 absScale) => 0f;
 
     /// <summary>Volume at the given scale, for the automatic centre of mass.</summary>
     internal abstract float Volume(Vector3 absScale);
@@ -45,7 +63,9 @@ public abstract partial class Collider : Component
     /// <summary>A size or flag changed: the body rebuilds its shapes before the next step.</summary>
     protected void ShapeChanged()
     {
-        if (Entry?.Body is { } body) body.Dirty = true;
+        if (Entry?.Body is not { } body) return;
+        body.Dirty = true;
+        Physics.ShapesEdited();
     }
 
     protected internal override void OnEnable() => Physics.AddCollider(this);
@@ -54,6 +74,7 @@ public abstract partial class Collider : Component
     {
         Entry = null;
         Pending = false;
+        RefusalLogged = false;
     }
 
     internal static float Positive(float v) => MathF.Max(v, 1e-4f);

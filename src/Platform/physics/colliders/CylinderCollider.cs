@@ -21,6 +21,15 @@ public sealed class CylinderCollider : Collider
         return entry is null ? new CylinderShape(h, r) : new ColliderCylinderShape(entry, h, r);
     }
 
+    internal override float HalfThickness(Vector3 absScale) =>
+        MathF.Min(Radius * MathF.Max(absScale.X, absScale.Z), 0.5f * Height * absScale.Y);
+
+    internal override float Reach(Vector3 absScale)
+    {
+        float r = Radius * MathF.Max(absScale.X, absScale.Z), h = 0.5f * Height * absScale.Y;
+        return MathF.Sqrt(r * r + h * h);
+    }
+
     internal override float Volume(Vector3 absScale)
     {
         float r = Radius * MathF.Max(absScale.X, absScale.Z);

@@ -8,6 +8,10 @@ public sealed partial class PhysicsWorld
 {
     // A kinematic body that jumps further than this in one step is placed, not swept (a respawn).
     private const float KinematicTeleportDistance = 2f;
+    // Share of a body's half thickness it may move in a step without being swept.
+    private const float SweepShare = 0.25f;
+    // How long a body stays slow before its sweep is switched off.
+    private const float SweepHoldSeconds = 1f;
 
     internal void Step(float dt)
     {
@@ -18,9 +22,12 @@ public sealed partial class PhysicsWorld
             if (MathF.Abs(dt - _dampingStep) > 1e-7f) ChangeStepLength(dt);
             PutBackTruePoses(); // the frame has done it already, unless the step is called on its own
             Sync();
+            _sweepSpeed = float.PositiveInfinity;
             PushPoses(dt);
+            SetSweepSpeed();
             UpdatePairFilter();
             _world.Step(dt, multiThread: false);
+            GiveBackBounces(dt);
             PullPoses();
             CollectContacts();
             CollectTriggers();
@@ -48,10 +55,24 @@ public sealed partial class PhysicsWorld
             if (e.Owner is { } rb)
             {
                 if (e.HasChildShapes) UpdateChildShapes(e);
-                if (rb.IsKinematic) { PushKinematic(e, rb, dt); continue; }
+                if (rb.IsKinematic)
+                {
+                    PushKinematic(e, rb, dt);
+                    if (rb.ContinuousCollision) SweepIfFast(e, dt);
+                    continue;
+                }
+            }
+            else if (e.IsCharacter)
+            {
+                // Placed where its controller moved it; the path since the last step is swept through triggers.
+                e.PreviousPosition = e.Body.Position.ToN();
+                PushMoved(e);
+                continue;
             }
             PushMoved(e);
             if (e.IsStatic) continue;
+            CapSpin(e.Body, e.Owner!.MaxAngularVelocity); // a spin set by game code is capped before it turns the body
+            if (e.Owner.ContinuousCollision) SweepIfFast(e, dt);
             e.PreviousPosition = e.Body.Position.ToN();
             e.PrevRecorded = e.Owner!.Interpolate;
             if (e.PrevRecorded)
@@ -87,7 +108,7 @@ public sealed partial class PhysicsWorld
         var body = e.Body;
         e.Version = t.Version;
         var rot = t.Rotation;
-        if (e.IsStatic)
+        if (e.Owner is null)
         {
             if (e.Shapes.Count == 0 || Abs(t.LossyScale) != e.Shapes[0].BuiltScale) { Rebuild(e); return; }
             body.Position = t.Position.ToJ();
@@ -145,7 +166,7 @@ public sealed partial class PhysicsWorld
         foreach (var s in e.Shapes)
         {
             var ct = s.Collider.Transform;
-            if (ReferenceEquals(ct, t) || ct.Version == s.TransformVersion) continue;
+            if (ReferenceEquals(ct, t) || ct.Version == s.TransformVersion || s.Collider.IsShapeSet) continue;
             s.TransformVersion = ct.Version;
             if (!frame)
             {
@@ -192,9 +213,7 @@ public sealed partial class PhysicsWorld
             var body = e.Body;
             if (body.IsActive)
             {
-                var w = body.AngularVelocity;
-                float max = rb.MaxAngularVelocity;
-                if (max > 0f && w.LengthSquared() > max * max) body.AngularVelocity = w * (max / w.Length());
+                CapSpin(body, rb.MaxAngularVelocity);
                 var rot = body.Orientation.ToN();
                 t.SetPositionAndRotation(e.TransformPositionFromBody(body.Position.ToN(), rot), rot);
                 e.Version = t.Version;
@@ -207,6 +226,43 @@ public sealed partial class PhysicsWorld
                 e.CurrRotation = t.Rotation;
             }
         }
+    }
+
+    /// <summary>
+    /// Continuous collision costs a sweep of the body every step; it is only needed when the body may move
+    /// further in a step than an eighth of its own thinnest size: beyond that the plain test could let it
+    /// sink deep into a post, or pass a thin wall between two steps. While a body's sweep is on, the
+    /// library is told the slowest speed that needs one and skips the pairs slower than that; the sweep is
+    /// switched off once the body has been slow for a second (switching costs the library an allocation,
+    /// so it is not done step by step).
+    /// </summary>
+    private void SweepIfFast(BodyEntry e, float dt)
+    {
+        var body = e.Body;
+        float reach = SweepShare * e.HalfThickness;
+        float travel = (body.Velocity.Length() + body.AngularVelocity.Length() * e.SpinReach) * dt;
+        // Unswept, a body sinks at most that far into what it meets before the contact pushes it out.
+        e.Swept = travel > reach;
+        e.VelocityBefore = body.Velocity.ToN();
+        e.SlowFor = e.Swept ? 0f : e.SlowFor + dt;
+        bool on = e.SlowFor < SweepHoldSeconds;
+        if (body.EnableCcd != on) body.EnableCcd = on;
+        if (on) _sweepSpeed = MathF.Min(_sweepSpeed, reach / dt);
+    }
+
+    private float _sweepSpeed;
+
+    /// <summary>Pairs slower than the slowest speed any body needs a sweep at are not swept.</summary>
+    private void SetSweepSpeed()
+    {
+        float speed = float.IsFinite(_sweepSpeed) ? _sweepSpeed : 0.1f;
+        if (_world.CcdVelocityThreshold != speed) _world.CcdVelocityThreshold = speed;
+    }
+
+    private static void CapSpin(Jitter2.Dynamics.RigidBody body, float max)
+    {
+        var w = body.AngularVelocity;
+        if (max > 0f && w.LengthSquared() > max * max) body.AngularVelocity = w * (max / w.Length());
     }
 
     private static void MarkChildShapes(BodyEntry e)

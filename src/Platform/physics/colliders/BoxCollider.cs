@@ -19,6 +19,14 @@ public sealed class BoxCollider : Collider
         return entry is null ? new BoxShape(size) : new ColliderBoxShape(entry, size);
     }
 
+    internal override float HalfThickness(Vector3 absScale)
+    {
+        var s = Vector3.Abs(Size * absScale);
+        return 0.5f * MathF.Min(s.X, MathF.Min(s.Y, s.Z));
+    }
+
+    internal override float Reach(Vector3 absScale) => 0.5f * (Size * absScale).Length();
+
     internal override float Volume(Vector3 absScale)
     {
         var s = Size * absScale;

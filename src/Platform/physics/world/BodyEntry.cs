@@ -28,7 +28,14 @@ internal sealed class BodyEntry
     public bool Dirty = true;
     /// <summary>Body position before the step, for sweeping fast bodies through triggers.</summary>
     public Vector3 PreviousPosition;
+    /// <summary>Velocity before the step, for bodies that may be swept, and whether this step sweeps it.</summary>
+    public Vector3 VelocityBefore;
+    public bool Swept;
+    /// <summary>Seconds the body has moved too slowly to need a sweep.</summary>
+    public float SlowFor;
     public bool HasChildShapes;
+    /// <summary>Half the thinnest size of the body's solid shapes, and how far turning can move their surface per radian.</summary>
+    public float HalfThickness = float.PositiveInfinity, SpinReach;
     public bool Removed;
     public int ListIndex = -1;
 
@@ -41,7 +48,10 @@ internal sealed class BodyEntry
     public bool Shown;
     public int ShownVersion;
 
-    public bool IsStatic => Owner is null;
+    /// <summary>The body of a character controller: kinematic, moved by its controller, never by forces.</summary>
+    public bool IsCharacter;
+
+    public bool IsStatic => Owner is null && !IsCharacter;
     public bool IsDynamic => Owner is not null && !Owner.IsKinematic;
 
     /// <summary>

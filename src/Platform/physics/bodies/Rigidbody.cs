@@ -108,13 +108,26 @@ public sealed partial class Rigidbody : Component
         {
             _centerOfMass = value;
             CenterOfMassSet = true;
-            if (Entry is { } e) e.Dirty = true;
+            if (Entry is { } e) { e.Dirty = true; Physics.ShapesEdited(); }
         }
     }
 
-    public float MaxAngularVelocity { get; set; } = 7f;
+    /// <summary>
+    /// Cap on the spin in rad/s (7 by default), applied before and after each step. A curling ball
+    /// needs more: set it as high as the game's spin goes. 0 lifts the cap.
+    /// </summary>
+    public float MaxAngularVelocity
+    {
+        get => _maxAngularVelocity;
+        set => _maxAngularVelocity = float.IsNaN(value) ? _maxAngularVelocity : MathF.Max(0f, value);
+    }
+    private float _maxAngularVelocity = 7f;
 
-    /// <summary>Sweeps fast bodies so they cannot pass through thin colliders in one step.</summary>
+    /// <summary>
+    /// Sweeps the body so it cannot pass through thin colliders in one step. The sweep is made in the
+    /// steps where the body moves far enough to need it (more than an eighth of its thinnest size), and
+    /// skipped in the others.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => _continuous;
