@@ -13,7 +13,7 @@ public class FreeKickWindowTests
         var shot = AppProcess.TempFile("freekick.png");
         var data = Path.Combine(Path.GetDirectoryName(shot)!, "data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"values\": {\"devQuitAfterShot\": \"0.3\"}}");
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"values\": {\"devQuitAfterShot\": \"0.5\"}}");
         const int w = 1280, h = 720;
         // The camera stands the same way behind the ball every turn: the ball rests at this point of the window.
         var ball = (X: w / 2, Y: 623);
@@ -23,7 +23,7 @@ public class FreeKickWindowTests
                 // The log file is written line by line (the output only at the end): the first turn is ready once the keeper stands.
                 var until = DateTime.UtcNow.AddSeconds(60);
                 while (!LogSays(Path.Combine(data, "trifecta.log"), "Place GK Pos") && DateTime.UtcNow < until) Thread.Sleep(100);
-                Thread.Sleep(1500);
+                Thread.Sleep(3000); // past the first frames, which are slow on a loaded machine
                 var path = Enumerable.Range(1, 12).Select(i => (ball.X + i * 2, ball.Y - i * 24));
                 XPointer.Drag(ball, path, 25);
             });
