@@ -29,6 +29,9 @@ public class SoundManagerTests
         var menu = sound.playSoundBackGround(SOUND_NAME.BG_Menu);
         Assert.NotNull(menu);
         Assert.True(menu!.GetComponent<AudioSource>()!.Loop);
+        Assert.Equal(AudioGroup.Music, menu.GetComponent<AudioSource>()!.Group);
+        Assert.Equal(AudioGroup.Effects, sound.playSoundSFX(SOUND_NAME.Whistle).GetComponent<AudioSource>()!.Group);
+        Assert.False(menu.GetComponent<AudioSource>()!.Spatial);
         Assert.False(sound.soundBG[SOUND_NAME.BG_Crowd].GetComponent<AudioSource>()!.IsPlaying);
     }
 

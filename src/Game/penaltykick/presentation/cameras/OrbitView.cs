@@ -24,8 +24,8 @@ public sealed class OrbitView : Component
     protected override void LateUpdate()
     {
         if (target is null || !Input.PointerHeld) return;
-        // Pointer motion in pixels stands in for the axis motion the speeds were tuned against.
-        var motion = Input.PointerDelta / 20f;
+        // Raw mouse movement in pixels, scaled to the axis motion the speeds were tuned against.
+        var motion = Input.MouseDelta / 20f;
         x += motion.X * xSpeed * 0.02f;
         y -= motion.Y * ySpeed * 0.02f;
         y = ClampAngle(y, yMinLimit, yMaxLimit);

@@ -128,6 +128,9 @@ public sealed class SoundManager : Component
         source.Clip = getSound(type);
         source.Loop = loop;
         source.Volume = 1f;
+        // Heard the same everywhere, in the mixer group a settings screen turns up or down.
+        source.Spatial = false;
+        source.Group = loop ? AudioGroup.Music : AudioGroup.Effects;
         return o;
     }
 
