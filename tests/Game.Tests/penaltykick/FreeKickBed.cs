@@ -13,7 +13,7 @@ internal static class FreeKickBed
 {
     public static HeadlessHost Start(string scene = GamePlayFunFScene.Name, int width = 1280, int height = 720, int seed = 1)
     {
-        var host = new HeadlessHost(seed: seed, width: width, height: height);
+        var host = new HeadlessHost(seed: seed, width: width, height: height, failOnLoggedError: true);
         GameSetup.Register(host.Engine, new GameOptions());
         host.Load(scene);
         host.Step();
