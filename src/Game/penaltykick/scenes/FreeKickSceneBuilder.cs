@@ -51,7 +51,6 @@ public static class FreeKickSceneBuilder
         recorders.AddComponent<ShootRecord>();
         recorders.AddComponent<GoalKeeperRecord>();
         var replay = recorders.AddComponent<ReplayControl>();
-        scene.CreateObject(EventTouch.HostName).AddComponent<EventTouch>();
 
         var options = scene.Engine.Services.Get<GameOptions>();
         if (options is not null && float.TryParse(options.Get(QuitAfterShot.Setting, ""), System.Globalization.NumberStyles.Float,

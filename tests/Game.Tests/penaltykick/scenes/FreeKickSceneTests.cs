@@ -162,4 +162,18 @@ public class FreeKickSceneTests
         host.SwipeUp(200f);
         Assert.True(host.Shooter()._isShoot);
     }
+
+    [Fact]
+    public void The_scene_has_one_gesture_source_and_a_swipe_up_on_it_puts_the_first_play_hint_away_for_good()
+    {
+        using var host = FreeKickBed.Start();
+        Assert.Single(host.Engine.FindObjectsOfType<Trifecta.Game.PenaltyKick.Presentation.Gestures.EventTouch>());
+        var hint = host.Engine.Find("FreeKickHud/Hint")!;
+        Assert.True(hint.ActiveSelf);
+        // A fast upward drag: the gesture source calls it a swipe up.
+        host.Drag(new Vector2(200, 300), new Vector2(0, 300), 5);
+        host.Release();
+        Assert.False(hint.ActiveSelf);
+        Assert.Equal(1, host.Engine.Store.GetInt(Trifecta.Game.Shell.Save.StoreKeys.FreeKickHintSeen));
+    }
 }

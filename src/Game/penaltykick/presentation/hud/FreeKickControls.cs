@@ -22,6 +22,9 @@ public sealed class FreeKickControls : Component
 
     protected override void Awake() => FreeKickActions.DefineActions(Input.Bindings);
 
+    // The scene's gesture source reads the same pointer as the shot; it is made on first use.
+    protected override void Start() => Gestures.EventTouch.share();
+
     protected override void Update()
     {
         var bindings = Input.Bindings;
