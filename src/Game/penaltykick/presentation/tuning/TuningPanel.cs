@@ -72,6 +72,7 @@ public sealed class TuningPanel : Component
         if (Panel is null) return;
         bool open = !Panel.ActiveSelf;
         Panel.SetActive(open);
+        if (open) Panel.Transform.SetAsLastSibling();
         TargetMarker?.SetActive(open);
         if (open) ShowCurrent();
     }
