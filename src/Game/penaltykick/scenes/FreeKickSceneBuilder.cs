@@ -3,7 +3,6 @@ using Trifecta.Game.PenaltyKick.SceneBuilders.Play;
 using Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 using Trifecta.Game.PenaltyKick.Gameplay.Keeper;
 using Trifecta.Game.PenaltyKick.Presentation;
-using Trifecta.Game.PenaltyKick.Presentation.Gestures;
 using Trifecta.Game.PenaltyKick.Presentation.Hud;
 using Trifecta.Game.PenaltyKick.Presentation.Replay;
 using Trifecta.Game.PenaltyKick.Presentation.Sound;

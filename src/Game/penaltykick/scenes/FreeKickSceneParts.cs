@@ -1,4 +1,3 @@
-using Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 using Trifecta.Game.PenaltyKick.Gameplay.Defence;
 using Trifecta.Game.PenaltyKick.Gameplay.Judge;
 using Trifecta.Game.PenaltyKick.Gameplay.Keeper;

@@ -1,6 +1,4 @@
-using Trifecta.Game.PenaltyKick.SceneBuilders.Figures;
 using Trifecta.Game.PenaltyKick.SceneBuilders.Play;
-using Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 using Trifecta.Game.PenaltyKick.Gameplay.Match;
 
 namespace Trifecta.Game.PenaltyKick.SceneBuilders;

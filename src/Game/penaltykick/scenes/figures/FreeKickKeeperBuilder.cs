@@ -1,5 +1,4 @@
 using Trifecta.Game.PenaltyKick.Gameplay.Keeper;
-using Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 using static Trifecta.Game.CarFootball.SceneBuilders.Stadium.MatchScenePrimitives;
 using static Trifecta.Game.PenaltyKick.SceneBuilders.Ground.FreeKickField;
 

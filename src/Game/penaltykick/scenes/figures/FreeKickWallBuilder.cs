@@ -25,11 +25,11 @@ public static class FreeKickWallBuilder
         var socks = Mat(Hex("#1c6b3a"));
         var boots = Mat(Hex("#111214"));
         var skins = Skins.Select(h => Mat(Hex(h))).ToArray();
-        var stance = new Trifecta.Platform.Animation.AnimatorController("wall player");
+        var stance = new AnimatorController("wall player");
         var renderers = new List<MeshRenderer>();
         for (int i = 0; i < PoolSize; i++)
         {
-            var figure = new Trifecta.Platform.Animation.HumanoidFigure
+            var figure = new HumanoidFigure
             {
                 TorsoLength = 0.52f + 0.02f * (i % 3), ThighLength = 0.45f + 0.01f * (i % 2), TorsoWidth = 0.4f,
             }.Dress(skins[i % skins.Length], kit, shorts, boots);
@@ -38,7 +38,7 @@ public static class FreeKickWallBuilder
             var player = scene.CreateObject("WallPlayer" + (i + 1), root.Transform);
             player.Tag = Wall.WallTag;
             player.Layer = PlayersLayer;
-            var rig = Trifecta.Platform.Animation.HumanoidRig.Build(player, figure);
+            var rig = HumanoidRig.Build(player, figure);
             if (i == 0) stance.AddState("stand", Stand(figure)).Speed = 1f;
             rig.Animator.Controller = stance;
             rig.Animator.Speed = 0.8f + 0.05f * i;
@@ -57,7 +57,7 @@ public static class FreeKickWallBuilder
     }
 
     /// <summary>Standing in the wall: hands held low in front, a slight sway from foot to foot.</summary>
-    private static Trifecta.Platform.Animation.AnimationClip Stand(Trifecta.Platform.Animation.HumanoidFigure f)
+    private static AnimationClip Stand(HumanoidFigure f)
     {
         KeeperPose Pose(float sway) => new KeeperPose().At(0, -0.02f, 0).Set(B.Hips, 0, 0, sway)
             .Set(B.Torso, 6, 0, -sway * 0.5f).Set(B.Head, -4, 0, 0)
@@ -68,7 +68,7 @@ public static class FreeKickWallBuilder
     }
 
     /// <summary>A small number on the chest and a big one on the back.</summary>
-    private static void Numbers(Scene scene, Transform torso, Trifecta.Platform.Animation.HumanoidFigure f)
+    private static void Numbers(Scene scene, Transform torso, HumanoidFigure f)
     {
         var front = new Material("Transparent/Diffuse", Color.White) { MainTexture = scene.Engine.Rendering.LoadTexture("Numbers/number" + (2 + scene.Engine.Random.Range(0, 20))) };
         var back = new Material("Transparent/Diffuse", Color.White) { MainTexture = front.MainTexture };

@@ -1,4 +1,3 @@
-using Trifecta.Platform.Animation;
 using B = Trifecta.Platform.Animation.HumanoidBones;
 
 namespace Trifecta.Game.PenaltyKick.SceneBuilders.Figures;

@@ -1,4 +1,3 @@
-using Trifecta.Platform.Animation;
 
 namespace Trifecta.Game.PenaltyKick.SceneBuilders.Figures;
 

@@ -1,4 +1,3 @@
-using Trifecta.Game.CarFootball.SceneBuilders.Stadium;
 using static Trifecta.Game.CarFootball.SceneBuilders.Stadium.MatchScenePrimitives;
 using static Trifecta.Game.PenaltyKick.SceneBuilders.Ground.FreeKickField;
 

@@ -1,4 +1,3 @@
-using Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 using Trifecta.Game.PenaltyKick.Presentation.Cameras;
 
 namespace Trifecta.Game.PenaltyKick.SceneBuilders.Play;

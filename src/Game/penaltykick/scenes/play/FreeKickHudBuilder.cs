@@ -1,9 +1,7 @@
-using Trifecta.Game.PenaltyKick.SceneBuilders.Ground;
 using Trifecta.Game.PenaltyKick.Gameplay.Match;
 using Trifecta.Game.PenaltyKick.Presentation.Cameras;
 using Trifecta.Game.PenaltyKick.Presentation.Hud;
 using Trifecta.Game.PenaltyKick.Presentation.Replay;
-using Trifecta.Game.PenaltyKick.Presentation.Sound;
 using Trifecta.Game.PenaltyKick.Presentation.Tuning;
 using Ui = Trifecta.Game.UI.MatchSceneUi;
 
