@@ -36,6 +36,7 @@ public static class PlainRunner
             values.Sort();
             double median = values[values.Count / 2];
             Console.WriteLine($"{m.Name,-28} median {median,10:0.####} {m.Unit,-8} (min {values[0]:0.####}, max {values[^1]:0.####}, {values.Count} runs)  target {m.Target}");
+            if (note is not null) Console.WriteLine($"{"",-28} last run: {note}");
         }
         return 0;
     }

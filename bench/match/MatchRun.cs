@@ -31,17 +31,22 @@ internal static class MatchRun
         const int frames = (int)(190f / FrameTime);
         for (; frame < frames; frame++)
         {
-            // A driver that floors it and weaves, with nitro bursts and the odd jump.
-            int phase = (int)(frame / 90 % 4);
-            input.Press(Key.W);
-            if (phase == 1) input.Press(Key.A); else input.Release(Key.A);
-            if (phase == 3) input.Press(Key.D); else input.Release(Key.D);
-            if (frame % 600 < 60) input.Press(Key.LeftShift); else input.Release(Key.LeftShift);
-            if (frame % 420 == 0) input.Press(Key.Space); else input.Release(Key.Space);
+            Drive(input, frame);
             host.Step();
             if (frame == (int)(8f / FrameTime)) opponents = host.Engine.FindObjectsOfType<AiControls_VO>().Length;
         }
         clock.Stop();
         return (host.Engine.Time.Now, clock.Elapsed.TotalSeconds, opponents);
+    }
+
+    /// <summary>A driver that floors it and weaves, with nitro bursts and the odd jump.</summary>
+    public static void Drive(ScriptedInput input, long frame)
+    {
+        int phase = (int)(frame / 90 % 4);
+        input.Press(Key.W);
+        if (phase == 1) input.Press(Key.A); else input.Release(Key.A);
+        if (phase == 3) input.Press(Key.D); else input.Release(Key.D);
+        if (frame % 600 < 60) input.Press(Key.LeftShift); else input.Release(Key.LeftShift);
+        if (frame % 420 == 0) input.Press(Key.Space); else input.Release(Key.Space);
     }
 }

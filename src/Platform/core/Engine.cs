@@ -67,6 +67,14 @@ public sealed class Engine
     public ServiceRegistry Services { get; }
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>
+    /// Grows whenever an object tree changes shape: activation, parenting, order, components added,
+    /// enabled, disabled or destroyed. Caches built from the trees (the UI's draw list) compare it.
+    /// </summary>
+    internal int StructureVersion { get; private set; }
+
+    internal void StructureChanged() => StructureVersion = unchecked(StructureVersion + 1);
     internal RoutineRunner Routines { get; }
     internal CallScheduler Calls { get; }
 

@@ -8,10 +8,43 @@ namespace Trifecta.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public int SortOrder { get; set; }
-    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    private int _sortOrder;
+    private Vector2 _referenceResolution = new(1280, 720);
+    private float _match = 0.5f;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (value == _sortOrder) return;
+            _sortOrder = value;
+            AttachedEngine?.Ui.SortOrderChanged();
+        }
+    }
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set
+        {
+            if (value == _referenceResolution) return;
+            _referenceResolution = value;
+            AttachedEngine?.Ui.LayoutChanged();
+        }
+    }
+
     /// <summary>0 matches width, 1 matches height.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight
+    {
+        get => _match;
+        set
+        {
+            if (value == _match) return;
+            _match = value;
+            AttachedEngine?.Ui.LayoutChanged();
+        }
+    }
 
     /// <summary>Window pixels per reference unit for a window of the given size.</summary>
     public float ScaleFactor(int width, int height)

@@ -4,7 +4,30 @@ namespace Trifecta.Platform.UI;
 public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
-    public float Alpha { get => _alpha; set => _alpha = Math.Clamp(value, 0f, 1f); }
+    private bool _blocksRaycasts = true;
+
+    public float Alpha
+    {
+        get => _alpha;
+        set
+        {
+            float a = Math.Clamp(value, 0f, 1f);
+            if (a == _alpha) return;
+            _alpha = a;
+            AttachedEngine?.Ui.LayoutChanged();
+        }
+    }
+
     public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
+
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            if (value == _blocksRaycasts) return;
+            _blocksRaycasts = value;
+            AttachedEngine?.Ui.LayoutChanged();
+        }
+    }
 }

@@ -4,7 +4,18 @@ namespace Trifecta.Platform.UI;
 public abstract class UiElement : Component
 {
     public Color Color { get; set; } = Color.White;
-    public bool RaycastTarget { get; set; } = true;
+    private bool _raycastTarget = true;
+
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (value == _raycastTarget) return;
+            _raycastTarget = value;
+            AttachedEngine?.Ui.LayoutChanged(); // the pointer is hit-tested again
+        }
+    }
 
     /// <summary>Draws into <paramref name="rect"/> (window pixels) with an alpha from the canvas groups above.</summary>
     public abstract void Draw(IUiPainter painter, Rect rect, float alpha, float scale);

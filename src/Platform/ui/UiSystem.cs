@@ -8,6 +8,11 @@ namespace Trifecta.Platform.UI;
 /// order is the drawing order, so later siblings draw on top. The topmost element that takes the
 /// pointer wins.
 /// </summary>
+/// <remarks>
+/// The draw list is built again only when an object tree changed shape (<see cref="Engine.StructureVersion"/>),
+/// a layout value changed (<see cref="LayoutChanged"/>) or the window was resized; the pointer is
+/// hit-tested again only when it moved, a button went down or up, or the list changed.
+/// </remarks>
 public sealed class UiSystem
 {
     private readonly Engine _engine;
@@ -16,9 +21,20 @@ public sealed class UiSystem
     private readonly List<(UiElement Element, Rect Rect, float Alpha, bool Blocks, float Scale)> _drawList = new(256);
     // Hold buttons on drawn objects, noted while the list is built so no frame searches for them again.
     private readonly List<(HoldButton Button, Rect Rect, bool Blocks)> _holdButtons = new(16);
+    // Selectables on drawn objects; their tints follow their state every drawn frame.
+    private readonly List<Selectable> _selectables = new(16);
     private IPointerHandler? _pressed;
     private IPointerHandler? _hovered;
     private bool _orderDirty;
+
+    // What the draw list was built from, and what the last hit-test saw.
+    private int _layoutVersion;
+    private int _builtStructure = -1, _builtLayout = -1, _builtWidth = -1, _builtHeight = -1;
+    private int _listVersion;
+    private int _hitListVersion = -1;
+    private Vector2 _hitPoint;
+    private IPointerHandler? _hitHandler;
+    private UiElement? _hitElement;
 
     internal UiSystem(Engine engine) => _engine = engine;
 
@@ -30,8 +46,21 @@ public sealed class UiSystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    internal void AddCanvas(Canvas c) { if (!_canvases.Contains(c)) { _canvases.Add(c); _orderDirty = true; } }
-    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+    internal void AddCanvas(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        _canvases.Add(c);
+        _orderDirty = true;
+        LayoutChanged();
+    }
+
+    internal void RemoveCanvas(Canvas c)
+    {
+        if (_canvases.Remove(c)) LayoutChanged();
+    }
+
+    /// <summary>A value the draw list is made of changed (a rectangle, a group's alpha, a canvas setting).</summary>
+    internal void LayoutChanged() => _layoutVersion = unchecked(_layoutVersion + 1);
 
     private (int W, int H) ScreenSize => (_engine.Device.ScreenWidth, _engine.Device.ScreenHeight);
 
@@ -55,20 +84,31 @@ public sealed class UiSystem
         return layout is null ? parentRect : layout.Resolve(parentRect);
     }
 
+    /// <summary>The ordered list of visible elements with their rectangles, built again when what it is made of changed.</summary>
+    private void EnsureDrawList()
+    {
+        var (w, h) = ScreenSize;
+        int structure = _engine.StructureVersion;
+        if (structure == _builtStructure && _layoutVersion == _builtLayout && w == _builtWidth && h == _builtHeight) return;
+        BuildDrawList(w, h);
+        _builtStructure = structure;
+        _builtLayout = _layoutVersion;
+        _builtWidth = w;
+        _builtHeight = h;
+        _listVersion = unchecked(_listVersion + 1);
+    }
+
     /// <summary>Builds the ordered list of visible elements with their rectangles; drawing and hit-testing share it.</summary>
-    private void BuildDrawList()
+    private void BuildDrawList(int w, int h)
     {
         _drawList.Clear();
         _holdButtons.Clear();
+        _selectables.Clear();
         if (_orderDirty)
         {
-            // Stable sort by sort order keeps the enabling order within one order.
-            var sorted = _canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
-            _canvases.Clear();
-            _canvases.AddRange(sorted);
+            SortCanvases();
             _orderDirty = false;
         }
-        var (w, h) = ScreenSize;
         foreach (var canvas in _canvases)
         {
             if (!canvas.IsActiveAndEnabled) continue;
@@ -77,8 +117,24 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Call when a canvas's sort order changed at run time.</summary>
-    public void SortOrderChanged() => _orderDirty = true;
+    /// <summary>Stable insertion sort by sort order: canvases of one order keep their enabling order.</summary>
+    private void SortCanvases()
+    {
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    /// <summary>Call when a canvas's sort order changed at run time (setting <see cref="Canvas.SortOrder"/> does).</summary>
+    public void SortOrderChanged()
+    {
+        _orderDirty = true;
+        LayoutChanged();
+    }
 
     private void Collect(SceneObject obj, Rect unitRect, float alpha, bool blocks, float scale)
     {
@@ -92,16 +148,19 @@ public sealed class UiSystem
         var screen = new Rect(unitRect.X * scale, unitRect.Y * scale, unitRect.Width * scale, unitRect.Height * scale);
         HoldButton? hold = null;
         bool drawn = false;
-        foreach (var c in obj.ComponentList)
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Selectable sel && sel.IsActiveAndEnabled) sel.ApplyTint();
+            var c = components[i];
+            if (c is Selectable sel && sel.IsActiveAndEnabled) _selectables.Add(sel);
             if (c is UiElement e && e.IsActiveAndEnabled) { _drawList.Add((e, screen, alpha, blocks, scale)); drawn = true; }
             if (hold is null && c is HoldButton h && !h.IsDestroyed) hold = h;
         }
         if (drawn && hold is not null) _holdButtons.Add((hold, screen, blocks));
-        foreach (var child in obj.Transform.ChildList)
+        var children = obj.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var childObj = child.Object;
+            var childObj = children[i].Object;
             if (childObj.GetComponent<Canvas>() is { } nested && nested.IsActiveAndEnabled) continue; // drawn as its own canvas
             var layout = childObj.GetComponent<RectLayout>();
             var r = layout is null ? unitRect : layout.Resolve(unitRect);
@@ -132,10 +191,18 @@ public sealed class UiSystem
     internal void ProcessPointer()
     {
         if (_canvases.Count == 0) { PointerOverUi = false; return; }
-        BuildDrawList();
+        EnsureDrawList();
         var input = _engine.Input;
         var pos = input.PointerPosition;
-        var handler = HandlerAt(pos, out var hit);
+        // A still pointer over an unchanged list is over what it was over last frame.
+        if (pos != _hitPoint || _hitListVersion != _listVersion || input.PointerDown || input.PointerUp)
+        {
+            _hitHandler = HandlerAt(pos, out _hitElement);
+            _hitPoint = pos;
+            _hitListVersion = _listVersion;
+        }
+        var handler = _hitHandler;
+        var hit = _hitElement;
         PointerOverUi = hit is not null;
 
         if (!ReferenceEquals(handler, _hovered))
@@ -190,7 +257,7 @@ public sealed class UiSystem
             var (hold, r, blocks) = _holdButtons[i];
             if (!hold.IsActiveAndEnabled) continue;
             bool held = false;
-            if (hold.IsInteractable && blocks)
+            if (touches > 0 && blocks && hold.IsInteractable)
                 for (int t = 0; t < touches && !held; t++) held = r.Contains(input.GetTouch(t));
             hold.SetHeld(held);
         }
@@ -199,7 +266,9 @@ public sealed class UiSystem
     /// <summary>Draws every canvas; called by the window host after the 3D scene.</summary>
     public void Draw(IUiPainter painter)
     {
-        BuildDrawList();
+        EnsureDrawList();
+        for (int i = 0; i < _selectables.Count; i++)
+            if (_selectables[i].IsActiveAndEnabled) _selectables[i].ApplyTint();
         // The painter covers the window the list was laid out for, so the canvas scale found then holds.
         foreach (var (e, r, a, _, s) in _drawList)
         {
@@ -211,7 +280,7 @@ public sealed class UiSystem
     /// <summary>Elements in drawing order with their window rectangles (tests and hit-testing).</summary>
     public IReadOnlyList<(UiElement Element, Rect Rect)> VisibleElements()
     {
-        BuildDrawList();
+        EnsureDrawList();
         return _drawList.Select(d => (d.Element, d.Rect)).ToList();
     }
 

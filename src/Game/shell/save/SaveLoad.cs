@@ -16,7 +16,6 @@ public static class SaveLoad
     /// <summary>The record is a few lines; anything much bigger is not a save file of this game.</summary>
     public const int MaxFileBytes = 64 * 1024;
 
-    private static readonly JsonSerializerOptions Pretty = new() { WriteIndented = true, NewLine = "\n" };
 
     /// <summary>The path of a file found unreadable at load, to be kept aside before the first save replaces it.</summary>
     private static string? _unreadableAtLoad;
@@ -42,7 +41,7 @@ public static class SaveLoad
 
     public static SaveData SaveObjectCreator() => new() { Level = Shared.Level, Coins = Shared.Coins, hashOfSaveData = "" };
 
-    public static string SaveObjectJSON() => JsonSerializer.Serialize(SaveObjectCreator(), Pretty);
+    public static string SaveObjectJSON() => JsonSerializer.Serialize(SaveObjectCreator(), SaveDataJson.Default.SaveData);
 
     /// <summary>Lower-case hex SHA-256 of the UTF-8 bytes of <paramref name="text"/>.</summary>
     public static string HashGenerator(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
@@ -61,7 +60,7 @@ public static class SaveLoad
         try
         {
             // Written beside the file and moved over it, so a failed write never leaves half a save.
-            SafeFile.WriteAtomic(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(shared, Pretty)));
+            SafeFile.WriteAtomic(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(shared, SaveDataJson.Default.SaveData)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

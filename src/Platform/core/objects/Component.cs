@@ -47,6 +47,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            _owner?.StructureChanged();
             if (_owner is not null && !IsDestroyed && _owner.ActiveInHierarchy) Engine.Lifecycle.EnabledChanged(this);
         }
     }
@@ -55,6 +56,9 @@ public abstract class Component
     public bool IsActiveAndEnabled => _enabled && _owner is not null && !IsDestroyed && _owner.ActiveInHierarchy;
 
     internal void Attach(SceneObject owner) => _owner = owner;
+
+    /// <summary>The engine of the object it is on; null before it is added to one.</summary>
+    internal Engine? AttachedEngine => _owner?.Scene.Engine;
     internal void ResetLifecycle()
     {
         Awoken = Started = EnabledCalled = Registered = StartQueued = false;

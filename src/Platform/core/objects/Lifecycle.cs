@@ -23,16 +23,38 @@ internal sealed class Lifecycle
     private readonly List<Component> _startingNow = new(64);
     private readonly Engine _engine;
 
-    // Cached delegates so walking the lists allocates nothing.
-    private static readonly Action<Component> CallFixed = static c => c.FixedUpdate();
-    private static readonly Action<Component> CallUpdate = static c => c.Update();
-    private static readonly Action<Component> CallLate = static c => c.LateUpdate();
+    // The updates as struct calls: each walk makes one virtual call per component and allocates nothing.
+    private readonly struct CallFixed : IComponentCall { public void Invoke(Component c) => c.FixedUpdate(); }
+    private readonly struct CallUpdate : IComponentCall { public void Invoke(Component c) => c.Update(); }
+    private readonly struct CallLate : IComponentCall { public void Invoke(Component c) => c.LateUpdate(); }
+
+    // Snapshots of component and child lists taken while a tree is woken or put to sleep (callbacks may
+    // add to them); reused, so switching an effect on and off in play allocates nothing.
+    private readonly Stack<List<Component>> _componentSnapshots = new();
+    private readonly Stack<List<Transform>> _childSnapshots = new();
 
     public Lifecycle(Engine engine) => _engine = engine;
 
-    public void RunFixedUpdates() => FixedUpdates.Walk(CallFixed);
-    public void RunUpdates() => FrameUpdates.Walk(CallUpdate);
-    public void RunLateUpdates() => LateUpdates.Walk(CallLate);
+    private List<Component> SnapshotComponents(SceneObject obj)
+    {
+        var list = _componentSnapshots.Count > 0 ? _componentSnapshots.Pop() : new List<Component>(8);
+        list.AddRange(obj.ComponentList);
+        return list;
+    }
+
+    private List<Transform> SnapshotChildren(SceneObject obj)
+    {
+        var list = _childSnapshots.Count > 0 ? _childSnapshots.Pop() : new List<Transform>(8);
+        list.AddRange(obj.Transform.ChildList);
+        return list;
+    }
+
+    private void Return(List<Component> list) { list.Clear(); _componentSnapshots.Push(list); }
+    private void Return(List<Transform> list) { list.Clear(); _childSnapshots.Push(list); }
+
+    public void RunFixedUpdates() => FixedUpdates.Walk(new CallFixed());
+    public void RunUpdates() => FrameUpdates.Walk(new CallUpdate());
+    public void RunLateUpdates() => LateUpdates.Walk(new CallLate());
 
     private static Updates Of(Type t) => UpdatesOfType.GetOrAdd(t, static type =>
     {
@@ -54,19 +76,26 @@ internal sealed class Lifecycle
     {
         if (obj.IsTemplate) return;
         // Copy: Awake may add components.
-        var comps = obj.ComponentList.ToArray();
+        var comps = SnapshotComponents(obj);
         foreach (var c in comps) Wake(c);
         foreach (var c in comps)
             if (c.Enabled && !c.IsDestroyed && obj.ActiveInHierarchy) Enable(c);
-        foreach (var child in obj.Transform.ChildList.ToArray())
+        Return(comps);
+        var children = SnapshotChildren(obj);
+        foreach (var child in children)
             if (child.Object.ActiveSelf && child.Object.ActiveInHierarchy) Activate(child.Object);
+        Return(children);
     }
 
     public void Deactivate(SceneObject obj)
     {
-        foreach (var c in obj.ComponentList.ToArray()) Disable(c);
-        foreach (var child in obj.Transform.ChildList.ToArray())
+        var comps = SnapshotComponents(obj);
+        foreach (var c in comps) Disable(c);
+        Return(comps);
+        var children = SnapshotChildren(obj);
+        foreach (var child in children)
             if (child.Object.ActiveSelf) Deactivate(child.Object);
+        Return(children);
     }
 
     public void ComponentAdded(Component c)
@@ -159,6 +188,7 @@ internal sealed class Lifecycle
         if (c.Awoken) Guard(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
         c.Owner.ComponentList.Remove(c);
+        c.Owner.StructureChanged();
     }
 
     /// <summary>Destroys an object and its subtree now, children first.</summary>
@@ -177,6 +207,7 @@ internal sealed class Lifecycle
             c.IsDestroyed = true;
         }
         obj.IsDestroyed = true;
+        obj.StructureChanged();
         if (obj.Transform.Parent is null) obj.Scene.RemoveRoot(obj);
         else obj.Transform.DetachFromParentSilently();
     }

@@ -53,6 +53,7 @@ public sealed class SceneObject
         if (_activeSelf == active || IsDestroyed) return;
         bool was = ActiveInHierarchy;
         _activeSelf = active;
+        StructureChanged();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -73,6 +74,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         c.Attach(this);
         ComponentList.Add(c);
+        StructureChanged();
         if (ActiveInHierarchy && !Scene.IsBuilding) Engine.Lifecycle.ComponentAdded(c);
         return c;
     }
@@ -144,12 +146,19 @@ public sealed class SceneObject
     {
         if (ReferenceEquals(Scene, scene)) return;
         Scene = scene;
+        StructureChanged();
         foreach (var c in Transform.ChildList) c.Object.MoveToScene(scene);
     }
 
     internal void SetSceneOnly(Scene scene) => Scene = scene;
 
-    internal void SetActiveSilently(bool active) => _activeSelf = active;
+    internal void SetActiveSilently(bool active)
+    {
+        _activeSelf = active;
+        StructureChanged();
+    }
+
+    internal void StructureChanged() => Scene.Engine.StructureChanged();
 
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
 

@@ -6,6 +6,10 @@ namespace Trifecta.Platform.Objects;
 /// Position, rotation and scale of a scene object, relative to its parent. World values are cached
 /// and recomputed when the object or an ancestor moves.
 /// </summary>
+/// <remarks>
+/// A dirty transform has only dirty descendants, so marking a subtree that is dirty already stops at
+/// its top: a body set three times a frame walks its children once, not three times.
+/// </remarks>
 public sealed class Transform
 {
     private Vector3 _localPosition;
@@ -15,6 +19,8 @@ public sealed class Transform
     internal readonly List<Transform> ChildList = new();
 
     private bool _worldDirty = true;
+    // Changes of this transform's own local values; Version adds the ancestors' counts.
+    private int _ownVersion;
     private Vector3 _position;
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
@@ -29,8 +35,19 @@ public sealed class Transform
     /// <summary>The scene object this transform belongs to.</summary>
     public SceneObject Object { get; }
 
-    /// <summary>Counts every change of this transform's world pose (physics uses it to spot teleports).</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Grows with every change of this transform's world pose, its own or an ancestor's (physics uses it
+    /// to spot teleports): equal values mean the pose has not changed in between.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            int v = _ownVersion;
+            for (var p = _parent; p is not null; p = p._parent) v = unchecked(v + p._ownVersion);
+            return v;
+        }
+    }
 
     public Transform? Parent => _parent;
     public Transform Root => _parent is null ? this : _parent.Root;
@@ -104,10 +121,28 @@ public sealed class Transform
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
     public Vector3 TransformVector(Vector3 local) { UpdateWorld(); return Vector3.Transform(local * _lossyScale, _rotation); }
 
+    /// <summary>Sets both at once: the subtree is marked moved once, not twice.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (_parent is null)
+        {
+            _localPosition = position;
+            _localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            _localPosition = _parent.InverseTransformPoint(position);
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * rotation);
+        }
+        MarkDirty();
+    }
+
+    /// <summary>Sets the local position and rotation at once (one change, not two).</summary>
+    public void SetLocalPositionAndRotation(Vector3 localPosition, Quaternion localRotation)
+    {
+        _localPosition = localPosition;
+        _localRotation = Quaternion.Normalize(localRotation);
+        MarkDirty();
     }
 
     public void Translate(Vector3 delta, Space space = Space.Self) =>
@@ -153,6 +188,7 @@ public sealed class Transform
             var list = _parent.ChildList;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            Object.StructureChanged();
         }
     }
 
@@ -171,6 +207,7 @@ public sealed class Transform
 
         Vector3 pos = Position; Quaternion rot = Rotation; Vector3 scale = LossyScale;
         bool wasActive = Object.ActiveInHierarchy;
+        int versionBefore = Version;
 
         if (_parent is not null) _parent.ChildList.Remove(this);
         else Object.Scene?.RemoveRoot(Object);
@@ -183,9 +220,9 @@ public sealed class Transform
         }
         else Object.Scene?.AddRoot(Object);
 
+        KeepVersionGrowing(versionBefore);
         if (keepWorldPose)
         {
-            _worldDirty = true;
             if (parent is null) { _localPosition = pos; _localRotation = rot; _localScale = scale; }
             else
             {
@@ -196,22 +233,29 @@ public sealed class Transform
             }
         }
         MarkDirty();
+        Object.StructureChanged();
         Object.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
     /// <summary>Finds a descendant by name or by a path such as "Panel/Button".</summary>
+    /// <remarks>Walks the path in place, so games may look children up every frame without allocating.</remarks>
     public Transform? Find(string path)
     {
-        Transform? current = this;
-        foreach (var part in path.Split('/'))
+        Transform current = this;
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var c in current!.ChildList)
-                if (c.Object.Name == part) { next = c; break; }
+            var children = current.ChildList;
+            for (int i = 0; i < children.Count; i++)
+                if (part.SequenceEqual(children[i].Object.Name)) { next = children[i]; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Depth-first search of the whole subtree for a name.</summary>
@@ -235,15 +279,30 @@ public sealed class Transform
 
     internal void AttachChildSilently(Transform parent)
     {
+        int versionBefore = Version;
         _parent = parent;
         parent.ChildList.Add(this);
+        KeepVersionGrowing(versionBefore);
         MarkDirty();
+        Object.StructureChanged();
     }
 
     internal void DetachFromParentSilently()
     {
+        int versionBefore = Version;
         _parent?.ChildList.Remove(this);
         _parent = null;
+        KeepVersionGrowing(versionBefore);
+        Object.StructureChanged();
+    }
+
+    // Under a new parent the ancestors' counts differ: the own count is set so Version still grows
+    // (an equal value would read as "not moved").
+    private void KeepVersionGrowing(int versionBefore)
+    {
+        int ancestors = unchecked(Version - _ownVersion);
+        _ownVersion = unchecked(versionBefore + 1 - ancestors);
+        Changes = unchecked(Changes + 1);
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -256,11 +315,17 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        Version++;
-        Changes++;
-        if (_worldDirty && ChildList.Count == 0) return;
+        _ownVersion = unchecked(_ownVersion + 1);
+        Changes = unchecked(Changes + 1);
+        MarkWorldDirty();
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (_worldDirty) return; // its descendants are dirty already
         _worldDirty = true;
-        for (int i = 0; i < ChildList.Count; i++) ChildList[i].MarkDirty();
+        var children = ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
     }
 
     private void UpdateWorld()

@@ -34,7 +34,13 @@ internal sealed class UpdateList
         }
     }
 
-    public void Walk(Action<Component> call)
+    public void Walk(Action<Component> call) => Walk(new DelegateCall(call));
+
+    /// <summary>
+    /// Walks with a call given as a struct: the loop is compiled for it, so the update is one virtual call
+    /// with no delegate in between (the engine's own update lists).
+    /// </summary>
+    public void Walk<TCall>(TCall call) where TCall : struct, IComponentCall
     {
         _walkDepth++;
         int count = _count; // components added during the walk start next time
@@ -44,12 +50,17 @@ internal sealed class UpdateList
             {
                 var c = _items[i];
                 if (c is null) continue;
-                try { call(c); }
+                try { call.Invoke(c); }
                 catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
             }
         }
         finally { _walkDepth--; }
         if (_walkDepth == 0 && _holes) Compact();
+    }
+
+    private readonly struct DelegateCall(Action<Component> call) : IComponentCall
+    {
+        public void Invoke(Component c) => call(c);
     }
 
     private void Compact()

@@ -52,16 +52,22 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject obj)
     {
-        if (!_roots.Contains(obj)) _roots.Add(obj);
+        if (_roots.Contains(obj)) return;
+        _roots.Add(obj);
+        Engine.StructureChanged();
     }
 
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        if (_roots.Remove(obj)) Engine.StructureChanged();
+    }
     internal int IndexOfRoot(SceneObject obj) => _roots.IndexOf(obj);
 
     internal void MoveRoot(SceneObject obj, int index)
     {
         if (!_roots.Remove(obj)) return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+        Engine.StructureChanged();
     }
 
     public override string ToString() => Name;

@@ -1,45 +1,79 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Trifecta.Platform.Timing;
 
 /// <summary>Calls by name (or by delegate) after a delay, optionally repeating, in scaled time.</summary>
+/// <remarks>
+/// A method named once is found once per type and kept as a delegate open over its owner, and call
+/// entries are reused, so scheduling a call in play allocates nothing.
+/// </remarks>
 internal sealed class CallScheduler
 {
     private sealed class Call
     {
         public Component? Owner;
         public string Name = "";
-        public Action Action = null!;
+        // One of the two: a delegate given by the caller, or a method found by name.
+        public Action? Action;
+        public Action<Component>? Method;
         public double Due;
         public float Repeat;
         public bool Cancelled;
     }
 
-    [SharedAcrossRuns("Facts about types, the same in every run.")]
+    private static readonly MethodInfo OpenCallOf =
+        typeof(CallScheduler).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
+    // Per engine: methods found by type and name (null: no such parameterless method).
+    private readonly Dictionary<(Type, string), Action<Component>?> _methods = new();
     private readonly List<Call> _calls = new(32);
+    private readonly Stack<Call> _free = new(32);
     private readonly Clock _clock;
 
     public CallScheduler(Clock clock) => _clock = clock;
 
     public void Schedule(Component owner, string name, float delay, float repeat)
     {
-        var method = MethodCache.GetOrAdd((owner.GetType(), name), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-                null, Type.EmptyTypes, null));
+        var method = MethodFor(owner.GetType(), name);
         if (method is null)
         {
             Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{name} couldn't be called.");
             return;
         }
-        var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
-        Add(owner, name, action, delay, repeat);
+        Enqueue(owner, name, null, method, delay, repeat);
     }
 
     public void Add(Component? owner, string name, Action action, float delay, float repeat) =>
-        _calls.Add(new Call { Owner = owner, Name = name, Action = action, Due = _clock.Now + Math.Max(0, delay), Repeat = repeat });
+        Enqueue(owner, name, action, null, delay, repeat);
+
+    private void Enqueue(Component? owner, string name, Action? action, Action<Component>? method, float delay, float repeat)
+    {
+        var call = _free.Count > 0 ? _free.Pop() : new Call();
+        call.Owner = owner;
+        call.Name = name;
+        call.Action = action;
+        call.Method = method;
+        call.Due = _clock.Now + Math.Max(0, delay);
+        call.Repeat = repeat;
+        call.Cancelled = false;
+        _calls.Add(call);
+    }
+
+    private Action<Component>? MethodFor(Type type, string name)
+    {
+        if (_methods.TryGetValue((type, name), out var known)) return known;
+        Action<Component>? found = null;
+        var info = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, Type.EmptyTypes, null);
+        if (info is { ReturnType: var r, ContainsGenericParameters: false } && r == typeof(void) && info.DeclaringType is { } declaring)
+        {
+            var open = info.CreateDelegate(typeof(Action<>).MakeGenericType(declaring));
+            found = (Action<Component>)OpenCallOf.MakeGenericMethod(declaring).Invoke(null, new object[] { open })!;
+        }
+        _methods[(type, name)] = found;
+        return found;
+    }
+
+    private static Action<Component> OpenCall<T>(Action<T> method) where T : class => owner => method((T)(object)owner);
 
     public void Cancel(Component owner, string? name)
     {
@@ -66,11 +100,36 @@ internal sealed class CallScheduler
             if (c.Cancelled || _clock.Now < c.Due - Clock.Tolerance) continue;
             if (c.Owner is { } o && o.IsDestroyed) { c.Cancelled = true; continue; }
             if (c.Repeat > 0) c.Due += c.Repeat; else c.Cancelled = true;
-            try { c.Action(); }
+            try
+            {
+                if (c.Method is { } m) m(c.Owner!);
+                else c.Action?.Invoke();
+            }
             catch (Exception e) { Log.Error($"Call {c.Name} failed: {e}"); }
         }
-        _calls.RemoveAll(static c => c.Cancelled);
+        // Done and cancelled entries go back to the free list; the order of the rest is kept.
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.Cancelled) Release(c);
+            else _calls[kept++] = c;
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
-    public void Clear() => _calls.Clear();
+    private void Release(Call c)
+    {
+        c.Owner = null;
+        c.Action = null;
+        c.Method = null;
+        c.Name = "";
+        _free.Push(c);
+    }
+
+    public void Clear()
+    {
+        foreach (var c in _calls) Release(c);
+        _calls.Clear();
+    }
 }

@@ -158,7 +158,7 @@ public sealed partial class PhysicsWorld
         int releaseSteps = Math.Max(ReleaseMinSteps, (int)MathF.Ceiling(ReleaseTime / _stepLength - 1e-3f));
         foreach (var (key, pair) in _contactPairs)
         {
-            if (pair.A.Removed || pair.B.Removed) { pair.Ended = true; _endedKeys.Add(key); continue; }
+            if (pair.A.Removed || pair.B.Removed) { _endedKeys.Add(key); Recycle(pair); continue; }
             if (pair.SeenStep == _step)
             {
                 pair.ApartSteps = 0;
@@ -172,9 +172,9 @@ public sealed partial class PhysicsWorld
                     _events.Add(new PendingEvent(EventKind.CollisionStay, pair, null));
                     continue;
                 }
-                pair.Ended = true;
                 _endedKeys.Add(key);
-                if (pair.Entered) _events.Add(new PendingEvent(EventKind.CollisionExit, pair, null));
+                if (pair.Entered) { pair.Ended = true; _events.Add(new PendingEvent(EventKind.CollisionExit, pair, null)); }
+                else Recycle(pair);
             }
             // Both asleep: still resting on each other, nothing to report.
         }
@@ -252,7 +252,7 @@ public sealed partial class PhysicsWorld
 
         foreach (var (key, pair) in _triggerPairs)
         {
-            if (pair.Trigger.Removed || pair.Other.Removed) { pair.Ended = true; _endedKeys.Add(key); continue; }
+            if (pair.Trigger.Removed || pair.Other.Removed) { _endedKeys.Add(key); Recycle(pair); continue; }
             if (pair.SeenStep == _step)
             {
                 _events.Add(new PendingEvent(pair.Entered ? EventKind.TriggerStay : EventKind.TriggerEnter, null, pair));
@@ -260,9 +260,9 @@ public sealed partial class PhysicsWorld
             }
             else
             {
-                pair.Ended = true;
                 _endedKeys.Add(key);
-                if (pair.Entered) _events.Add(new PendingEvent(EventKind.TriggerExit, null, pair));
+                if (pair.Entered) { pair.Ended = true; _events.Add(new PendingEvent(EventKind.TriggerExit, null, pair)); }
+                else Recycle(pair);
             }
         }
         foreach (var key in _endedKeys) _triggerPairs.Remove(key);
@@ -359,8 +359,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _events.Count; i++)
         {
             var ev = _events[i];
-            if (ev.Contact is { Ended: true } c) { c.Ended = false; c.ForA?.Clear(); c.ForB?.Clear(); _contactPool.Push(c); }
-            if (ev.Trigger is { Ended: true } t) { t.Ended = false; _triggerPool.Push(t); }
+            if (ev.Contact is { Ended: true } c) Recycle(c);
+            if (ev.Trigger is { Ended: true } t) Recycle(t);
         }
         _events.Clear();
     }
@@ -399,6 +399,23 @@ public sealed partial class PhysicsWorld
             catch (Exception e) { Log.Error($"{comp.GetType().Name} on '{obj.Name}' failed in {kind}: {e}"); }
         }
         _componentBuffer.Clear();
+    }
+
+    // A pair that ends with no exit to report goes back to its pool at once; one with an exit to
+    // report goes back once the exit is delivered (Dispatch). Either way no pair is lost, so a match
+    // whose bodies come and go (a goal's reset) keeps reusing the same records.
+    private void Recycle(ContactPair pair)
+    {
+        pair.Ended = false;
+        pair.ForA?.Clear();
+        pair.ForB?.Clear();
+        _contactPool.Push(pair);
+    }
+
+    private void Recycle(TriggerPair pair)
+    {
+        pair.Ended = false;
+        _triggerPool.Push(pair);
     }
 
     [SharedAcrossRuns("Facts about types, the same in every run.")]
@@ -469,11 +486,11 @@ public sealed partial class PhysicsWorld
     private void DropRemovedPairs()
     {
         foreach (var (key, pair) in _contactPairs)
-            if (pair.A.Removed || pair.B.Removed) _endedKeys.Add(key);
+            if (pair.A.Removed || pair.B.Removed) { _endedKeys.Add(key); Recycle(pair); }
         foreach (var key in _endedKeys) _contactPairs.Remove(key);
         _endedKeys.Clear();
         foreach (var (key, pair) in _triggerPairs)
-            if (pair.Trigger.Removed || pair.Other.Removed) _endedKeys.Add(key);
+            if (pair.Trigger.Removed || pair.Other.Removed) { _endedKeys.Add(key); Recycle(pair); }
         foreach (var key in _endedKeys) _triggerPairs.Remove(key);
         _endedKeys.Clear();
     }

@@ -72,7 +72,7 @@ public class SoundManagerTests
     public void The_end_of_a_shot_sounds_its_goal_or_its_miss(bool goal, Area area, string expected)
     {
         using var host = FreeKickBed.Start();
-        host.Audio.Played.Clear();
+        int before = host.Audio.Played.Count;
         GoalDetermine.share!.eventShoot();
         var judge = GoalDetermine.share;
         var shooter = host.Shooter();
@@ -80,7 +80,7 @@ public class SoundManagerTests
         judge._posCur = goal ? AreaPoint(area) : new Vector3(9f, 1f, 0.5f);
         if (goal) judge.Judge(1f / 60f);
         else for (int i = 0; i < 70; i++) judge.Judge(1f / 60f);
-        var names = host.Audio.PlayedNames.ToList();
+        var names = host.Audio.PlayedNames.Skip(before).ToList();
         Assert.Contains(expected, names);
         Assert.Equal(goal, names.Contains("crowd_goal"));
     }

@@ -64,3 +64,87 @@ public class TransformTests
         Assert.True(Vector3.Distance(new Vector3(0, 0, -1), t.Forward) < 1e-4f);
     }
 }
+
+public class TransformVersionTests
+{
+    private static (HeadlessHost Host, Transform A, Transform B, Transform Child, Transform Grandchild) Tree()
+    {
+        var host = new HeadlessHost();
+        SceneObject a = null!, b = null!, child = null!, grandchild = null!;
+        host.Engine.Scenes.Register("T", s =>
+        {
+            a = s.CreateObject("a");
+            b = s.CreateObject("b");
+            child = s.CreateObject("child", a.Transform);
+            grandchild = s.CreateObject("grandchild", child.Transform);
+        });
+        host.Load("T");
+        return (host, a.Transform, b.Transform, child.Transform, grandchild.Transform);
+    }
+
+    // Physics notes a version and later asks whether the pose moved: any change in between must show,
+    // however often an ancestor moved while nobody read the pose.
+    [Theory]
+    [InlineData("ancestor twice")]
+    [InlineData("own local")]
+    [InlineData("reparent")]
+    [InlineData("reparent keeping local")]
+    [InlineData("scale of parent")]
+    [InlineData("position and rotation")]
+    public void The_version_moves_on_every_change_of_the_world_pose(string change)
+    {
+        var (host, a, b, child, grandchild) = Tree();
+        using var _ = host;
+        b.Position = new Vector3(0, 5, 0);
+        b.Position = new Vector3(0, 6, 0); // b's own count runs ahead of a's
+        int before = grandchild.Version;
+        switch (change)
+        {
+            case "ancestor twice": a.Position = new Vector3(1, 0, 0); a.Position = new Vector3(2, 0, 0); break;
+            case "own local": grandchild.LocalPosition = new Vector3(0, 1, 0); break;
+            case "reparent": child.SetParent(b); break;
+            case "reparent keeping local": child.SetParent(b, keepWorldPose: false); break;
+            case "scale of parent": child.LocalScale = new Vector3(2, 2, 2); break;
+            case "position and rotation": a.SetPositionAndRotation(new Vector3(0, 0, 3), MathUtil.Euler(0, 90, 0)); break;
+        }
+        Assert.NotEqual(before, grandchild.Version);
+        Assert.True(grandchild.Version > before);
+    }
+
+    [Fact]
+    public void Setting_position_and_rotation_together_matches_setting_them_one_by_one()
+    {
+        var (host, a, b, child, _) = Tree();
+        using var __ = host;
+        a.Position = new Vector3(1, 2, 3);
+        a.Rotation = MathUtil.Euler(10, 20, 30);
+        a.LocalScale = new Vector3(2, 1, 2);
+        b.Position = new Vector3(1, 2, 3);
+        b.Rotation = MathUtil.Euler(10, 20, 30);
+        b.LocalScale = new Vector3(2, 1, 2);
+        var other = host.Engine.CreateObject("other", b).Transform;
+
+        var pos = new Vector3(-4, 1, 7);
+        var rot = MathUtil.Euler(0, 45, 5);
+        child.SetPositionAndRotation(pos, rot);
+        other.Position = pos;
+        other.Rotation = rot;
+
+        Assert.True(Vector3.Distance(other.Position, child.Position) < 1e-4f);
+        Assert.True(MathUtil.Angle(other.Rotation, child.Rotation) < 0.01f);
+        Assert.True(Vector3.Distance(pos, child.Position) < 1e-4f);
+    }
+
+    [Theory]
+    [InlineData("child", "child")]
+    [InlineData("child/grandchild", "grandchild")]
+    [InlineData("child/", null)]
+    [InlineData("chil", null)]
+    [InlineData("child/grandchild/more", null)]
+    public void Find_walks_a_path_of_names(string path, string? expected)
+    {
+        var (host, a, _, _, _) = Tree();
+        using var __ = host;
+        Assert.Equal(expected, a.Find(path)?.Object.Name);
+    }
+}

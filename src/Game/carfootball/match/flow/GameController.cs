@@ -47,6 +47,11 @@ public sealed class GameController : Component
 
     private static readonly Color ClockWarning = new(1f, 0.92f, 0.016f, 1f);
 
+    // The clock's text for every second of the level, made when the level starts so a tick in play
+    // allocates nothing. Longer levels than this format their text as they go.
+    private const int ClockTextsMax = 100 * 60;
+    private string[] _clockTexts = Array.Empty<string>();
+
     private GameManager GM => GameManager.Instance;
 
     /// <summary>The record of the current level, or null when the scene has none for it.</summary>
@@ -186,7 +191,21 @@ public sealed class GameController : Component
         level?.LevelObject?.SetActive(true);
         GM.Objectives = ObjectivesLeft = level?.Objectives.Count ?? 0;
         LevelTime = level is null ? 0 : level.Minutes * 60 + level.Seconds;
+        PrepareClockTexts((int)LevelTime);
     }
+
+    private void PrepareClockTexts(int seconds)
+    {
+        int n = Math.Clamp(seconds + 1, 0, ClockTextsMax);
+        if (_clockTexts.Length >= n) return;
+        _clockTexts = new string[n];
+        for (int i = 0; i < n; i++) _clockTexts[i] = FormatClock(i);
+    }
+
+    /// <summary>Both numbers two-digit zero-padded, joined by ":" (2 minutes 5 seconds show as 02:05).</summary>
+    private static string FormatClock(int s) => (s / 60).ToString("00") + ":" + (s % 60).ToString("00");
+
+    private string ClockText(int s) => s >= 0 && s < _clockTexts.Length ? _clockTexts[s] : FormatClock(s);
 
     public void ActivateFinishPoint()
     {
@@ -271,7 +290,7 @@ public sealed class GameController : Component
         int s = (int)LevelTime;
         minutes = s / 60;
         seconds = s % 60;
-        time = minutes.ToString("00") + ":" + seconds.ToString("00");
+        time = ClockText(s);
         if (Game_Elements.Timer_txt is { } text) text.Text = time;
 
         var countDown = SFX_Elements.CountDown;

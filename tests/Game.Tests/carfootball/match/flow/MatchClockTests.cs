@@ -108,6 +108,21 @@ public class MatchClockTests
         Assert.Equal(stageAfter, store.GetInt("currentTornMent_match"));
     }
 
+    // The texts are made when the level starts; a tick in play only picks one.
+    [Fact]
+    public void Clock_ticks_in_play_show_each_second_without_allocating()
+    {
+        using var host = MatchTestScene.Start(mode: 1);
+        host.StepSeconds(1.05f, 0.02f);
+        var controller = host.Controller();
+        controller.GameTimer(); // warm
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) controller.GameTimer();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("01:57", Clock(host));
+        Assert.Equal(0, allocated);
+    }
+
     // The first tournament match waits on its fixture; its clock starts with the play button.
     [Fact]
     public void The_quarter_final_clock_waits_for_the_fixture_play_button()
