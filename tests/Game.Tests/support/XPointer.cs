@@ -27,6 +27,10 @@ public static class XPointer
         if (d == IntPtr.Zero) throw new InvalidOperationException("no X display");
         try
         {
+            // A move away first: a new window learns where the pointer is only from a motion event.
+            XTestFakeMotionEvent(d, -1, from.X + 40, from.Y + 40, 0);
+            XFlush(d);
+            Thread.Sleep(80);
             XTestFakeMotionEvent(d, -1, from.X, from.Y, 0);
             XFlush(d);
             Thread.Sleep(80);
