@@ -13,6 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "plain") return PlainRunner.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "bare-window") return Render.BareWindow.Run(args[1..]);
         if (args.Length > 0 && args[0] == Match.FreshMatchSpeedMeasurement.ChildArgument) return Match.FreshMatchSpeedMeasurement.RunChild();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

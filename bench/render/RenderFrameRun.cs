@@ -81,7 +81,7 @@ internal static class RenderFrameRun
     private struct TimeSpec { public long Seconds, Nanoseconds; }
 
     /// <summary>CPU time of the calling thread in ms on Linux; elsewhere the wall clock stands in.</summary>
-    private static double ThreadCpuMs(double wallSeconds)
+    internal static double ThreadCpuMs(double wallSeconds)
     {
         const int threadCpuClock = 3;
         if (OperatingSystem.IsLinux() && ClockGetTime(threadCpuClock, out var t) == 0) return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;

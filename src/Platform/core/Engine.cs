@@ -324,6 +324,7 @@ public sealed class Engine
     {
         _delayedDestroys.RemoveAll(d => ReferenceEquals(d.Target.Scene, scene) || d.Target.IsDestroyed);
         Physics.SceneUnloaded(scene);
+        Rendering.SceneUnloaded();
         Tweens.KillOrphans();
     }
 

@@ -117,9 +117,10 @@ public sealed class WindowHost : IDisposable
         if (Engine.Scenes.Active.Roots.Count == 0 && Engine.Scenes.Persistent.Roots.Count == 0) DrawTitle(painter, w, h);
         try { Engine.Ui.Draw(painter); }
         catch (Exception e) { ReportDrawFailure("UI", e); }
-        foreach (var card in Engine.Cards)
+        var cards = Engine.Cards;
+        for (int i = 0; i < cards.Count; i++)
         {
-            try { card.Draw(painter); }
+            try { cards[i].Draw(painter); }
             catch (Exception e) { ReportDrawFailure("card", e); }
         }
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);

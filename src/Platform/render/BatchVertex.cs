@@ -22,5 +22,14 @@ internal struct BatchVertex
     public static uint PackEmission(Color e, bool lit) =>
         (uint)Byte(e.R) | (uint)Byte(e.G) << 8 | (uint)Byte(e.B) << 16 | (lit ? 0xFF000000u : 0u);
 
+    /// <summary>Two packed colours multiplied channel by channel.</summary>
+    public static uint Multiply(uint a, uint b)
+    {
+        uint r = 0;
+        for (int shift = 0; shift < 32; shift += 8)
+            r |= (((a >> shift) & 0xFF) * ((b >> shift) & 0xFF) + 127) / 255 << shift;
+        return r;
+    }
+
     private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -101,6 +101,18 @@ public sealed class Camera : Component
         return true;
     }
 
+    /// <summary>Whether a sphere is inside the view as a whole (side, near and far planes).</summary>
+    internal static bool SphereWhollyInView(in CameraFrame f, Vector3 center, float radius)
+    {
+        var l = Vector3.Transform(center - f.Position, f.InverseRotation);
+        if (l.Z - radius < f.Near || l.Z + radius > f.Far) return false;
+        if (f.Orthographic)
+            return MathF.Abs(l.X) + radius <= f.HalfWidth && MathF.Abs(l.Y) + radius <= f.HalfHeight;
+        if ((MathF.Abs(l.X) - l.Z * f.TanX) * f.InvLenX > -radius) return false;
+        if ((MathF.Abs(l.Y) - l.Z * f.TanY) * f.InvLenY > -radius) return false;
+        return true;
+    }
+
     /// <summary>The camera's pose and lens for one frame of drawing.</summary>
     internal CameraFrame Frame(int width, int height)
     {

@@ -9,6 +9,12 @@ public sealed class Material
 {
     private readonly Dictionary<string, Color> _colors = new();
     private string _shader = null!;
+    private Color _color, _emission = Color.Black;
+    private Texture? _mainTexture;
+    private System.Numerics.Vector2 _textureScale = System.Numerics.Vector2.One;
+
+    /// <summary>Counts changes, so that drawing caches built from this material know when to rebuild.</summary>
+    internal int Version { get; private set; }
 
     public Material(string shader = "Diffuse", Color? color = null)
     {
@@ -23,18 +29,19 @@ public sealed class Material
         set
         {
             _shader = value;
+            Version++;
             // Read for every renderer every frame: decided once here, not by searching the name each time.
             IsTransparent = value is not null && (value.StartsWith("Transparent", StringComparison.Ordinal) || value.Contains("Particles", StringComparison.Ordinal));
             IsUnlit = value is not null && (value.Contains("Unlit", StringComparison.Ordinal) || value.Contains("Particles", StringComparison.Ordinal));
         }
     }
     /// <summary>The main colour ("_Color").</summary>
-    public Color Color { get; set; }
-    public Texture? MainTexture { get; set; }
+    public Color Color { get => _color; set { if (_color == value) return; _color = value; Version++; } }
+    public Texture? MainTexture { get => _mainTexture; set { if (ReferenceEquals(_mainTexture, value)) return; _mainTexture = value; Version++; } }
     /// <summary>How many times the texture repeats across the surface.</summary>
-    public System.Numerics.Vector2 TextureScale { get; set; } = System.Numerics.Vector2.One;
+    public System.Numerics.Vector2 TextureScale { get => _textureScale; set { if (_textureScale == value) return; _textureScale = value; Version++; } }
     /// <summary>Emitted light added to the shaded colour (glowing parts, lights).</summary>
-    public Color Emission { get; set; } = Color.Black;
+    public Color Emission { get => _emission; set { if (_emission == value) return; _emission = value; Version++; } }
 
     /// <summary>Alpha-blended and drawn back to front ("Transparent/..." and particle shaders).</summary>
     public bool IsTransparent { get; private set; }
@@ -45,7 +52,7 @@ public sealed class Material
     {
         if (property == "_Color") Color = value;
         else if (property == "_EmissionColor") Emission = value;
-        else _colors[property] = value;
+        else if (!_colors.TryGetValue(property, out var old) || old != value) { _colors[property] = value; Version++; }
     }
 
     public Color GetColor(string property) =>

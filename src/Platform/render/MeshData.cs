@@ -3,23 +3,120 @@ using System.Numerics;
 namespace Trifecta.Platform.Rendering;
 
 /// <summary>
-/// The vertices of a built-in mesh in the engine's own (left-handed) frame. Triangles wind clockwise seen
-/// from outside, so that they wind counter-clockwise once mirrored into the drawing frame. Texture rows
-/// run from the top: v 0 is the top edge of the picture.
+/// The vertices of a mesh, or of one part of a large one, in the engine's own (left-handed) frame, with
+/// 16-bit indices as the drawing batch takes them. Triangles wind clockwise seen from outside, so that
+/// they wind counter-clockwise once mirrored into the drawing frame. Texture rows run from the top: v 0 is
+/// the top edge of the picture. Sub-mesh s is the index range SubMeshStarts[s] .. SubMeshStarts[s + 1].
 /// </summary>
 internal sealed class MeshData
 {
+    /// <summary>Most vertices one part holds (16-bit indices); larger meshes are split into parts.</summary>
+    public const int MaxPartVertices = 65535;
+
     public readonly Vector3[] Positions;
     public readonly Vector3[] Normals;
     public readonly Vector2[] Uvs;
+    /// <summary>Per-vertex colours as RGBA bytes, multiplying the material's colour; null for white.</summary>
+    public readonly uint[]? Colors;
     public readonly ushort[] Indices;
+    public readonly int[] SubMeshStarts;
     /// <summary>Distance of the farthest vertex from the origin, for view culling.</summary>
     public readonly float Radius;
 
+    public int SubMeshCount => SubMeshStarts.Length - 1;
+
+    private readonly (int First, int Count)[] _subRanges;
+
+    /// <summary>The vertices a sub-mesh's triangles use, as one range (its lowest index to its highest).</summary>
+    public (int First, int Count) SubMeshVertexRange(int sub) => _subRanges[sub];
+
     private MeshData(List<Vector3> p, List<Vector3> n, List<Vector2> uv, List<ushort> idx)
+        : this(p.ToArray(), n.ToArray(), uv.ToArray(), null, idx.ToArray(), new[] { 0, idx.Count }) { }
+
+    public MeshData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, uint[]? colors, ushort[] indices, int[] subMeshStarts)
     {
-        Positions = p.ToArray(); Normals = n.ToArray(); Uvs = uv.ToArray(); Indices = idx.ToArray();
+        Positions = positions; Normals = normals; Uvs = uvs; Colors = colors; Indices = indices; SubMeshStarts = subMeshStarts;
         foreach (var v in Positions) Radius = MathF.Max(Radius, v.Length());
+        _subRanges = new (int, int)[SubMeshCount];
+        for (int s = 0; s < SubMeshCount; s++)
+        {
+            int lo = int.MaxValue, hi = -1;
+            for (int i = SubMeshStarts[s]; i < SubMeshStarts[s + 1]; i++) { lo = Math.Min(lo, Indices[i]); hi = Math.Max(hi, Indices[i]); }
+            _subRanges[s] = hi < 0 ? (0, 0) : (lo, hi - lo + 1);
+        }
+    }
+
+    /// <summary>
+    /// Cuts a checked mesh into parts of at most <see cref="MaxPartVertices"/> vertices each (one part when
+    /// it fits), every part keeping the sub-mesh ranges of the triangles it holds.
+    /// </summary>
+    public static MeshData[] Split(Vector3[] positions, Vector3[] normals, Vector2[] uvs, uint[]? colors, int[][] subMeshes, int maxVertices = MaxPartVertices)
+    {
+        int subs = subMeshes.Length;
+        if (positions.Length <= maxVertices)
+        {
+            int total = 0;
+            foreach (var t in subMeshes) total += t.Length;
+            var idx = new ushort[total];
+            var starts = new int[subs + 1];
+            int k = 0;
+            for (int s = 0; s < subs; s++)
+            {
+                starts[s] = k;
+                foreach (int i in subMeshes[s]) idx[k++] = (ushort)i;
+            }
+            starts[subs] = k;
+            return new[] { new MeshData(positions, normals, uvs, colors, idx, starts) };
+        }
+
+        var parts = new List<MeshData>();
+        var remap = new int[positions.Length];
+        Array.Fill(remap, -1);
+        var used = new List<int>();
+        var partIdx = new List<ushort>();
+        var partStarts = new List<int>();
+        int currentSub = 0;
+        void Close()
+        {
+            while (partStarts.Count <= subs) partStarts.Add(partIdx.Count);
+            int n = used.Count;
+            var p = new Vector3[n]; var nr = new Vector3[n]; var uv = new Vector2[n]; var c = colors is null ? null : new uint[n];
+            for (int j = 0; j < n; j++)
+            {
+                int src = used[j];
+                p[j] = positions[src]; nr[j] = normals[src]; uv[j] = uvs[src];
+                if (c is not null) c[j] = colors![src];
+                remap[src] = -1;
+            }
+            parts.Add(new MeshData(p, nr, uv, c, partIdx.ToArray(), partStarts.ToArray()));
+            used.Clear(); partIdx.Clear(); partStarts.Clear();
+            for (int s = 0; s < currentSub; s++) partStarts.Add(0);
+        }
+        for (int s = 0; s < subs; s++)
+        {
+            currentSub = s;
+            while (partStarts.Count <= s) partStarts.Add(partIdx.Count);
+            var tris = subMeshes[s];
+            for (int t = 0; t < tris.Length; t += 3)
+            {
+                int fresh = 0;
+                for (int j = 0; j < 3; j++) if (remap[tris[t + j]] < 0) fresh++;
+                if (used.Count + fresh > maxVertices)
+                {
+                    Close();
+                    partStarts.Add(0);
+                }
+                for (int j = 0; j < 3; j++)
+                {
+                    int v = tris[t + j];
+                    if (remap[v] < 0) { remap[v] = used.Count; used.Add(v); }
+                    partIdx.Add((ushort)remap[v]);
+                }
+            }
+        }
+        currentSub = subs;
+        if (partIdx.Count > 0 || parts.Count == 0) Close();
+        return parts.ToArray();
     }
 
     /// <summary>Levels of detail: 0 near, 2 for things a few pixels across.</summary>

@@ -8,22 +8,27 @@ internal sealed partial class RaylibSceneRenderer
 {
     private const byte KindRenderer = 0, KindParticles = 1, KindTrail = 2, KindBillboard = 3;
 
-    /// <summary>Layer and view test; picks the level of detail by the size on screen.</summary>
-    private static bool Visible(MeshRenderer r, Camera cam, in CameraFrame f, out MeshData data)
+    /// <summary>
+    /// Layer and view test; picks the level of detail of a built-in shape by its size on screen
+    /// (<paramref name="data"/>; null for a custom mesh, which draws its own parts).
+    /// </summary>
+    private static bool Visible(MeshRenderer r, Camera cam, in CameraFrame f, out MeshData? data)
     {
-        data = null!;
-        if (r.Mesh is null) return false;
-        var shape = r.Mesh.Shape;
-        data = MeshData.Of(shape);
+        data = null;
+        var mesh = r.Mesh;
+        if (mesh is null) return false;
+        var shape = mesh.Shape;
+        bool custom = shape == PrimitiveShape.Custom;
+        if (!custom) data = MeshData.Of(shape);
         if (!cam.DrawsLayer(r.Owner.Layer)) return false;
         var t = r.Transform;
         var s = t.LossyScale;
         var centre = t.Position;
-        float radius = data.Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        float radius = (custom ? mesh.Radius : data!.Radius) * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
         if (!Camera.SphereInView(f, centre, radius)) return false;
         float px = radius / f.WorldPerPixel(Vector3.Dot(centre - f.Position, f.Forward));
         if (px < TinyPixels) return false; // smaller than a pixel: not worth its triangles
-        if (MeshData.HasLevels(shape))
+        if (!custom && MeshData.HasLevels(shape))
         {
             if (px < LodFarPixels) data = MeshData.Of(shape, 2);
             else if (px < LodMidPixels) data = MeshData.Of(shape, 1);
@@ -34,31 +39,105 @@ internal sealed partial class RaylibSceneRenderer
     // Radii on screen, in pixels, under which the coarser meshes are used.
     private const float LodMidPixels = 28f, LodFarPixels = 12f, TinyPixels = 0.5f;
 
+    private static int PartCount(MeshRenderer r, MeshData? data) => data is not null ? 1 : r.Mesh.Parts?.Length ?? 0;
+    private static MeshData PartOf(MeshRenderer r, MeshData? data, int p) => data ?? r.Mesh.Parts![p];
+
     private void DrawOpaque(Camera cam, in CameraFrame f)
     {
+        var batch = _batch!;
+        DrawStaticBatches(cam, f);
+
         var list = _engine.Rendering.Renderers;
         int n = list.Count, k = 0;
-        Grow(ref _texKeys, n); Grow(ref _opaque, n); Grow(ref _meshes, n); Grow(ref _order2, n);
         for (int i = 0; i < n; i++)
         {
             var r = list[i];
-            if (r.SharedMaterial.IsTransparent || !Visible(r, cam, f, out var data)) continue;
-            _texKeys[k] = TextureId(r.SharedMaterial.MainTexture);
-            _meshes[k] = data;
-            _opaque[k++] = i;
+            if (r.Batching.Joined || !Visible(r, cam, f, out var data)) continue;
+            int parts = PartCount(r, data);
+            for (int p = 0; p < parts; p++)
+            {
+                var part = PartOf(r, data, p);
+                for (int sub = 0; sub < part.SubMeshCount; sub++)
+                {
+                    var m = r.MaterialOf(sub);
+                    if (m.IsTransparent) continue;
+                    if (k == _texKeys.Length) GrowEntries(k * 2);
+                    _texKeys[k] = TextureId(m.MainTexture);
+                    _meshes[k] = part;
+                    _subs[k] = sub;
+                    _opaque[k++] = i;
+                }
+            }
+            LastDrawnRenderers++;
         }
         // Group by texture so each texture costs one draw call.
         for (int j = 0; j < k; j++) _order2[j] = j;
         Array.Sort(_texKeys, _order2, 0, k);
-        var batch = _batch!;
         for (int j = 0; j < k; j++)
         {
             int slot = _order2[j];
             batch.UseTexture(_texKeys[j]);
-            EmitRenderer(list[_opaque[slot]], _meshes[slot], 1f, default, 0f);
+            var r = list[_opaque[slot]];
+            EmitRenderer(r, _meshes[slot], _subs[slot], r.MaterialOf(_subs[slot]), default, 0f);
         }
         batch.Flush();
-        LastDrawnRenderers += k;
+        Array.Clear(_meshes, 0, k);
+    }
+
+    private void GrowEntries(int n)
+    {
+        Array.Resize(ref _texKeys, n); Array.Resize(ref _opaque, n); Array.Resize(ref _meshes, n);
+        Array.Resize(ref _order2, n); Array.Resize(ref _subs, n);
+    }
+
+    /// <summary>
+    /// The combined geometry of resting renderers. A chunk of shapes without levels of detail that is
+    /// wholly in view is drawn as built; otherwise its pieces are picked as renderers of their own would
+    /// be (in view, not tiny, and for round shapes at this chunk's level of detail) and only those drawn.
+    /// </summary>
+    private void DrawStaticBatches(Camera cam, in CameraFrame f)
+    {
+        var batches = _engine.Rendering.Batcher.Batches;
+        var batch = _batch!;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.ChunkCount == 0 || !cam.DrawsLayer(b.Layer)) continue;
+            uint tex = TextureId(b.Texture);
+            for (int c = 0; c < b.ChunkCount; c++)
+            {
+                ref var chunk = ref b.Chunks[c];
+                if (!Camera.SphereInView(f, chunk.Centre, chunk.Radius)) continue;
+                LastDrawnChunks++;
+                if (chunk.Level < 0 && Camera.SphereWhollyInView(f, chunk.Centre, chunk.Radius))
+                {
+                    batch.DrawResident(chunk, tex, 0, chunk.IndexCount);
+                    continue;
+                }
+                int k = PickPieces(chunk, f, batch.Indices);
+                batch.UploadPicks(chunk, batch.Indices, k);
+                batch.DrawResident(chunk, tex, chunk.IndexCount, k);
+            }
+        }
+    }
+
+    /// <summary>Copies the indices of a chunk's pieces that are drawn this frame into <paramref name="picks"/>.</summary>
+    private static int PickPieces(in BatchChunk c, in CameraFrame f, ushort[] picks)
+    {
+        int k = 0;
+        var src = c.Indices;
+        var pieces = c.Pieces;
+        for (int i = 0; i < c.PieceCount; i++)
+        {
+            ref var p = ref pieces[i];
+            if (!Camera.SphereInView(f, p.Centre, p.Radius)) continue;
+            float px = p.Radius / f.WorldPerPixel(Vector3.Dot(p.Centre - f.Position, f.Forward));
+            if (px < TinyPixels) continue;
+            if (c.Level >= 0 && c.Level != (px < LodFarPixels ? 2 : px < LodMidPixels ? 1 : 0)) continue;
+            Array.Copy(src, p.Start, picks, k, p.Count);
+            k += p.Count;
+        }
+        return k;
     }
 
     private void DrawOutlines(Camera cam, in CameraFrame f)
@@ -78,7 +157,13 @@ internal sealed partial class RaylibSceneRenderer
                 var r = _outlineScratch[j];
                 if (!Visible(r, cam, f, out var data)) continue;
                 float dist = Vector3.Dot(r.Transform.Position - f.Position, f.Forward);
-                EmitRenderer(r, data, 1f, o.Color, o.Width * f.WorldPerPixel(dist));
+                float grow = o.Width * f.WorldPerPixel(dist);
+                int parts = PartCount(r, data);
+                for (int p = 0; p < parts; p++)
+                {
+                    var part = PartOf(r, data, p);
+                    for (int sub = 0; sub < part.SubMeshCount; sub++) EmitRenderer(r, part, sub, r.SharedMaterial, o.Color, grow);
+                }
             }
         }
         batch.Flush();
@@ -95,7 +180,7 @@ internal sealed partial class RaylibSceneRenderer
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.SharedMaterial.IsTransparent || !Visible(r, cam, f, out var data)) continue;
+            if (!r.AnyTransparent || !Visible(r, cam, f, out var data)) continue;
             _blendedMeshes[n] = data;
             _blended[n] = (KindRenderer, i); _centres[n++] = r.Transform.Position;
         }
@@ -128,8 +213,19 @@ internal sealed partial class RaylibSceneRenderer
             {
                 case KindRenderer:
                     var r = renderers[index];
-                    batch.UseTexture(TextureId(r.SharedMaterial.MainTexture));
-                    EmitRenderer(r, _blendedMeshes[slot], 1f, default, 0f);
+                    var data = _blendedMeshes[slot];
+                    int parts = PartCount(r, data);
+                    for (int p = 0; p < parts; p++)
+                    {
+                        var part = PartOf(r, data, p);
+                        for (int sub = 0; sub < part.SubMeshCount; sub++)
+                        {
+                            var m = r.MaterialOf(sub);
+                            if (!m.IsTransparent) continue;
+                            batch.UseTexture(TextureId(m.MainTexture));
+                            EmitRenderer(r, part, sub, m, default, 0f);
+                        }
+                    }
                     break;
                 case KindParticles:
                     batch.UseTexture(_softDot);
@@ -147,6 +243,7 @@ internal sealed partial class RaylibSceneRenderer
             }
         }
         batch.Flush();
+        Array.Clear(_blendedMeshes, 0, n);
     }
 
     private static void Grow<T>(ref T[] a, int n)
@@ -154,69 +251,16 @@ internal sealed partial class RaylibSceneRenderer
         if (a.Length < n) a = new T[Math.Max(n, a.Length * 2)];
     }
 
-    /// <summary>
-    /// Writes a renderer's mesh into the batch in the mirrored frame. With <paramref name="grow"/> above
-    /// zero it writes the outline hull instead: pushed out by that many world units, flat in <paramref name="outline"/>.
-    /// </summary>
-    private void EmitRenderer(MeshRenderer r, MeshData data, float alpha, Color outline, float grow)
+    /// <summary>Writes one sub-mesh of a renderer into the per-frame batch (the outline hull with <paramref name="grow"/> above zero).</summary>
+    private void EmitRenderer(MeshRenderer r, MeshData part, int sub, Material m, Color outline, float grow)
     {
         var batch = _batch!;
-        int vn = data.Positions.Length, iN = data.Indices.Length;
+        int vn = part.SubMeshVertexRange(sub).Count, iN = part.SubMeshStarts[sub + 1] - part.SubMeshStarts[sub];
         if (!batch.Reserve(vn, iN)) return;
-        var t = r.Transform;
-        var model = t.LocalToWorld * Mirror;
-        var s = t.LossyScale;
-        var inv = new Vector3(Inv(s.X), Inv(s.Y), Inv(s.Z));
-        var normalM = Matrix4x4.CreateScale(inv) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Mirror;
-        bool flip = s.X * s.Y * s.Z < 0;
-
-        var m = r.SharedMaterial;
-        uint color, emission;
-        if (grow > 0f) { color = BatchVertex.Pack(outline); emission = 0; }
-        else
-        {
-            color = BatchVertex.Pack(m.EffectiveColor, alpha);
-            emission = BatchVertex.PackEmission(m.Emission, !m.IsUnlit);
-        }
-        var uvScale = m.TextureScale;
-        var centre = model.Translation;
-
-        var verts = batch.Vertices;
-        int baseV = batch.VertexCount;
-        var pos = data.Positions; var nrm = data.Normals; var uv = data.Uvs;
-        for (int i = 0; i < vn; i++)
-        {
-            ref var v = ref verts[baseV + i];
-            var p = Vector3.Transform(pos[i], model);
-            if (grow > 0f)
-            {
-                var d = p - centre;
-                float len = d.Length();
-                if (len > 1e-6f) p += d * (grow / len);
-            }
-            v.Position = p;
-            v.Normal = Vector3.TransformNormal(nrm[i], normalM);
-            v.Uv = uv[i] * uvScale;
-            v.Color = color;
-            v.Emission = emission;
-        }
-        var idx = batch.Indices;
-        int baseI = batch.IndexCount;
-        var src = data.Indices;
-        if (!flip)
-            for (int i = 0; i < iN; i++) idx[baseI + i] = (ushort)(src[i] + baseV);
-        else
-            for (int i = 0; i < iN; i += 3)
-            {
-                idx[baseI + i] = (ushort)(src[i] + baseV);
-                idx[baseI + i + 1] = (ushort)(src[i + 2] + baseV);
-                idx[baseI + i + 2] = (ushort)(src[i + 1] + baseV);
-            }
-        batch.VertexCount += vn;
-        batch.IndexCount += iN;
+        var (wv, wi) = MeshEmitter.Emit(r, part, sub, m, 1f, outline, grow, batch.Vertices, batch.VertexCount, batch.Indices, batch.IndexCount);
+        batch.VertexCount += wv;
+        batch.IndexCount += wi;
     }
-
-    private static float Inv(float v) => MathF.Abs(v) < 1e-6f ? 1e6f : 1f / v;
 
     private static Vector3 Mir(Vector3 v) => new(v.X, v.Y, -v.Z);
 

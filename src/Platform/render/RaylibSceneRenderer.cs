@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Raylib_cs;
 using Color = Trifecta.Platform.Maths.Color;
 
@@ -11,20 +10,20 @@ namespace Trifecta.Platform.Rendering;
 /// <remarks>
 /// The engine is left-handed (+z forward) and OpenGL right-handed, so every position, normal and the
 /// camera are mirrored in z on the way in; triangles are built to wind counter-clockwise after the mirror.
-/// All geometry goes through one CPU-filled batch and one shader of our own (per-pixel Lambert from the
-/// light plus ambient): opaque renderers grouped by texture, then outlines (a grown hull showing only
+/// Resting opaque renderers are drawn from combined geometry kept on the graphics card (see
+/// <see cref="StaticBatcher"/>); the rest goes through one CPU-filled batch each frame. One shader of our
+/// own lights it all per pixel (up to eight lights, ambient, fog): combined geometry, then the other opaque
+/// renderers grouped by texture, then outlines (a grown hull showing only
 /// its back faces), then blended things farthest first (transparent renderers, particles, trails,
 /// billboards). Call between BeginDrawing and the UI; it leaves Raylib's 2D state as it found it.
 /// </remarks>
 internal sealed partial class RaylibSceneRenderer : IDisposable
 {
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
-
     private readonly Engine _engine;
     private readonly Dictionary<int, uint> _gpuTextures = new();
     private SceneBatch? _batch;
-    private Shader _shader;
-    private int _locViewProj, _locLightDir, _locLightColor, _locAmbient, _locTexture;
+    private SceneShaders? _shaders;
+    private readonly Light[] _chosenLights = new Light[RenderWorld.MaxLights];
     private bool _ready, _failed;
     private int _errors;
     private uint _softDot;
@@ -35,7 +34,8 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
     private int[] _opaque = new int[256];
     private int[] _order2 = new int[256];
     private MeshData[] _meshes = new MeshData[256];
-    private MeshData[] _blendedMeshes = new MeshData[256];
+    private int[] _subs = new int[256];
+    private MeshData?[] _blendedMeshes = new MeshData?[256];
     private float[] _sortKeys = new float[256];
     private int[] _order = new int[256];
     private Vector3[] _centres = new Vector3[256];
@@ -46,8 +46,10 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
 
     /// <summary>Draw calls of the last frame.</summary>
     public int LastDrawCalls { get; private set; }
-    /// <summary>Renderers drawn in the last frame after view culling (all cameras).</summary>
+    /// <summary>Renderers drawn on their own in the last frame after view culling (all cameras).</summary>
     public int LastDrawnRenderers { get; private set; }
+    /// <summary>Chunks of combined geometry drawn in the last frame (all cameras).</summary>
+    public int LastDrawnChunks { get; private set; }
 
     /// <summary>Draws every enabled camera's view into the current frame buffer.</summary>
     public void Draw(int width, int height)
@@ -72,19 +74,11 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
     private void Init()
     {
         _ready = true;
-        _shader = LoadShader("lit330");
-        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            Log.Warning("GLSL 330 shader failed; trying GLSL 100.");
-            _shader = LoadShader("lit100");
-        }
-        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("no usable scene shader");
-        _locViewProj = Raylib.GetShaderLocation(_shader, "viewProj");
-        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
-        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
-        _locTexture = Raylib.GetShaderLocation(_shader, "texture0");
-        _batch = new SceneBatch();
+        _shaders = new SceneShaders();
+        _shaders.Get(1, false, false); // fails here, once, when no shader builds at all
+        var batcher = _engine.Rendering.Batcher;
+        _batch = new SceneBatch(batcher.ScratchVertices, batcher.ScratchIndices);
+        batcher.Uploader = _batch;
         _softDot = SoftDot();
         _engine.Device.Vibrated += OnVibrated;
     }
@@ -106,19 +100,6 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         fixed (byte* p = bytes) return Rlgl.LoadTexture(p, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
     }
 
-    private static Shader LoadShader(string name)
-    {
-        string vs = ReadResource($"Trifecta.Shaders.{name}.vs"), fs = ReadResource($"Trifecta.Shaders.{name}.fs");
-        return Raylib.LoadShaderFromMemory(vs, fs);
-    }
-
-    private static string ReadResource(string name)
-    {
-        using var s = Assembly.GetExecutingAssembly().GetManifestResourceStream(name) ?? throw new InvalidOperationException($"missing {name}");
-        using var r = new StreamReader(s);
-        return r.ReadToEnd();
-    }
-
     private void DrawCameras(int width, int height)
     {
         var world = _engine.Rendering;
@@ -131,8 +112,9 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive(); // whatever 2D was queued goes first
         var batch = _batch!;
+        world.Batcher.Update(world.Renderers);
         batch.DrawCalls = 0;
-        LastDrawnRenderers = 0;
+        LastDrawnRenderers = LastDrawnChunks = 0;
         Rlgl.Viewport(0, 0, width, height);
         for (int i = 0; i < n; i++)
         {
@@ -180,28 +162,15 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         var f = cam.Frame(width, height);
         if (ReferenceEquals(cam, _engine.Rendering.MainCamera)) f.Position += ShakeOffset(f);
         var viewProj = ViewProjection(f);
-        Rlgl.EnableShader(_shader.Id);
+        var shader = SetLights(f);
         var cols = stackalloc Vector4[4];
         cols[0] = new Vector4(viewProj.M11, viewProj.M21, viewProj.M31, viewProj.M41);
         cols[1] = new Vector4(viewProj.M12, viewProj.M22, viewProj.M32, viewProj.M42);
         cols[2] = new Vector4(viewProj.M13, viewProj.M23, viewProj.M33, viewProj.M43);
         cols[3] = new Vector4(viewProj.M14, viewProj.M24, viewProj.M34, viewProj.M44);
-        Rlgl.SetUniform(_locViewProj, cols, (int)ShaderUniformDataType.Vec4, 4);
-        var sun = _engine.Rendering.Sun;
-        Vector3 toLight = Vector3.UnitY, lightColor = Vector3.Zero;
-        if (sun is not null)
-        {
-            var d = -sun.Direction;
-            toLight = Vector3.Normalize(new Vector3(d.X, d.Y, -d.Z));
-            lightColor = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
-        }
-        var amb = _engine.Rendering.AmbientColor;
-        var ambient = new Vector3(amb.R, amb.G, amb.B);
-        Rlgl.SetUniform(_locLightDir, &toLight, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(_locLightColor, &lightColor, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(_locAmbient, &ambient, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(shader.ViewProj, cols, (int)ShaderUniformDataType.Vec4, 4);
         int zero = 0;
-        Rlgl.SetUniform(_locTexture, &zero, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(shader.Texture, &zero, (int)ShaderUniformDataType.Int, 1);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -216,6 +185,56 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         DrawBlended(cam, f);
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
+    }
+
+    /// <summary>Picks the lights for this camera, enables the program that takes them and sets ambient, lights and fog (mirrored frame).</summary>
+    private unsafe SceneShaders.Variant SetLights(in CameraFrame f)
+    {
+        var world = _engine.Rendering;
+        int n = LightMath.Choose(world.Lights, f, _chosenLights);
+        bool fog = world.FogEnabled && world.FogEnd > world.FogStart;
+        bool points = false;
+        for (int i = 0; i < n; i++) points |= _chosenLights[i].Type != LightType.Directional;
+        var shader = _shaders!.Get(n, fog, points);
+        Rlgl.EnableShader(shader.Shader.Id);
+        const int max = RenderWorld.MaxLights;
+        var pos = stackalloc Vector4[max];
+        var dir = stackalloc Vector4[max];
+        var col = stackalloc Vector4[max];
+        var inner = stackalloc float[max];
+        for (int i = 0; i < max; i++) { pos[i] = new Vector4(0, 1, 0, 0); dir[i] = new Vector4(0, -1, 0, 1); col[i] = default; inner[i] = 1f; }
+        for (int i = 0; i < n; i++)
+        {
+            var l = _chosenLights[i];
+            var d = Vector3.Normalize(Mir(l.Direction));
+            var c = l.Color;
+            var colour = new Vector3(c.R, c.G, c.B) * l.Intensity;
+            var cone = LightMath.ConeCosines(l.SpotAngle, l.InnerSpotAngle);
+            pos[i] = l.Type == LightType.Directional ? new Vector4(-d, 0f) : new Vector4(Mir(l.Transform.Position), l.Type == LightType.Spot ? 2f : 1f);
+            dir[i] = new Vector4(d, l.Range);
+            col[i] = new Vector4(colour, cone.X);
+            inner[i] = cone.Y;
+        }
+        Array.Clear(_chosenLights); // hold no components past the frame
+        var amb = world.AmbientColor;
+        var ambient = new Vector3(amb.R, amb.G, amb.B);
+        int slots = shader.Lights;
+        Rlgl.SetUniform(shader.Ambient, &ambient, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(shader.LightPos, pos, (int)ShaderUniformDataType.Vec4, slots);
+        Rlgl.SetUniform(shader.LightDir, dir, (int)ShaderUniformDataType.Vec4, slots);
+        Rlgl.SetUniform(shader.LightColor, col, (int)ShaderUniformDataType.Vec4, slots);
+        Rlgl.SetUniform(shader.LightInner, inner, (int)ShaderUniformDataType.Float, slots);
+        if (fog)
+        {
+            var eye = Mir(f.Position);
+            var fc = world.FogColor;
+            var fogColor = new Vector3(fc.R, fc.G, fc.B);
+            var fogRange = new Vector2(world.FogStart, world.FogEnd);
+            Rlgl.SetUniform(shader.Eye, &eye, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(shader.FogColor, &fogColor, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(shader.FogRange, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
+        }
+        return shader;
     }
 
     /// <summary>A sky from the clear colour: deeper overhead, paler towards the horizon.</summary>
@@ -322,9 +341,11 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         foreach (var id in _gpuTextures.Values)
             if (id != Rlgl.GetTextureIdDefault()) Rlgl.UnloadTexture(id);
         _gpuTextures.Clear();
+        _engine.Rendering.Batcher.ReleaseAll();
+        _engine.Rendering.Batcher.Uploader = null;
         _batch?.Dispose();
         if (_softDot != 0) Rlgl.UnloadTexture(_softDot);
-        if (_shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_shader);
+        _shaders?.Dispose();
         _ready = false;
     }
 }

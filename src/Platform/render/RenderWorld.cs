@@ -1,7 +1,7 @@
 namespace Trifecta.Platform.Rendering;
 
 /// <summary>
-/// What there is to draw: cameras, the light, renderers, effects; and textures by resource path.
+/// What there is to draw: cameras, lights, ambient and fog, renderers, effects; and textures by resource path.
 /// The window host's renderer reads it; headless runs keep it as state only. Components join the
 /// lists while they are enabled on an active object.
 /// </summary>
@@ -18,12 +18,60 @@ public sealed partial class RenderWorld
     internal readonly List<OutlineHighlight> Outlines = new();
     internal readonly List<Billboard> Billboards = new();
 
+    /// <summary>Combined geometry of resting renderers; the window's renderer updates and draws it.</summary>
+    internal readonly StaticBatcher Batcher = new();
+
     internal RenderWorld(Engine engine) => _engine = engine;
+
+    /// <summary>
+    /// Marks every renderer under <paramref name="root"/> (itself included, inactive ones too) as static
+    /// scenery: see <see cref="MeshRenderer.IsStatic"/>. Call it at the end of a scene's builder.
+    /// </summary>
+    public void MarkStatic(SceneObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.IsStatic = true;
+    }
 
     public Engine Engine => _engine;
 
-    /// <summary>Light that reaches every surface regardless of the light's direction; added to the shading.</summary>
-    public Color AmbientColor { get; set; } = new(0.36f, 0.38f, 0.44f, 1f);
+    /// <summary>Lights drawn at once; with more enabled, each frame draws the ones that count most.</summary>
+    public const int MaxLights = 8;
+
+    /// <summary>The ambient colour a scene starts with.</summary>
+    public static readonly Color DefaultAmbientColor = new(0.36f, 0.38f, 0.44f, 1f);
+
+    /// <summary>
+    /// Light that reaches every surface regardless of the lights; added to the shading. A scene's builder
+    /// sets it; every scene load puts it back to <see cref="DefaultAmbientColor"/> first.
+    /// </summary>
+    public Color AmbientColor { get; set; } = DefaultAmbientColor;
+
+    /// <summary>Distance fog: from <see cref="FogStart"/> to <see cref="FogEnd"/> world units from the eye, surfaces fade into <see cref="FogColor"/>. Off after every scene load.</summary>
+    public bool FogEnabled { get; set; }
+    public Color FogColor { get; set; } = new(0.5f, 0.55f, 0.6f, 1f);
+    /// <summary>Distance from the eye where the fog begins.</summary>
+    public float FogStart { get; set; } = 20f;
+    /// <summary>Distance from the eye where the fog hides everything; at or below <see cref="FogStart"/> there is no fog.</summary>
+    public float FogEnd { get; set; } = 100f;
+
+    /// <summary>Sets linear distance fog on.</summary>
+    public void SetFog(Color color, float start, float end)
+    {
+        FogColor = color;
+        FogStart = start;
+        FogEnd = end;
+        FogEnabled = true;
+    }
+
+    /// <summary>Before a scene is built: ambient and fog back to their defaults, so one scene's mood does not leak into the next.</summary>
+    internal void SceneUnloaded()
+    {
+        AmbientColor = DefaultAmbientColor;
+        FogEnabled = false;
+        FogColor = new Color(0.5f, 0.55f, 0.6f, 1f);
+        FogStart = 20f;
+        FogEnd = 100f;
+    }
 
     /// <summary>The camera tagged "MainCamera", or else the first enabled one; null without cameras.</summary>
     public Camera? MainCamera
@@ -35,8 +83,18 @@ public sealed partial class RenderWorld
         }
     }
 
-    /// <summary>The directional light in use: the first enabled one.</summary>
-    public Light? Sun => Lights.Count > 0 ? Lights[0] : null;
+    /// <summary>The first enabled directional light, or null.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            for (int i = 0; i < Lights.Count; i++) if (Lights[i].Type == LightType.Directional) return Lights[i];
+            return null;
+        }
+    }
+
+    /// <summary>Enabled lights on active objects, of every type.</summary>
+    public int LightCount => Lights.Count;
 
     /// <summary>Enabled renderers on active objects.</summary>
     public int RendererCount => Renderers.Count;

@@ -5,17 +5,18 @@ namespace Trifecta.Platform.Rendering;
 
 /// <summary>
 /// A big vertex and index buffer filled on the CPU and drawn in one call per texture change. Several GPU
-/// buffers are used in turn so that filling the next one never waits for the last draw.
+/// buffers are used in turn so that filling the next one never waits for the last draw. It also makes,
+/// fills and draws the buffers of combined geometry that stay on the graphics card.
 /// </summary>
-internal sealed unsafe class SceneBatch : IDisposable
+internal sealed unsafe class SceneBatch : IDisposable, IBatchUploader
 {
-    public const int MaxVertices = 65535;
-    public const int MaxIndices = MaxVertices * 6;
-    private const int RingSize = 4;
+    public const int MaxVertices = StaticBatcher.ChunkVertices;
+    public const int MaxIndices = StaticBatcher.ChunkIndices;
+    private const int RingSize = 2; // two are enough not to wait on the last draw, and each one held costs its size
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
-    public readonly BatchVertex[] Vertices = new BatchVertex[MaxVertices];
-    public readonly ushort[] Indices = new ushort[MaxIndices];
+    public readonly BatchVertex[] Vertices;
+    public readonly ushort[] Indices;
     public int VertexCount, IndexCount;
 
     private readonly (uint Vao, uint Vbo, uint Ebo)[] _ring = new (uint, uint, uint)[RingSize];
@@ -26,8 +27,12 @@ internal sealed unsafe class SceneBatch : IDisposable
     /// <summary>Draw calls made since the counter was last reset.</summary>
     public int DrawCalls;
 
-    public SceneBatch()
+    /// <param name="vertices">Scratch of <see cref="MaxVertices"/> vertices (shared with the batcher, which builds before drawing).</param>
+    /// <param name="indices">Scratch of <see cref="MaxIndices"/> indices.</param>
+    public SceneBatch(BatchVertex[] vertices, ushort[] indices)
     {
+        Vertices = vertices;
+        Indices = indices;
         for (int i = 0; i < RingSize; i++)
         {
             uint vao = Rlgl.LoadVertexArray();
@@ -93,6 +98,75 @@ internal sealed unsafe class SceneBatch : IDisposable
         else { Rlgl.DisableVertexBuffer(); Rlgl.DisableVertexBufferElement(); }
         DrawCalls++;
         VertexCount = IndexCount = 0;
+    }
+
+    /// <summary>Draws <paramref name="count"/> indices from <paramref name="first"/> on of a chunk of combined geometry, from its own buffers.</summary>
+    public void DrawResident(in BatchChunk c, uint texture, int first, int count)
+    {
+        if (count <= 0) return;
+        Flush();
+        if (_useVao && c.Vao != 0) Rlgl.EnableVertexArray(c.Vao);
+        else
+        {
+            Rlgl.EnableVertexBuffer(c.Vbo);
+            SetAttributes();
+            Rlgl.EnableVertexBufferElement(c.Ebo);
+        }
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture);
+        _texture = texture;
+        Rlgl.DrawVertexArrayElements(first, count, null);
+        if (_useVao && c.Vao != 0) Rlgl.DisableVertexArray();
+        else { Rlgl.DisableVertexBuffer(); Rlgl.DisableVertexBufferElement(); }
+        DrawCalls++;
+    }
+
+    /// <summary>Puts a frame's picked pieces into the room after a chunk's built indices.</summary>
+    public void UploadPicks(in BatchChunk c, ushort[] picks, int count)
+    {
+        if (count <= 0) return;
+        if (c.Vao != 0) Rlgl.EnableVertexArray(c.Vao);
+        fixed (ushort* i = picks) Rlgl.UpdateVertexBufferElements(c.Ebo, i, count * sizeof(ushort), c.IndexCount * sizeof(ushort));
+        if (c.Vao != 0) Rlgl.DisableVertexArray();
+        else Rlgl.DisableVertexBufferElement();
+    }
+
+    public void Upload(ref BatchChunk c, BatchVertex[] vertices, int vertexCount, ushort[] indices, int indexCount, int indexCapacity)
+    {
+        // Reuse the buffers when the new geometry fits; otherwise make them anew at the exact size.
+        if (c.Vbo == 0 || vertexCount > c.VertexCapacity || indexCapacity > c.IndexCapacity)
+        {
+            Release(ref c);
+            uint vao = _useVao ? Rlgl.LoadVertexArray() : 0u;
+            bool bound = vao != 0 && Rlgl.EnableVertexArray(vao);
+            fixed (BatchVertex* v = vertices) c.Vbo = Rlgl.LoadVertexBuffer(v, vertexCount * BatchVertex.Stride, false);
+            if (bound) SetAttributes();
+            c.Ebo = Rlgl.LoadVertexBufferElement(null, indexCapacity * sizeof(ushort), true);
+            fixed (ushort* i = indices) Rlgl.UpdateVertexBufferElements(c.Ebo, i, indexCount * sizeof(ushort), 0);
+            if (bound) Rlgl.DisableVertexArray();
+            else if (vao != 0) { Rlgl.UnloadVertexArray(vao); vao = 0; }
+            c.Vao = bound ? vao : 0u;
+            c.VertexCapacity = vertexCount;
+            c.IndexCapacity = indexCapacity;
+        }
+        else
+        {
+            if (c.Vao != 0) Rlgl.EnableVertexArray(c.Vao);
+            fixed (BatchVertex* v = vertices) Rlgl.UpdateVertexBuffer(c.Vbo, v, vertexCount * BatchVertex.Stride, 0);
+            if (c.Vao == 0) Rlgl.EnableVertexBufferElement(c.Ebo);
+            fixed (ushort* i = indices) Rlgl.UpdateVertexBufferElements(c.Ebo, i, indexCount * sizeof(ushort), 0);
+            if (c.Vao != 0) Rlgl.DisableVertexArray();
+            else { Rlgl.DisableVertexBuffer(); Rlgl.DisableVertexBufferElement(); }
+        }
+    }
+
+    public void Release(ref BatchChunk c)
+    {
+        if (c.Vao != 0) Rlgl.UnloadVertexArray(c.Vao);
+        if (c.Vbo != 0) Rlgl.UnloadVertexBuffer(c.Vbo);
+        if (c.Ebo != 0) Rlgl.UnloadVertexBuffer(c.Ebo);
+        c.Vao = c.Vbo = c.Ebo = 0;
+        c.VertexCapacity = c.IndexCapacity = 0;
     }
 
     public void Dispose()
