@@ -22,26 +22,24 @@ public static class FreeKickGoalBuilder
         var rightPost = Post(scene, t, "Post right", new Vector3(postX, barY / 2, 0), new Vector3(2 * PostRadius, barY + PostRadius, 2 * PostRadius), null, white, Area.Right);
         Post(scene, t, "Crossbar", new Vector3(0, barY, 0), new Vector3(2 * PostRadius, 2 * postX + PostRadius, 2 * PostRadius), MathUtil.Euler(0, 0, 90), white, Area.Top);
 
-        // The net hangs from the frame back to a lower bar; its colliders are thick so a fast ball cannot slip through.
-        netMaterial = new Material("Transparent/Diffuse", new Color(0.95f, 0.95f, 0.95f, 1f))
-        {
-            MainTexture = FreeKickArt.Net(),
-            TextureScale = new Vector2(24f, 14f),
-        };
+        // The net hangs from the frame back to a lower bar: one mesh, seen from both sides, its cells 14 cm
+        // wide on every panel. Its colliders are thick so a fast ball cannot slip through.
+        netMaterial = new Material("Transparent/Diffuse", new Color(0.95f, 0.95f, 0.95f, 1f)) { MainTexture = FreeKickArt.Net() };
         float backY = CrossbarHeight * 0.85f;
-        NetPanel(scene, t, "Net back", new Vector3(0, backY / 2, GoalDepth), new Vector3(2 * postX, backY, 1), Quaternion.Identity, netMaterial);
+        var net = new NetMeshBuilder(0.14f);
+        var back = new Vector3(0, 0, GoalDepth);
+        net.Panel(new Vector3(-postX, 0, GoalDepth), new Vector3(2 * postX, 0, 0), new Vector3(0, backY, 0));
+        net.Panel(new Vector3(-postX, CrossbarHeight, 0), new Vector3(2 * postX, 0, 0), new Vector3(0, backY - CrossbarHeight, GoalDepth));
         foreach (float side in new[] { -1f, 1f })
-        {
-            NetPanel(scene, t, "Net side", new Vector3(side * postX, CrossbarHeight / 2, GoalDepth / 2), new Vector3(GoalDepth, CrossbarHeight, 1),
-                MathUtil.Euler(0, side * 90, 0), netMaterial);
+            net.Side(side * postX, CrossbarHeight, backY, GoalDepth);
+        var netObject = scene.CreateObject("Net", t);
+        var netRenderer = netObject.AddComponent<MeshRenderer>();
+        netRenderer.Mesh = net.Build("GoalNet") ?? Mesh.Quad;
+        netRenderer.SharedMaterial = netMaterial;
+        foreach (float side in new[] { -1f, 1f })
             SolidBox(scene, t, "Net side wall", new Vector3(side * (postX + 0.4f), CrossbarHeight / 2 + 0.3f, GoalDepth / 2), new Vector3(0.8f, CrossbarHeight + 0.6f, GoalDepth + 0.4f),
                 null, GoalLayer, 0f, 1f).Tag = "Net";
-        }
         float slope = MathF.Atan2(CrossbarHeight - backY, GoalDepth) * MathUtil.Rad2Deg;
-        float s = slope * MathUtil.Deg2Rad;
-        var roofRotation = MathUtil.LookRotation(new Vector3(0, -MathF.Cos(s), -MathF.Sin(s)), new Vector3(0, -MathF.Sin(s), MathF.Cos(s)));
-        NetPanel(scene, t, "Net roof", new Vector3(0, (CrossbarHeight + backY) / 2, GoalDepth / 2),
-            new Vector3(2 * postX, MathF.Sqrt(GoalDepth * GoalDepth + (CrossbarHeight - backY) * (CrossbarHeight - backY)), 1), roofRotation, netMaterial);
         SolidBox(scene, t, "Net back wall", new Vector3(0, CrossbarHeight / 2, GoalDepth + 0.4f), new Vector3(2 * postX + 1.6f, CrossbarHeight + 0.6f, 0.8f), null, GoalLayer, 0f, 1f).Tag = "Net";
         var roofWall = SolidBox(scene, t, "Net roof wall", new Vector3(0, CrossbarHeight + 0.45f, GoalDepth / 2 + 0.2f), new Vector3(2 * postX + 1.6f, 0.8f, GoalDepth + 0.4f), null, GoalLayer, 0f, 1f);
         roofWall.Tag = "Net";
@@ -78,13 +76,6 @@ public static class FreeKickGoalBuilder
         c.Friction = 0.2f;
         post.AddComponent<Pole>()._myPole = area;
         return post;
-    }
-
-    /// <summary>A net panel seen from both sides (a quad shows only its front), sharing the one net material.</summary>
-    private static void NetPanel(Scene scene, Transform parent, string name, Vector3 at, Vector3 size, Quaternion rotation, Material net)
-    {
-        Shape(scene, parent, name, Mesh.Quad, at, size, net, rotation);
-        Shape(scene, parent, name + " behind", Mesh.Quad, at, size, net, rotation * MathUtil.Euler(0, 180, 0));
     }
 
     private static Transform Point(Scene scene, Transform parent, string name, Vector3 at) => Empty(scene, parent, name, at).Transform;

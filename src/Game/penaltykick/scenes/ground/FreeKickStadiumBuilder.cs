@@ -18,6 +18,8 @@ public static class FreeKickStadiumBuilder
         BuildStands(scene, root.Transform);
         BuildLights(scene, root.Transform);
         BuildAimScreens(scene, root.Transform);
+        // The ground never moves: kept on the graphics card from the first frame.
+        scene.Engine.Rendering.MarkStatic(root);
         return root;
     }
 
@@ -38,7 +40,8 @@ public static class FreeKickStadiumBuilder
     {
         var t = Empty(scene, parent, "Markings", Vector3.Zero).Transform;
         var m = new Material("Unlit", new Color(0.93f, 0.95f, 0.92f));
-        const float y = 0.006f, h = 0.004f, w = 0.12f;
+        // Well above the mown bands: at 30 m a few millimetres are lost to depth precision.
+        const float y = 0.025f, h = 0.01f, w = 0.12f;
         void Line(string name, float x0, float z0, float x1, float z1)
         {
             var mid = new Vector3((x0 + x1) / 2, y, (z0 + z1) / 2);
@@ -140,12 +143,14 @@ public static class FreeKickStadiumBuilder
     private static void BuildLights(Scene scene, Transform parent)
     {
         var t = Empty(scene, parent, "Lights", Vector3.Zero).Transform;
-        var sun = scene.CreateObject("Floodlight glow", t);
-        sun.Transform.LocalRotation = MathUtil.Euler(52f, -28f, 0);
-        var light = sun.AddComponent<Light>();
-        light.Color = Hex("#f4f6ff");
-        light.Intensity = 0.95f;
-        scene.Engine.Rendering.AmbientColor = new Color(0.34f, 0.37f, 0.46f);
+        // A faint moon for shape, the floodlights for the light, a night haze over the far stands.
+        var moon = scene.CreateObject("Moonlight", t);
+        moon.Transform.LocalRotation = MathUtil.Euler(52f, -28f, 0);
+        var light = moon.AddComponent<Light>();
+        light.Color = Hex("#c9d4ff");
+        light.Intensity = 0.4f;
+        scene.Engine.Rendering.AmbientColor = new Color(0.22f, 0.24f, 0.32f);
+        scene.Engine.Rendering.SetFog(new Color(0.05f, 0.07f, 0.14f), 70f, 190f);
 
         var pole = Mat(Hex("#50555e"));
         var lamp = new Material("Unlit", Hex("#fffbea"));
@@ -154,8 +159,18 @@ public static class FreeKickStadiumBuilder
             {
                 var tower = Empty(scene, t, "Floodlight", new Vector3(sx * (HalfWidth + 16f), 0, z));
                 Shape(scene, tower.Transform, "Mast", Mesh.Cylinder, new Vector3(0, 15f, 0), new Vector3(0.8f, 30f, 0.8f), pole);
+                var aim = MathUtil.LookRotation(new Vector3(-sx * (HalfWidth + 16f), -30f, -14f - z));
                 var head = Box(scene, tower.Transform, "Lamps", new Vector3(0, 30.5f, 0), new Vector3(6f, 3f, 0.5f), lamp);
-                head.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(-sx * (HalfWidth + 16f), -30f, -25f - z));
+                head.Transform.LocalRotation = aim;
+                var beam = Empty(scene, tower.Transform, "Beam", new Vector3(0, 30.5f, 0));
+                beam.Transform.LocalRotation = aim;
+                var spot = beam.AddComponent<Light>();
+                spot.Type = LightType.Spot;
+                spot.Color = Hex("#fff6e6");
+                spot.Intensity = z > 0f ? 1.15f : 0.8f;
+                spot.Range = 120f;
+                spot.SpotAngle = 62f;
+                spot.InnerSpotAngle = 40f;
             }
     }
 

@@ -34,7 +34,7 @@ public static class FreeKickCameraBuilder
     {
         var cam = o.AddComponent<Camera>();
         cam.FieldOfView = 30f;
-        cam.NearClip = 0.2f;
+        cam.NearClip = 0.3f;
         cam.FarClip = 400f;
         cam.ClearColor = NightSky;
         cam.ClearFlags = CameraClearFlags.Sky;
