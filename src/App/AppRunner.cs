@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Trifecta.Game;
+using Trifecta.Game.Settings;
 using Trifecta.Platform;
 using Trifecta.Platform.Hosting;
 using Trifecta.Platform.Input;
@@ -84,6 +85,9 @@ public static class AppRunner
     /// </summary>
     public static void Prepare(Engine engine, GameOptions options, AppSettings settings, string dataDir)
     {
+        // The settings screen edits these and saves through the store.
+        engine.Services.Set(AppSettingsStore.PlayerSettingsOf(settings));
+        engine.Services.Set<ISettingsStore>(new AppSettingsStore(settings, dataDir));
         GameSetup.Register(engine, options);
         var bindings = engine.Input.Bindings;
         ApplyKeys(bindings, settings.Keys);
@@ -134,7 +138,9 @@ public static class AppRunner
         {
             Width = size.Item1,
             Height = size.Item2,
-            Fullscreen = launch.Fullscreen ?? settings.Fullscreen,
+            Mode = launch.Fullscreen is bool full ? (full ? WindowMode.Borderless : WindowMode.Windowed) : settings.Mode,
+            FrameCap = settings.FrameCap,
+            VSync = settings.VSync,
             BackgroundWhenUnfocused = settings.BackgroundWhenUnfocused && !launch.Bench,
             DataDirectory = dataDir,
             Seed = seed,

@@ -1,6 +1,7 @@
 using Trifecta.Game.CarFootball;
 using Trifecta.Game.DevScenes;
 using Trifecta.Game.PenaltyKick;
+using Trifecta.Game.Settings;
 using Trifecta.Game.Shell;
 using Trifecta.Game.Shell.Save;
 
@@ -18,6 +19,7 @@ public static class GameSetup
         new ShellModule(),
         new CarFootballModule(),
         new DevelopmentModule(),
+        new SettingsModule(),
         new PenaltyKickModule(),
     };
 
@@ -33,10 +35,15 @@ public static class GameSetup
         foreach (var module in Modules) module.Start(engine, options);
     }
 
-    /// <summary>Every key action of every module with its default keys.</summary>
+    /// <summary>Every key action of every module with its default keys, grouped by the module's name.</summary>
     public static void DefineActions(KeyBindings bindings)
     {
-        foreach (var module in Modules) module.DefineActions(bindings);
+        foreach (var module in Modules)
+        {
+            bindings.DefiningGroup = module.Name;
+            try { module.DefineActions(bindings); }
+            finally { bindings.DefiningGroup = ""; }
+        }
     }
 
     /// <summary>Every named setting of every module.</summary>

@@ -24,6 +24,8 @@ internal static class MenuUi
     {
         var root = scene.CreateObject(name);
         root.AddComponent<Canvas>().SortOrder = sortOrder;
+        // A menu: the keyboard and the pad walk its buttons.
+        root.AddComponent<FocusScope>();
         return root;
     }
 
@@ -147,6 +149,7 @@ internal static class MenuUi
         var overlay = Fill(canvas, name, Shade);
         var card = Card(overlay.Transform, "Card", 0, 0, w, h);
         Text(card.Transform, "Title", title, 40, Gold, 0, -20, w - 60, 60, TextAnchor.MiddleCenter, 0.5f, 1f, shadow: true);
+        overlay.AddComponent<FocusScope>();
         overlay.SetActive(false);
         return (overlay, card);
     }
@@ -170,6 +173,7 @@ internal static class MenuUi
         var tune = o.AddComponent<AudioSource>();
         tune.Clip = scene.Engine.Audio.LoadClip("Sound/BG_Football_Menu");
         tune.Loop = true;
+        tune.Group = AudioGroup.Music;
         tune.Volume = 0.6f;
         o.AddComponent<Music>().Tune = tune;
     }

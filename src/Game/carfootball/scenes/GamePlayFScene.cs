@@ -11,6 +11,7 @@ using Trifecta.Game.CarFootball.SceneBuilders.Panels;
 using Trifecta.Game.Ads.Formats;
 using Trifecta.Game.CarFootball.Match.Results;
 using Trifecta.Game.CarFootball.SceneBuilders.Stadium;
+using Trifecta.Game.Settings.Screen;
 
 namespace Trifecta.Game.CarFootball.SceneBuilders;
 
@@ -24,6 +25,13 @@ namespace Trifecta.Game.CarFootball.SceneBuilders;
 public static class GamePlayFScene
 {
     public const string Name = "GamePlay_f";
+
+    /// <summary>The match's help card; "{Jump}" and the like name the keys bound now.</summary>
+    public const string HelpText =
+        "{Accelerate SteerLeft Reverse SteerRight}: drive and steer\n{Nitro:1} or NOS: nitro\n" +
+        "{Jump:1}: jump    {FlipLeft:1} / {FlipRight:1}: side flips    {FlipForward:1}: front flip\n" +
+        "{Pause:1} or the pad's Start: pause\n\nPush the big ball into a goal. The goal counts for whoever touched the ball last,\n" +
+        "whichever goal it goes into - mind your own goal!";
 
     /// <summary>
     /// Match length per mode (minutes, seconds) and its objectives' instructions, indexed by mode number − 1.
@@ -97,6 +105,7 @@ public static class GamePlayFScene
         sounds.Ball_hit_Sound = Source(scene, sfx, "Ball hit", "Sound/car_ball_hit");
         sounds.Match_Start = Source(scene, sfx, "Kick-off", "Sound/kickoff_whistle");
         var music = Source(scene, sfx, "Music", "Sound/BG_Football_Fast", loop: true, play: true, volume: 0.45f);
+        music.Group = AudioGroup.Music;
         var crowd = Source(scene, sfx, "Crowd", "Sound/BG_crowd", loop: true, play: true, volume: 0.6f);
         controller.SFX_Elements.BGMusicLoops.Add(music.Owner);
         controller.SFX_Elements.BGMusicLoops.Add(crowd.Owner);
@@ -313,23 +322,22 @@ public static class GamePlayFScene
 
         var pause = Ui.Panel(menus, "PauseMenu");
         Ui.Text(pause, "Title", "PAUSED", 0.5f, 0.5f, 0, 170, 600, 100, 72, TextAnchor.MiddleCenter, Ui.AccentColor);
-        Ui.Button(pause, "Resume", "RESUME", 0.5f, 0.5f, 0, 50, 320, 80, () =>
+        var resume = Ui.Button(pause, "Resume", "RESUME", 0.5f, 0.5f, 0, 50, 320, 80, () =>
         {
             pause.SetActive(false);
             controller.ResumeGame();
         }, new Color(0.16f, 0.72f, 0.32f, 1f), 30);
+        resume.IsBack = true;
+        pause.GetComponent<FocusScope>()!.DefaultFocus = resume;
+        GearButton.Add(pause, "Settings", 1f, 1f, -30, -30, 72, Ui.PanelColor);
         Ui.Button(pause, "Restart", "RESTART", 0.5f, 0.5f, 0, -50, 320, 80, controller.RetryLevel, null, 30);
         Ui.Button(pause, "Menu", "MAIN MENU", 0.5f, 0.5f, 0, -150, 320, 80, controller.MainMenu, new Color(0.35f, 0.4f, 0.5f, 1f), 30);
         d.PauseMenu = pause;
 
         var help = Ui.Panel(menus, "HelpScreen");
         Ui.Text(help, "Title", "HOW TO PLAY", 0.5f, 0.5f, 0, 230, 700, 80, 56, TextAnchor.MiddleCenter, Ui.AccentColor);
-        Ui.Text(help, "Body",
-            "Arrows or W A S D: drive and steer\nShift or NOS: nitro\nSpace: jump    Q / E: side flips    R: front flip\n" +
-            "Escape: pause\n\nPush the big ball into a goal. The goal counts for whoever touched the ball last,\n" +
-            "whichever goal it goes into - mind your own goal!",
-            0.5f, 0.5f, 0, 20, 1000, 320, 28);
-        Ui.Button(help, "Close", "GOT IT", 0.5f, 0.5f, 0, -220, 260, 76, () => help.SetActive(false), null, 28);
+        Ui.Text(help, "Body", HelpText, 0.5f, 0.5f, 0, 20, 1000, 320, 28).Owner.AddComponent<KeyPromptLabel>().Template = HelpText;
+        Ui.Button(help, "Close", "GOT IT", 0.5f, 0.5f, 0, -220, 260, 76, () => help.SetActive(false), null, 28).IsBack = true;
         d.HelpScreen = help;
 
         Ui.Button(top, "Pause", "II", 0f, 0.5f, 0, 0, 64, 64, () =>

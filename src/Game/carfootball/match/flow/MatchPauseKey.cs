@@ -1,6 +1,10 @@
 namespace Trifecta.Game.CarFootball.Match.Flow;
 
-/// <summary>The pause key action (Escape by default, as the device back key) pauses the match and resumes it again.</summary>
+/// <summary>
+/// The pause key action (Escape by default, as the device back key) or the pad's Start pauses the match
+/// and resumes it again. A gamepad unplugged while the match runs pauses it, so the player can pick the
+/// pad up again (or carry on with the keys) without having lost a goal meanwhile.
+/// </summary>
 public sealed class MatchPauseKey : Component
 {
     public const string PauseAction = "Pause";
@@ -14,16 +18,21 @@ public sealed class MatchPauseKey : Component
 
     protected override void Update()
     {
-        if (!Input.Bindings.GetActionDown(PauseAction) || Controller?.Game_Elements.PauseMenu is not { } pause) return;
-        if (pause.ActiveSelf)
+        if (Controller?.Game_Elements.PauseMenu is not { } pause) return;
+        if (Input.GamepadDisconnected && !pause.ActiveSelf && Time.Scale > 0f)
         {
-            pause.SetActive(false);
-            Controller.ResumeGame();
+            Log.Info("The gamepad was unplugged: the match is paused.");
+            Show(pause, true);
+            return;
         }
-        else
-        {
-            pause.SetActive(true);
-            Controller.PauseGame();
-        }
+        if (!Input.Bindings.GetActionDown(PauseAction) && !Input.GetButtonDown(GamepadButton.Start)) return;
+        Show(pause, !pause.ActiveSelf);
+    }
+
+    private void Show(SceneObject pause, bool paused)
+    {
+        pause.SetActive(paused);
+        if (paused) Controller!.PauseGame();
+        else Controller!.ResumeGame();
     }
 }

@@ -19,14 +19,14 @@ public static class KickoffPresentationBuilder
         ("1", new Color(1f, 0.8f, 0.15f)), ("GO!", new Color(0.18f, 0.75f, 0.32f)),
     };
 
-    /// <summary>The tutorial messages of the practice match, in order.</summary>
+    /// <summary>The tutorial messages of the practice match, in order; "{Jump}" and the like name the keys bound now (see <see cref="KeyPrompt"/>).</summary>
     [SharedAcrossRuns("Layout table, never written.")]
     public static readonly string[] TutorialMessages =
     {
-        "<color=#ffc828>DRIVE</color>\nW A S D or the arrow keys steer and accelerate - or hold the pedals on screen.",
+        "<color=#ffc828>DRIVE</color>\n{Accelerate SteerLeft Reverse SteerRight} steer and accelerate - or hold the pedals on screen.",
         "<color=#ffc828>SCORE</color>\nPush the big ball into a goal. Whoever touched the ball last gets the goal!",
-        "<color=#ffc828>STUNTS</color>\nSpace jumps, Q and E flip you sideways, R flips you forward - or tap the stunt buttons.",
-        "<color=#ffc828>NITRO</color>\nHold Shift or the nitro button for a burst of speed.",
+        "<color=#ffc828>STUNTS</color>\n{Jump:1} jumps, {FlipLeft:1} and {FlipRight:1} flip you sideways, {FlipForward:1} flips you forward - or tap the stunt buttons.",
+        "<color=#ffc828>NITRO</color>\nHold {Nitro:1} or the nitro button for a burst of speed.",
         "<color=#ffc828>YOU'RE READY</color>\nScore as many goals as you can before the clock runs out. Good luck!",
     };
 
@@ -84,7 +84,8 @@ public static class KickoffPresentationBuilder
             int number = i + 1;
             var msg = Node(scene, "Instruction" + number, root.Transform, TutorialX, TutorialY, 560, 210);
             Text(scene, "Step", msg.Transform, number + "/" + TutorialMessages.Length, 230, 80, 80, 30, 20, Muted);
-            Text(scene, "Text", msg.Transform, TutorialMessages[i], -4, 22, 500, 140, 25, Color.White, TextAnchor.MiddleLeft);
+            var text = Text(scene, "Text", msg.Transform, TutorialMessages[i], -4, 22, 500, 140, 25, Color.White, TextAnchor.MiddleLeft);
+            text.Owner.AddComponent<KeyPromptLabel>().Template = TutorialMessages[i];
             var ok = MakeButton(scene, "GotIt", msg.Transform, "GOT IT", 180, -70, 160, 56, Green);
             Text(scene, "EnterHint", msg.Transform, "or press Enter", 40, -70, 120, 30, 18, Muted, TextAnchor.MiddleRight);
             ok.OnClick.AddListener(() => tutorial.ShowInstruction(number));
