@@ -176,4 +176,18 @@ public class FreeKickSceneTests
         Assert.False(hint.ActiveSelf);
         Assert.Equal(1, host.Engine.Store.GetInt(Trifecta.Game.Shell.Save.StoreKeys.FreeKickHintSeen));
     }
+
+    [Fact]
+    public void The_buttons_name_the_keys_bound_to_their_actions_and_follow_a_rebinding()
+    {
+        using var host = FreeKickBed.Start();
+        var replay = host.Engine.Find("FreeKickHud/Views/Replay/Text")!.GetComponent<Trifecta.Platform.UI.Label>()!;
+        Assert.Equal("REPLAY  (R)", replay.Text);
+        host.Engine.Input.Bindings.Bind("Replay", Key.T);
+        host.Step();
+        Assert.Equal("REPLAY  (T)", replay.Text);
+        Trifecta.Game.PenaltyKick.Gameplay.Keeper.GoalKeeperHorizontalFly.share!.IsAIControl = false;
+        host.Step(2);
+        Assert.Equal("STEP  (A / D)", host.Engine.Find("FreeKickHud/KeeperSteps/StepsCaption")!.GetComponent<Trifecta.Platform.UI.Label>()!.Text);
+    }
 }

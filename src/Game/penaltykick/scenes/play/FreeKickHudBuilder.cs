@@ -27,7 +27,7 @@ public static class FreeKickHudBuilder
         Ui.Button(canvas, "Back", "< MENU", 0f, 1f, 20, -18, 150, 56, controls.BackToMenu, new Color(0.2f, 0.26f, 0.4f, 0.92f), 24);
 
         var right = Ui.Group(canvas, "Views", 1f, 1f, -20, -18, 230, 200);
-        Ui.Button(right, "Replay", "REPLAY  (R)", 1f, 1f, 0, 0, 230, 54, replay.OnClick_Replay, Blue, 22);
+        Prompt(Ui.Button(right, "Replay", "REPLAY", 1f, 1f, 0, 0, 230, 54, replay.OnClick_Replay, Blue, 22), "REPLAY  ({Replay:1})");
         var front = Switch(right, "FrontCamera", "BEHIND BALL", 1f, 1f, 0, -64);
         var keeper = Switch(right, "KeeperCamera", "KEEPER VIEW", 1f, 1f, 0, -120);
         front.OnValueChanged.AddListener(cameras.onValueChange_FrontCamera);
@@ -39,7 +39,7 @@ public static class FreeKickHudBuilder
         var steps = Ui.Group(canvas, "KeeperSteps", 0.5f, 0f, 0, 30, 420, 120);
         controls.StepLeft = Ui.Hold(steps, "StepLeft", "<", 0f, 0.5f, 0, 0, 110, 110, new Color(0.1f, 0.2f, 0.45f, 0.7f));
         controls.StepRight = Ui.Hold(steps, "StepRight", ">", 1f, 0.5f, 0, 0, 110, 110, new Color(0.1f, 0.2f, 0.45f, 0.7f));
-        Ui.Text(steps, "StepsCaption", "STEP  (A / D)", 0.5f, 0.5f, 0, 0, 180, 40, 22);
+        Ui.Text(steps, "StepsCaption", "STEP", 0.5f, 0.5f, 0, 0, 180, 40, 22).Owner.AddComponent<KeyPromptLabel>().Template = "STEP  ({KeeperLeft:1} / {KeeperRight:1})";
         controls.StepButtons = steps;
         steps.SetActive(false);
 
@@ -63,6 +63,13 @@ public static class FreeKickHudBuilder
         controls.PausePanel = BuildPause(canvas, controls);
         BuildTuning(scene, canvas, replay, targetMarker);
         return controls;
+    }
+
+    /// <summary>The button's caption names the keys bound to its action, and follows a rebinding.</summary>
+    private static void Prompt(Button button, string template)
+    {
+        var caption = button.Owner.Transform.Find("Text")?.Object;
+        if (caption is not null) caption.AddComponent<KeyPromptLabel>().Template = template;
     }
 
     private static Toggle Switch(SceneObject parent, string name, string caption, float ax, float ay, float x, float y)
@@ -98,7 +105,7 @@ public static class FreeKickHudBuilder
     {
         var pause = Ui.Panel(canvas, "PausePanel", new Color(0, 0, 0, 0.55f));
         Ui.Text(pause, "Paused", "PAUSED", 0.5f, 0.5f, 0, 60, 500, 80, 56, TextAnchor.MiddleCenter, Accent);
-        Ui.Button(pause, "Resume", "RESUME  (P)", 0.5f, 0.5f, 0, -30, 300, 64, controls.TogglePause, Green, 26);
+        Prompt(Ui.Button(pause, "Resume", "RESUME", 0.5f, 0.5f, 0, -30, 300, 64, controls.TogglePause, Green, 26), "RESUME  ({PauseFreeKick:1})");
         Ui.Button(pause, "Menu", "MENU", 0.5f, 0.5f, 0, -110, 300, 56, controls.BackToMenu, new Color(0.2f, 0.26f, 0.4f, 1f), 24);
         Ui.Button(canvas, "Pause", "II", 0f, 1f, 180, -18, 56, 56, controls.TogglePause, new Color(0.2f, 0.26f, 0.4f, 0.92f), 24);
         pause.Transform.SetAsLastSibling();
@@ -111,7 +118,7 @@ public static class FreeKickHudBuilder
         var back = panel.AddComponent<Image>();
         back.Color = new Color(0.02f, 0.04f, 0.1f, 0.9f);
         back.CornerRadius = 14f;
-        Ui.Text(panel, "Title", "TUNING  (F4)", 0.5f, 1f, 0, -10, 440, 36, 24, TextAnchor.MiddleCenter, Accent);
+        Ui.Text(panel, "Title", "TUNING", 0.5f, 1f, 0, -10, 440, 36, 24, TextAnchor.MiddleCenter, Accent).Owner.AddComponent<KeyPromptLabel>().Template = "TUNING  ({TuningPanel:1})";
         var tuning = canvas.AddComponent<TuningPanel>();
         tuning.Panel = panel;
         tuning.Replay = replay;
