@@ -190,4 +190,45 @@ public class FreeKickSceneTests
         host.Step(2);
         Assert.Equal("STEP  (A / D)", host.Engine.Find("FreeKickHud/KeeperSteps/StepsCaption")!.GetComponent<Trifecta.Platform.UI.Label>()!.Text);
     }
+
+    [Fact]
+    public void The_settings_screen_over_the_slow_window_keeps_the_keys_and_gives_the_slow_scale_back()
+    {
+        using var host = FreeKickBed.Start();
+        var slow = Trifecta.Game.PenaltyKick.Presentation.SlowMotion.share!;
+        slow._mode = "Always";
+        slow.eventShootStart();
+        var ball = host.Shooter()._ball!;
+        ball.IsKinematic = true;
+        host.Shooter().Transform.Position = new Vector3(0, 1, -2f);
+        host.Step(3);
+        Assert.Equal(0.1f, host.Engine.Time.Scale);
+
+        host.Input.Press(Key.F10);
+        host.Step();
+        host.Input.Release(Key.F10);
+        host.Step();
+        var screen = Trifecta.Game.Settings.Screen.SettingsScreen.Of(host.Engine)!;
+        Assert.True(screen.IsOpen);
+        Assert.Equal(0f, host.Engine.Time.Scale);
+        host.Input.Press(Key.Escape);
+        host.Step();
+        host.Input.Release(Key.Escape);
+        host.Step(2);
+        Assert.Equal(GamePlayFunFScene.Name, host.Engine.Scenes.Active.Name);
+        if (screen.IsOpen) screen.Close();
+        host.Step();
+        Assert.Equal(0.1f, host.Engine.Time.Scale);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_on_a_button_never_kicks_the_ball()
+    {
+        using var host = FreeKickBed.Start();
+        var button = host.Engine.Find("FreeKickHud/Views/Replay")!;
+        var at = host.Engine.Ui.ScreenRectOf(button).Center;
+        host.Drag(at, new Vector2(-300, 200), 10);
+        host.Release();
+        Assert.False(host.Shooter()._isShoot);
+    }
 }

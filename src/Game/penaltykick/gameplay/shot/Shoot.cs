@@ -129,13 +129,18 @@ public class Shoot : Component
 
     protected override void Update()
     {
-        if (_isShooting && _enableTouch && !_isInTutorial)
+        // Paused (a pause card or the settings screen over the game): the pointer is theirs, not the ball's.
+        if (_isShooting && _enableTouch && !_isInTutorial && Time.Scale > 0f)
         {
-            if (Input.PointerDown) mouseBegin(Input.PointerPosition);
-            else if (Input.PointerHeld) mouseMove(Input.PointerPosition);
+            // A press on a button is the button's; only one on the field starts a swipe.
+            if (Input.PointerDown) { if (!Engine.Ui.PointerOverUi) mouseBegin(Input.PointerPosition); else _pressOnUi = true; }
+            else if (Input.PointerHeld) { if (!_pressOnUi) mouseMove(Input.PointerPosition); }
+            else _pressOnUi = false;
         }
         HoldForwardSpeed();
     }
+
+    private bool _pressOnUi;
 
     /// <summary>The ball keeps its forward speed through the flight; gravity and curl change only x and y.</summary>
     protected void HoldForwardSpeed()

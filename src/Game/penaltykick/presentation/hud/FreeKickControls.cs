@@ -2,6 +2,8 @@ using Trifecta.Game.PenaltyKick.Gameplay.Keeper;
 using Trifecta.Game.PenaltyKick.Presentation.Cameras;
 using Trifecta.Game.PenaltyKick.Presentation.Replay;
 
+using Settings = Trifecta.Game.Settings;
+
 namespace Trifecta.Game.PenaltyKick.Presentation.Hud;
 
 /// <summary>
@@ -28,6 +30,9 @@ public sealed class FreeKickControls : Component
     protected override void Update()
     {
         var bindings = Input.Bindings;
+        // The settings screen over the game takes the keys (its Escape closes it).
+        if (Settings.Screen.SettingsScreen.Of(Engine) is { IsOpen: true }) return;
+        if (Input.GetButtonDown(GamepadButton.Start)) TogglePause();
         if (Input.BackPressed)
         {
             BackToMenu();
