@@ -143,13 +143,14 @@ public static class FreeKickStadiumBuilder
     private static void BuildLights(Scene scene, Transform parent)
     {
         var t = Empty(scene, parent, "Lights", Vector3.Zero).Transform;
-        // A faint moon for shape, the floodlights for the light, a night haze over the far stands.
-        var moon = scene.CreateObject("Moonlight", t);
-        moon.Transform.LocalRotation = MathUtil.Euler(52f, -28f, 0);
-        var light = moon.AddComponent<Light>();
-        light.Color = Hex("#c9d4ff");
-        light.Intensity = 0.4f;
-        scene.Engine.Rendering.AmbientColor = new Color(0.22f, 0.24f, 0.32f);
+        // The floodlights' glow, from high behind the kicker's right, and a night haze over the far stands.
+        // Spot lights from each tower looked better but cost three quarters of the frame rate under software GL.
+        var glow = scene.CreateObject("Floodlight glow", t);
+        glow.Transform.LocalRotation = MathUtil.Euler(52f, -28f, 0);
+        var light = glow.AddComponent<Light>();
+        light.Color = Hex("#f4f6ff");
+        light.Intensity = 0.95f;
+        scene.Engine.Rendering.AmbientColor = new Color(0.34f, 0.37f, 0.46f);
         scene.Engine.Rendering.SetFog(new Color(0.05f, 0.07f, 0.14f), 70f, 190f);
 
         var pole = Mat(Hex("#50555e"));
@@ -159,18 +160,8 @@ public static class FreeKickStadiumBuilder
             {
                 var tower = Empty(scene, t, "Floodlight", new Vector3(sx * (HalfWidth + 16f), 0, z));
                 Shape(scene, tower.Transform, "Mast", Mesh.Cylinder, new Vector3(0, 15f, 0), new Vector3(0.8f, 30f, 0.8f), pole);
-                var aim = MathUtil.LookRotation(new Vector3(-sx * (HalfWidth + 16f), -30f, -14f - z));
                 var head = Box(scene, tower.Transform, "Lamps", new Vector3(0, 30.5f, 0), new Vector3(6f, 3f, 0.5f), lamp);
-                head.Transform.LocalRotation = aim;
-                var beam = Empty(scene, tower.Transform, "Beam", new Vector3(0, 30.5f, 0));
-                beam.Transform.LocalRotation = aim;
-                var spot = beam.AddComponent<Light>();
-                spot.Type = LightType.Spot;
-                spot.Color = Hex("#fff6e6");
-                spot.Intensity = z > 0f ? 1.15f : 0.8f;
-                spot.Range = 120f;
-                spot.SpotAngle = 62f;
-                spot.InnerSpotAngle = 40f;
+                head.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(-sx * (HalfWidth + 16f), -30f, -14f - z));
             }
     }
 
