@@ -1,5 +1,6 @@
 using Trifecta.Game.CarFootball;
 using Trifecta.Game.DevScenes;
+using Trifecta.Game.PenaltyKick;
 using Trifecta.Game.Settings;
 using Trifecta.Game.Shell;
 using Trifecta.Game.Shell.Save;
@@ -19,6 +20,7 @@ public static class GameSetup
         new CarFootballModule(),
         new DevelopmentModule(),
         new SettingsModule(),
+        new PenaltyKickModule(),
     };
 
     public static void Register(Engine engine, GameOptions options)

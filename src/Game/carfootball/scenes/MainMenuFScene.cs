@@ -56,6 +56,7 @@ public static class MainMenuFScene
 
         var play = MenuUi.Button(canvas, "Play", "PLAY", MenuUi.Play, 60, 200, 420, 110, menu.PlayBtn, 0f, 0f, 60);
         canvas.Object.GetComponent<FocusScope>()!.DefaultFocus = play;
+        MenuUi.Button(canvas, "FreeKick", "FREE KICK", MenuUi.Buy, 500, 210, 300, 90, menu.FreeKick_fun, 0f, 0f, 38);
 
         var (help, helpCard) = MenuUi.Dialog(canvas, "HelpScreen", "HOW TO PLAY", 860, 480);
         MenuUi.Text(helpCard.Transform, "Body", HelpText, 25, Color.White, 0, 14, 800, 300).Owner.AddComponent<KeyPromptLabel>().Template = HelpText;

@@ -51,7 +51,7 @@ public static class GameSelectionScene
 
         var title = Text(scene, root, "Title", "CHOOSE YOUR GAME", 58, Ink);
         title.Owner.GetComponent<RectLayout>()!.Anchor(0.5f, 1, 0, -30, 1000, 70);
-        var subtitle = Text(scene, root, "Subtitle", "Tap a game, then press play", 26, new Color(0.62f, 0.66f, 0.8f));
+        var subtitle = Text(scene, root, "Subtitle", "Click a game, then press play", 26, new Color(0.62f, 0.66f, 0.8f));
         subtitle.Owner.GetComponent<RectLayout>()!.Anchor(0.5f, 1, 0, -100, 1000, 34);
 
         var handler = root.AddComponent<GameSelectionHandler>();

@@ -50,6 +50,11 @@ public sealed class MainMenu : Component
     }
 
     /// <summary>(setting name, default) of the addresses Rate us and More games open.</summary>
+    /// <summary>The free-kick duel, reached from the main menu.</summary>
+    public const string FreeKickScene = "GamePlay_fun_f";
+
+    public void FreeKick_fun() => Scenes.Load(FreeKickScene);
+
     public static readonly (string Name, string Default) RateUsUrl = ("rateUsUrl", "https://trifecta.example/rate");
     public static readonly (string Name, string Default) MoreGamesUrl = ("moreGamesUrl", "https://trifecta.example/games");
 
