@@ -1,6 +1,7 @@
 using Trifecta.Game.CarFootball;
 using Trifecta.Game.DevScenes;
 using Trifecta.Game.Horror;
+using Trifecta.Game.PenaltyKick;
 using Trifecta.Game.Settings;
 using Trifecta.Game.Shell;
 using Trifecta.Game.Shell.Save;
@@ -20,6 +21,7 @@ public static class GameSetup
         new CarFootballModule(),
         new DevelopmentModule(),
         new SettingsModule(),
+        new PenaltyKickModule(),
         new HorrorModule(),
     };
 

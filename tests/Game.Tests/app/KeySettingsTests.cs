@@ -69,7 +69,9 @@ public sealed class KeySettingsTests : IDisposable
         Assert.Equal(new[] { "Escape" }, settings.Keys[MatchPauseKey.PauseAction]);
         Assert.Equal(new[] { "W", "Up" }, settings.Keys[Showcase3DKeys.WalkForward]);
         Assert.Equal(new[] { "E" }, settings.Keys[Showcase3DKeys.Door]);
-        Assert.Equal(29, settings.Keys.Count);
+        Assert.Equal(new[] { "A", "Left" }, settings.Keys["KeeperLeft"]);
+        Assert.Equal(new[] { "F4" }, settings.Keys["TuningPanel"]);
+        Assert.Equal(35, settings.Keys.Count);
         Assert.Contains("\"Jump\": \"Space\"", File.ReadAllText(Path.Combine(_dir, AppSettings.FileName)));
     }
 
