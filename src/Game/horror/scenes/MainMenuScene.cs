@@ -128,9 +128,10 @@ public static class MainMenuScene
         var back = Layer(canvas, "Backdrop");
         for (int i = 0; i < 6; i++)
             Box(back.Transform, "Mist" + i, 0, 120 + i * 40, 1600, 60, new Color(0.4f, 0.36f, 0.45f, 0.025f), 30, 0.5f, 0f);
-        Box(back.Transform, "MoonGlow", 20, -40, 230, 230, new Color(0.9f, 0.88f, 0.75f, 0.05f), 115, 0.5f, 1f);
-        Box(back.Transform, "Moon", 20, -90, 130, 130, new Color(0.8f, 0.79f, 0.68f), 65, 0.5f, 1f);
-        Box(back.Transform, "Cloud", 60, -150, 260, 26, new Color(0.03f, 0.025f, 0.04f, 0.85f), 13, 0.5f, 1f);
+        // The moon stands clear of the title, over the roofline.
+        Box(back.Transform, "MoonGlow", 200, -50, 200, 200, new Color(0.9f, 0.88f, 0.75f, 0.05f), 100, 0.5f, 1f);
+        Box(back.Transform, "Moon", 200, -85, 130, 130, new Color(0.8f, 0.79f, 0.68f), 65, 0.5f, 1f);
+        Box(back.Transform, "Cloud", 240, -150, 240, 24, new Color(0.03f, 0.025f, 0.04f, 0.85f), 12, 0.5f, 1f);
         var black = new Color(0.012f, 0.01f, 0.014f);
         float hx = 70;
         Box(back.Transform, "Ground", 0, 0, 1600, 70, black, 0, 0.5f, 0f);
