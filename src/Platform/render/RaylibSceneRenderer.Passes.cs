@@ -47,7 +47,7 @@ internal sealed partial class RaylibSceneRenderer
         var batch = _batch!;
         DrawStaticBatches(cam, f);
 
-        var list = _engine.Rendering.Renderers;
+        var list = _engine.Rendering.Batcher.Loose; // the rest is drawn from the batches
         int n = list.Count, k = 0;
         for (int i = 0; i < n; i++)
         {
@@ -174,7 +174,7 @@ internal sealed partial class RaylibSceneRenderer
     {
         var world = _engine.Rendering;
         int n = 0;
-        var renderers = world.Renderers;
+        var renderers = world.Batcher.Loose; // blended ones are never combined
         int cap = renderers.Count + world.Particles.Count + world.Trails.Count + world.Billboards.Count;
         Grow(ref _blended, cap); Grow(ref _blendedMeshes, cap); Grow(ref _centres, cap); Grow(ref _sortKeys, cap); Grow(ref _order, cap);
         for (int i = 0; i < renderers.Count; i++)

@@ -26,6 +26,9 @@ internal sealed class StaticBatcher
     /// <summary>Batches in drawing order.</summary>
     public readonly List<RenderBatch> Batches = new();
 
+    /// <summary>The renderers not in any batch after the last <see cref="Update"/>, in the order given: what a frame draws one by one.</summary>
+    public readonly List<MeshRenderer> Loose = new();
+
     /// <summary>The graphics card side; null headless.</summary>
     public IBatchUploader? Uploader { get; set; }
 
@@ -54,6 +57,7 @@ internal sealed class StaticBatcher
     /// <summary>Once per drawn frame, before drawing: membership, then rebuilds. Allocates nothing unless something joins.</summary>
     public void Update(List<MeshRenderer> renderers)
     {
+        Loose.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -75,6 +79,7 @@ internal sealed class StaticBatcher
             else if (m.RestFrames < int.MaxValue) m.RestFrames++;
             int need = r.IsStatic && m.BackOff == 0 ? 0 : Math.Max(RestFramesToJoin, m.BackOff);
             if (m.RestFrames >= need && CanJoin(r)) Join(r);
+            if (!m.Joined) Loose.Add(r);
         }
 
         for (int i = 0; i < Batches.Count; i++)
@@ -100,7 +105,7 @@ internal sealed class StaticBatcher
                 // Its members are drawn on their own instead; the batch is freed at the next build.
                 if (_buildFailures++ < 3) Log.Error($"Combining resting renderers failed: {e}");
                 foreach (var (r, epoch) in b.Members)
-                    if (RenderBatch.IsLive(r, epoch)) { Leave(r, backOff: true); r.Batching.BackOff = MaxBackOff; }
+                    if (RenderBatch.IsLive(r, epoch)) { Leave(r, backOff: true); r.Batching.BackOff = MaxBackOff; Loose.Add(r); }
                 b.Dirty = true;
             }
         }
@@ -144,13 +149,13 @@ internal sealed class StaticBatcher
         }
     }
 
-    private static void TakeOutUsersOf(RenderBatch b, Material mat)
+    private void TakeOutUsersOf(RenderBatch b, Material mat)
     {
         foreach (var (r, epoch) in b.Members)
         {
             if (!RenderBatch.IsLive(r, epoch)) continue;
             for (int s = 0; s < r.Mesh.SubMeshCount; s++)
-                if (ReferenceEquals(r.MaterialOf(s), mat)) { Leave(r, backOff: true); break; }
+                if (ReferenceEquals(r.MaterialOf(s), mat)) { Leave(r, backOff: true); Loose.Add(r); break; }
         }
         b.Dirty = true;
     }
