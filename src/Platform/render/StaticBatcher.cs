@@ -26,8 +26,13 @@ internal sealed class StaticBatcher
     /// <summary>Batches in drawing order.</summary>
     public readonly List<RenderBatch> Batches = new();
 
-    /// <summary>The renderers not in any batch after the last <see cref="Update"/>, in the order given: what a frame draws one by one.</summary>
-    public readonly List<MeshRenderer> Loose = new();
+    /// <summary>The renderers not in any batch after the last <see cref="Update"/>: what a frame draws one by one.</summary>
+    public List<MeshRenderer> Loose { get; private set; } = new();
+    private List<MeshRenderer> _looseBefore = new();
+    /// <summary>Renderers enabled, moved or given other materials since the last update (combined ones are only looked at then).</summary>
+    private readonly List<MeshRenderer> _changed = new();
+    private bool _running;
+    private int _updates, _layerChanges;
 
     /// <summary>The graphics card side; null headless.</summary>
     public IBatchUploader? Uploader { get; set; }
@@ -43,6 +48,7 @@ internal sealed class StaticBatcher
         if (m.Joined)
         {
             m.Joined = false;
+            r.Transform.WorldPoseChanged -= r.Moved;
             m.Epoch++;
             m.First!.Dirty = true;
             if (m.Others is { } others) foreach (var b in others) b.Dirty = true;
@@ -54,33 +60,38 @@ internal sealed class StaticBatcher
         m.RestFrames = 0;
     }
 
-    /// <summary>Once per drawn frame, before drawing: membership, then rebuilds. Allocates nothing unless something joins.</summary>
+    /// <summary>Notes a renderer to look at in the next update (it was enabled, or changed while combined).</summary>
+    public void NoteChanged(MeshRenderer r)
+    {
+        if (_running) _changed.Add(r); // headless nothing updates: keep nothing
+    }
+
+    /// <summary>
+    /// Once per drawn frame, before drawing: membership, then rebuilds. Combined renderers cost nothing
+    /// here unless they changed (they tell through <see cref="NoteChanged"/>); only the loose ones and
+    /// the changed ones are looked at, or all of them after a change of layers. Allocates nothing unless
+    /// something joins.
+    /// </summary>
     public void Update(List<MeshRenderer> renderers)
     {
+        _updates++;
+        (Loose, _looseBefore) = (_looseBefore, Loose);
         Loose.Clear();
-        for (int i = 0; i < renderers.Count; i++)
+        int layers = SceneObject.LayerChanges;
+        if (!_running || layers != _layerChanges)
         {
-            var r = renderers[i];
-            ref var m = ref r.Batching;
-            int version = r.Transform.Version, materials = r.MaterialsVersion, layer = r.Owner.Layer;
-            var mesh = r.Mesh;
-            bool same = m.Seen && version == m.Version && materials == m.MaterialsVersion && layer == m.Layer && ReferenceEquals(mesh, m.Mesh);
-            if (m.Joined)
-            {
-                if (same) continue;
-                Leave(r, backOff: true);
-            }
-            if (!same)
-            {
-                m.Seen = true;
-                m.Version = version; m.MaterialsVersion = materials; m.Layer = layer; m.Mesh = mesh;
-                m.RestFrames = 0;
-            }
-            else if (m.RestFrames < int.MaxValue) m.RestFrames++;
-            int need = r.IsStatic && m.BackOff == 0 ? 0 : Math.Max(RestFramesToJoin, m.BackOff);
-            if (m.RestFrames >= need && CanJoin(r)) Join(r);
-            if (!m.Joined) Loose.Add(r);
+            _running = true;
+            _layerChanges = layers;
+            _changed.Clear();
+            for (int i = 0; i < renderers.Count; i++) Look(renderers[i]);
         }
+        else
+        {
+            for (int i = 0; i < _looseBefore.Count; i++) Look(_looseBefore[i]);
+            for (int i = 0; i < _changed.Count; i++) Look(_changed[i]);
+            _changed.Clear();
+        }
+        _looseBefore.Clear();
 
         for (int i = 0; i < Batches.Count; i++)
         {
@@ -111,6 +122,31 @@ internal sealed class StaticBatcher
         }
     }
 
+    private void Look(MeshRenderer r)
+    {
+        ref var m = ref r.Batching;
+        if (!m.Enabled || m.LookedAt == _updates) return; // gone, or seen already in this update
+        m.LookedAt = _updates;
+        int version = r.Transform.Version, materials = r.MaterialsVersion, layer = r.Owner.Layer;
+        var mesh = r.Mesh;
+        bool same = m.Seen && version == m.Version && materials == m.MaterialsVersion && layer == m.Layer && ReferenceEquals(mesh, m.Mesh);
+        if (m.Joined)
+        {
+            if (same) return;
+            Leave(r, backOff: true);
+        }
+        if (!same)
+        {
+            m.Seen = true;
+            m.Version = version; m.MaterialsVersion = materials; m.Layer = layer; m.Mesh = mesh;
+            m.RestFrames = 0;
+        }
+        else if (m.RestFrames < int.MaxValue) m.RestFrames++;
+        int need = r.IsStatic && m.BackOff == 0 ? 0 : Math.Max(RestFramesToJoin, m.BackOff);
+        if (m.RestFrames >= need && CanJoin(r)) Join(r);
+        if (!m.Joined) Loose.Add(r);
+    }
+
     private int _buildFailures;
 
     private static bool CanJoin(MeshRenderer r)
@@ -127,6 +163,7 @@ internal sealed class StaticBatcher
         int layer = r.Owner.Layer;
         ref var m = ref r.Batching;
         m.Joined = true;
+        r.Transform.WorldPoseChanged += r.Moved; // the pose was just read: the next change calls
         m.Epoch++;
         int subs = r.Mesh.SubMeshCount;
         for (int s = 0; s < subs; s++)
