@@ -78,6 +78,7 @@ public sealed partial class PhysicsWorld
     private readonly Stack<TriggerPair> _triggerPool = new();
     private readonly List<PendingEvent> _events = new(64);
     private readonly List<long> _endedKeys = new();
+    private readonly List<ShapeEntry> _forgotten = new();
     private readonly List<IDynamicTreeProxy> _proxies = new(32);
     private readonly List<IDynamicTreeProxy> _gapProxies = new(32);
     private readonly List<Component> _componentBuffer = new(8);
@@ -141,6 +142,7 @@ public sealed partial class PhysicsWorld
     private void CollectContacts()
     {
         _step++;
+        if (_forgotten.Count > 0) DropForgottenPairs();
         if (_rawContacts.Count > 1) _rawContacts.Sort(_compareRawContacts);
         foreach (ref readonly var raw in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_rawContacts))
         {
@@ -499,6 +501,29 @@ public sealed partial class PhysicsWorld
         if (AnyListens(obj)) return true;
         var bodyObj = s.Body?.Owner?.Owner;
         return bodyObj is not null && !ReferenceEquals(bodyObj, obj) && AnyListens(bodyObj);
+    }
+
+    private void ForgetPairsOf(ShapeEntry s)
+    {
+        if (s.Forgotten) return;
+        s.Forgotten = true;
+        _forgotten.Add(s);
+    }
+
+    // Dropped when the next step's contacts come in, not at once: a sync from a query inside a callback
+    // must not take pairs whose events are still being delivered.
+    private void DropForgottenPairs()
+    {
+        foreach (var (key, pair) in _contactPairs)
+            if (pair.A.Forgotten || pair.B.Forgotten) { _endedKeys.Add(key); Recycle(pair); }
+        foreach (var key in _endedKeys) _contactPairs.Remove(key);
+        _endedKeys.Clear();
+        foreach (var (key, pair) in _triggerPairs)
+            if (pair.Trigger.Forgotten || pair.Other.Forgotten) { _endedKeys.Add(key); Recycle(pair); }
+        foreach (var key in _endedKeys) _triggerPairs.Remove(key);
+        _endedKeys.Clear();
+        foreach (var s in _forgotten) s.Forgotten = false;
+        _forgotten.Clear();
     }
 
     private void DropRemovedPairs()
