@@ -270,6 +270,31 @@ public sealed class Engine
         return copy;
     }
 
+    /// <summary>
+    /// Puts an object back as if it were made anew at a pose, without making anything: it is switched
+    /// off, each component that has woken forgets what play did to it (<see cref="Component.OnRespawn"/>)
+    /// and its calls are cancelled, then it is placed and switched on (OnEnable again; Awake and Start ran
+    /// once). Its physics bodies are kept, at rest, their contacts heard to begin again.
+    /// </summary>
+    public void Respawn(SceneObject obj, Vector3 position, Quaternion rotation)
+    {
+        if (obj.IsDestroyed) return;
+        obj.SetActive(false);
+        Lifecycle.Respawn(obj);
+        obj.Transform.SetPositionAndRotation(position, rotation);
+        obj.SetActive(true);
+    }
+
+    /// <summary>A copy of a template that has not woken: off, at the root of the active scene (for pools).</summary>
+    internal SceneObject SleepingCopy(SceneObject template)
+    {
+        var scene = Scenes.Active;
+        var copy = ObjectCopier.Copy(template, scene);
+        copy.SetActiveSilently(false);
+        scene.AddRoot(copy);
+        return copy;
+    }
+
     public T Instantiate<T>(T template, Transform? parent = null) where T : Component =>
         CopiedComponent(template, Instantiate(template.Owner, parent));
 

@@ -35,7 +35,7 @@ public sealed partial class ParticleEffect : Component
     internal Color[] Tints = Array.Empty<Color>();
     private int _count;
     private float _emitDebt;
-    private uint _seed = 0x9E3779B9u;
+    private uint _seed = 0x9E3779B9u, _firstSeed = 0x9E3779B9u;
 
     /// <summary>A burst of <see cref="BurstCount"/> particles, or, when looping, starts the stream.</summary>
     public void Play()
@@ -94,6 +94,15 @@ public sealed partial class ParticleEffect : Component
         Tints = Array.Empty<Color>();
         _count = 0;
         IsPlaying = false;
+        _firstSeed = _seed;
+    }
+
+    // Played again from the start: the same sparks as a copy just made.
+    protected internal override void OnRespawn()
+    {
+        Clear();
+        IsPlaying = false;
+        _seed = _firstSeed;
     }
 
     protected internal override void LateUpdate() => Simulate(Time.DeltaTime);
