@@ -134,6 +134,7 @@ public static class AppRunner
         var frameTimes = launch.Bench ? new List<double>(1024) : null;
         double firstFrameSeconds = -1, previous = 0;
         var startedAt = Process.GetCurrentProcess().StartTime;
+        WindowHost? host = null;
         var hostOptions = new WindowHostOptions
         {
             Width = size.Item1,
@@ -151,13 +152,14 @@ public static class AppRunner
             FrameDrawn = (frame, elapsed) =>
             {
                 if (frame == 1) firstFrameSeconds = (DateTime.Now - startedAt).TotalSeconds;
+                if (launch.UiReport is { } report && frame == launch.Frames && host is not null) UiReport.Write(host.Engine, report);
                 frameTimes?.Add(elapsed - previous);
                 previous = elapsed;
             },
         };
-        using var host = new WindowHost(hostOptions);
-        Prepare(host.Engine, options, settings, dataDir);
-        host.Run();
+        using var window = host = new WindowHost(hostOptions);
+        Prepare(window.Engine, options, settings, dataDir);
+        window.Run();
         if (frameTimes is not null) PrintBench(firstFrameSeconds, frameTimes);
         return 0;
     }

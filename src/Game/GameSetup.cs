@@ -1,5 +1,6 @@
 using Trifecta.Game.CarFootball;
 using Trifecta.Game.DevScenes;
+using Trifecta.Game.Horror;
 using Trifecta.Game.PenaltyKick;
 using Trifecta.Game.Settings;
 using Trifecta.Game.Shell;
@@ -21,6 +22,7 @@ public static class GameSetup
         new DevelopmentModule(),
         new SettingsModule(),
         new PenaltyKickModule(),
+        new HorrorModule(),
     };
 
     public static void Register(Engine engine, GameOptions options)

@@ -30,7 +30,7 @@ public static class SoundSet
         ("step_wood", StepWood),
         ("door_creak", DoorCreak),
         ("door_shut", () => { var b = Synth.Silence(0.45f); Synth.Tone(b, 0, 0.4f, 80, 48, 1f, 0.001f, 0.09f); new Synth(31).Noise(b, 0, 0.07f, 0.7f, 0.25f, t => 1 - t); return Synth.Normalize(b, 0.85f); }),
-    };
+    }.Concat(HorrorSounds.All());
 
     /// <summary>A soft heel on old boards: a low knock and a short scuff.</summary>
     private static float[] StepWood()

@@ -244,6 +244,8 @@ public sealed class InputState
     /// <summary>Touches held now; with no touch screen, the held mouse button counts as one.</summary>
     public int TouchCount => _pointerTaken ? 0 : _now.Touches.Count > 0 ? _now.Touches.Count : (_now.PointerHeld ? 1 : 0);
     public Vector2 GetTouch(int index) => _now.Touches.Count > 0 ? _now.Touches[index] : _now.PointerPosition;
+    /// <summary>Points a touch screen reports now (0 with the mouse alone).</summary>
+    public int ScreenTouchCount => _now.Touches.Count;
 
     /// <summary>Text typed this frame.</summary>
     public string TypedText => _now.Typed.Length == 0 ? string.Empty : _now.Typed.ToString();

@@ -71,7 +71,7 @@ public sealed class KeySettingsTests : IDisposable
         Assert.Equal(new[] { "E" }, settings.Keys[Showcase3DKeys.Door]);
         Assert.Equal(new[] { "A", "Left" }, settings.Keys["KeeperLeft"]);
         Assert.Equal(new[] { "F4" }, settings.Keys["TuningPanel"]);
-        Assert.Equal(25, settings.Keys.Count);
+        Assert.Equal(35, settings.Keys.Count);
         Assert.Contains("\"Jump\": \"Space\"", File.ReadAllText(Path.Combine(_dir, AppSettings.FileName)));
     }
 

@@ -179,10 +179,10 @@ public sealed class SettingsScreenTests : IDisposable
         bed.Host.Step();
         bed.OpenPage("KEYS");
         var games = bed.Engine.Find("Games")!.GetComponent<ChoiceButtons>()!;
-        Assert.Equal(new[] { "CAR FOOTBALL", "DEVELOPMENT", "FREE KICK", "KICKS" }, games.Buttons.Select(b => SettingsUi.CaptionOf(b).Text));
+        Assert.Equal(new[] { "CAR FOOTBALL", "DEVELOPMENT", "FREE KICK", "HORROR", "KICKS" }, games.Buttons.Select(b => SettingsUi.CaptionOf(b).Text));
         Assert.All(bed.Bindings.ActionsIn("Car football"), a => Assert.NotNull(bed.Keys.SlotButton(a, 0)));
 
-        bed.Click(games.Buttons[3]);
+        bed.Click(games.Buttons[4]);
         Assert.Equal("Kicks", bed.Keys.Group);
         Assert.Equal("K", SettingsUi.CaptionOf(bed.Keys.SlotButton("Shoot", 0)!).Text);
         Assert.Null(bed.Keys.SlotButton("Nitro", 0));

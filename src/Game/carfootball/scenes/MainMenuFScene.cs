@@ -23,6 +23,9 @@ public static class MainMenuFScene
         "Win matches to earn coins, then unlock new modes, cars and stadiums.\n" +
         "Escape or the pad's B goes back; F10 opens the settings.";
 
+    public const string ResetQuestion =
+        "Your level goes back to 1: the drivers lock again.\nCoins, cars, stadiums and modes stay.";
+
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
@@ -42,7 +45,9 @@ public static class MainMenuFScene
         GearButton.Add(header.Object, "Gear", 1f, 0.5f, -342, 0, 60, MenuUi.Neutral);
 
         var (exit, exitCard) = MenuUi.Dialog(canvas, "ExitDialogue", "LEAVE THE GAME?", 560, 300);
-        MenuUi.Button(header, "Exit", "EXIT", MenuUi.Danger, 24, 0, 130, 56, () => exit.SetActive(true), 0f, 0.5f, 26);
+        // Header, left to right: the way back to the hub, then the exit.
+        MenuUi.Button(header, "Games", "< GAMES", MenuUi.Neutral, 24, 0, 170, 56, menu.Games_fun, 0f, 0.5f, 26);
+        MenuUi.Button(header, "Exit", "EXIT", MenuUi.Danger, 210, 0, 130, 56, () => exit.SetActive(true), 0f, 0.5f, 26);
 
         var title = MenuUi.Group(canvas, "Title", 60, -120, 640, 220, 0f, 1f).Transform;
         MenuUi.Text(title, "Car", "CAR", 96, MenuUi.Gold, 0, 0, 640, 100, TextAnchor.UpperLeft, 0f, 1f, shadow: true);
@@ -62,7 +67,9 @@ public static class MainMenuFScene
         MenuUi.Text(settingsCard.Transform, "SoundLabel", "Sound", 30, Color.White, 60, 90, 300, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
         MenuUi.SoundToggle(settingsCard.Transform, -60, 90, 1f, 0.5f);
         MenuUi.Text(settingsCard.Transform, "ResetLabel", "Level progress", 30, Color.White, 60, 10, 300, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
-        MenuUi.Button(settingsCard.Transform, "Reset", "RESET", MenuUi.Danger, -60, 10, 170, 56, menu.ResetSaveData, 1f, 0.5f, 26);
+        ConfirmDialog? confirm = null;
+        MenuUi.Button(settingsCard.Transform, "Reset", "RESET", MenuUi.Danger, -60, 10, 170, 56,
+            () => confirm?.Ask("RESET PROGRESS?", ResetQuestion, menu.ResetSaveData), 1f, 0.5f, 26);
         var consent = MenuUi.Button(settingsCard.Transform, "Privacy", "PRIVACY POLICY", MenuUi.Neutral, 0, -70, 300, 50, menu.Privicy_policy, 0.5f, 0.5f, 24);
         // The whole game's settings: volumes, window, keys, controls.
         MenuUi.Button(settingsCard.Transform, "AllSettings", "MORE SETTINGS", MenuUi.Neutral, 0, -140, 300, 50,
@@ -88,10 +95,12 @@ public static class MainMenuFScene
         no.IsBack = true;
         exit.GetComponent<FocusScope>()!.DefaultFocus = no;
 
-        // Dialogues draw over everything else.
+        // Dialogues draw over everything else, the question over the settings it comes from.
+        confirm = MenuUi.ConfirmDialog(canvas);
         help.Transform.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
         exit.Transform.SetAsLastSibling();
+        confirm.Transform.SetAsLastSibling();
 
         menu.HelpScreen = help;
         menu.ExitDialogue = exit;

@@ -2,6 +2,7 @@ using Trifecta.Game.Ads;
 using Trifecta.Game.Shell;
 using SceneId = Trifecta.Game.Shell.Scenes;
 using Trifecta.Game.Shell.Save;
+using Trifecta.Game.Shell.SceneBuilders;
 using Trifecta.Game.Ads.Facade;
 using Trifecta.Game.CarFootball.Menus.Cars;
 
@@ -65,6 +66,9 @@ public sealed class MainMenu : Component
     public void Privicy_policy() => Open(AdSettings.PrivacyPolicy.Name, AdSettings.PrivacyPolicy.Default);
 
     public void Exit() => Engine.Quit();
+
+    /// <summary>Back to the game-selection hub (the exit dialogue still quits the app).</summary>
+    public void Games_fun() => Scenes.Load(GameSelectionScene.Name);
 
     public void ResetSaveData()
     {
