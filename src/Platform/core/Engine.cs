@@ -421,20 +421,41 @@ public sealed class Engine
     public T[] FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var obj in AllObjects())
-            foreach (var c in obj.ComponentList)
-                if (c is T t && !c.IsDestroyed) list.Add(t);
+        FindObjectsOfType(list);
         return list.ToArray();
+    }
+
+    /// <summary>The components of a type on active objects, into <paramref name="results"/> (cleared first), allocating nothing.</summary>
+    public void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        AllOfType(Scenes.Active, results, includeInactive: false);
+        AllOfType(Scenes.Persistent, results, includeInactive: false);
     }
 
     /// <summary>Components of a type on every object, active or not (builders and tests).</summary>
     public T[] FindObjectsOfTypeAll<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var obj in AllObjects(includeInactive: true))
-            foreach (var c in obj.ComponentList)
-                if (c is T t && !c.IsDestroyed) list.Add(t);
+        AllOfType(Scenes.Active, list, includeInactive: true);
+        AllOfType(Scenes.Persistent, list, includeInactive: true);
         return list.ToArray();
+    }
+
+    private static void AllOfType<T>(Scene scene, List<T> into, bool includeInactive) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) AllOfType(roots[i], into, includeInactive);
+    }
+
+    private static void AllOfType<T>(SceneObject obj, List<T> into, bool includeInactive) where T : class
+    {
+        if (obj.IsDestroyed || (!includeInactive && !obj.ActiveSelf)) return;
+        var comps = obj.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T t && !comps[i].IsDestroyed) into.Add(t);
+        var children = obj.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) AllOfType(children[i].Object, into, includeInactive);
     }
 
     public SceneObject? FindWithTag(string tag) => FirstNamed(Scenes.Active, null, tag) ?? FirstNamed(Scenes.Persistent, null, tag);

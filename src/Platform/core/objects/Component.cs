@@ -133,6 +133,7 @@ public abstract class Component
 
     public T? FindObjectOfType<T>() where T : class => Engine.FindObjectOfType<T>();
     public T[] FindObjectsOfType<T>() where T : class => Engine.FindObjectsOfType<T>();
+    public void FindObjectsOfType<T>(List<T> results) where T : class => Engine.FindObjectsOfType(results);
     public SceneObject? FindWithTag(string tag) => Engine.FindWithTag(tag);
     public SceneObject[] FindObjectsWithTag(string tag) => Engine.FindObjectsWithTag(tag);
     public SceneObject? FindObject(string name) => Engine.Find(name);
