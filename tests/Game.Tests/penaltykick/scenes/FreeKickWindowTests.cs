@@ -34,17 +34,18 @@ public class FreeKickWindowTests
 
         var rgba = ImagePixels.LoadRgba(shot, out int pw, out int ph)!;
         Assert.Equal((w, h), (pw, ph));
-        // Where the ball rested there is now grass: the ball is on its way.
-        int white = 0, green = 0;
+        // Where the ball rested there is now grass: the ball is on its way. The ball's black patches tell it
+        // from a pitch line, which may cross the spot (the spot differs from turn to turn).
+        int dark = 0, green = 0;
         for (int y = ball.Y - 30; y <= ball.Y + 30; y += 3)
             for (int x = ball.X - 30; x <= ball.X + 30; x += 3)
             {
                 int i = (y * pw + x) * 4;
                 int r = rgba[i], g = rgba[i + 1], b = rgba[i + 2];
-                if (r > 200 && g > 200 && b > 200) white++;
+                if (r < 80 && g < 80 && b < 80) dark++;
                 if (g > r + 20 && g > b + 20) green++;
             }
-        Assert.True(white < 10, $"{white} white ball pixels still at the spot");
+        Assert.True(dark < 5, $"{dark} black ball pixels still at the spot");
         Assert.True(green > 100, $"{green} grass pixels at the spot");
     }
 
