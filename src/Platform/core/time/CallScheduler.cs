@@ -26,11 +26,18 @@ internal sealed class CallScheduler
 
     // Per engine: methods found by type and name (null: no such parameterless method).
     private readonly Dictionary<(Type, string), Action<Component>?> _methods = new();
-    private readonly List<Call> _calls = new(32);
-    private readonly Stack<Call> _free = new(32);
+    private readonly List<Call> _calls = new(64);
+    private readonly Stack<Call> _free = new(64);
     private readonly Clock _clock;
 
-    public CallScheduler(Clock clock) => _clock = clock;
+    // Calls made up front: a scene keeps a few dozen waiting at most.
+    private const int SpareCalls = 32;
+
+    public CallScheduler(Clock clock)
+    {
+        _clock = clock;
+        for (int i = 0; i < SpareCalls; i++) _free.Push(new Call());
+    }
 
     public void Schedule(Component owner, string name, float delay, float repeat)
     {

@@ -53,7 +53,13 @@ public sealed partial class PhysicsWorld
         public int ApartSteps;
         public bool Entered, Ended;
         public readonly ContactPoint[] PointA = new ContactPoint[1], PointB = new ContactPoint[1];
-        public Collision? ForA, ForB;
+        public readonly Collision ForA, ForB;
+
+        public ContactPair()
+        {
+            ForA = new Collision(null!, PointA, Vector3.Zero);
+            ForB = new Collision(null!, PointB, Vector3.Zero);
+        }
     }
 
     private sealed class TriggerPair
@@ -72,12 +78,22 @@ public sealed partial class PhysicsWorld
 
     private readonly List<RawContact> _rawContacts = new(64);
     private readonly Comparison<RawContact> _compareRawContacts = CompareRawContacts;
-    private readonly Dictionary<long, ContactPair> _contactPairs = new();
-    private readonly Dictionary<long, TriggerPair> _triggerPairs = new();
-    private readonly Stack<ContactPair> _contactPool = new();
-    private readonly Stack<TriggerPair> _triggerPool = new();
-    private readonly List<PendingEvent> _events = new(64);
-    private readonly List<long> _endedKeys = new();
+    // Pairs and their tables are made up front, more than a scene keeps touching at once, so the
+    // first touches in play make nothing.
+    private const int SparePairs = 64;
+    private readonly Dictionary<long, ContactPair> _contactPairs = new(2 * SparePairs);
+    private readonly Dictionary<long, TriggerPair> _triggerPairs = new(SparePairs);
+    private readonly Stack<ContactPair> _contactPool = SpareOf<ContactPair>(SparePairs);
+    private readonly Stack<TriggerPair> _triggerPool = SpareOf<TriggerPair>(SparePairs / 2);
+    private readonly List<PendingEvent> _events = new(4 * SparePairs);
+    private readonly List<long> _endedKeys = new(2 * SparePairs);
+
+    private static Stack<T> SpareOf<T>(int count) where T : new()
+    {
+        var stack = new Stack<T>(2 * count);
+        for (int i = 0; i < count; i++) stack.Push(new T());
+        return stack;
+    }
     private readonly List<ShapeEntry> _forgotten = new();
     private readonly List<IDynamicTreeProxy> _proxies = new(32);
     private readonly List<IDynamicTreeProxy> _gapProxies = new(32);
@@ -168,10 +184,8 @@ public sealed partial class PhysicsWorld
             pair.PointA[0] = new ContactPoint(raw.Point, nA, -raw.Penetration);
             pair.PointB[0] = new ContactPoint(raw.Point, -nA, -raw.Penetration);
             var colliderA = pair.A.Collider; var colliderB = pair.B.Collider;
-            if (pair.ForA is null) pair.ForA = new Collision(colliderB, pair.PointA, vA - vB);
-            else pair.ForA.Set(colliderB, pair.PointA, vA - vB);
-            if (pair.ForB is null) pair.ForB = new Collision(colliderA, pair.PointB, vB - vA);
-            else pair.ForB.Set(colliderA, pair.PointB, vB - vA);
+            pair.ForA.Set(colliderB, pair.PointA, vA - vB);
+            pair.ForB.Set(colliderA, pair.PointB, vB - vA);
         }
         _rawContacts.Clear();
 
@@ -367,8 +381,8 @@ public sealed partial class PhysicsWorld
             var ev = _events[i];
             if (ev.Contact is { } c)
             {
-                Deliver(c.A, ev.Kind, c.ForA!, null);
-                Deliver(c.B, ev.Kind, c.ForB!, null);
+                Deliver(c.A, ev.Kind, c.ForA, null);
+                Deliver(c.B, ev.Kind, c.ForB, null);
             }
             else if (ev.Trigger is { } t)
             {
@@ -427,8 +441,8 @@ public sealed partial class PhysicsWorld
     private void Recycle(ContactPair pair)
     {
         pair.Ended = false;
-        pair.ForA?.Clear();
-        pair.ForB?.Clear();
+        pair.ForA.Clear();
+        pair.ForB.Clear();
         _contactPool.Push(pair);
     }
 

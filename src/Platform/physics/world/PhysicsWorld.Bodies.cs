@@ -188,6 +188,7 @@ public sealed partial class PhysicsWorld
     private RigidBody NewBody()
     {
         var body = _world.CreateRigidBody();
+        LibraryTables.Presize(body);
         body.BeginCollide += _combineMaterials;
         return body;
     }
