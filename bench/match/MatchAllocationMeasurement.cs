@@ -6,9 +6,9 @@ namespace Trifecta.Bench.Match;
 
 /// <summary>
 /// Bytes allocated per steady frame of the scripted tournament match of <see cref="MatchRun"/>: ball
-/// contacts, clock ticks, nitro and jumps included. A goal's celebration and the field reset after it
-/// create the new ball and the respawned opponents, so the frames from a goal to three seconds after its
-/// reset are left out (their bytes are reported per goal in the note), as are the kick-off and the end.
+/// contacts, clock ticks, nitro and jumps included. The frames from a goal to three seconds after its
+/// reset are left out (their bytes are reported per goal in the note: the store writes the score to its
+/// file two seconds after it changes, and the reset waits in a routine), as are the kick-off and the end.
 /// </summary>
 public sealed class MatchAllocationMeasurement : IPlainMeasurement
 {

@@ -103,12 +103,13 @@ public sealed partial class ParticleEffect : Component
 
     protected internal override void Awake() => Reserve();
 
-    // Room for a burst, or for the most a stream keeps alive, is made as the effect is set up: showing
-    // it for the first time in play (a pool's copy at a goal, the nitro flame) makes nothing.
+    // Room for two bursts (one played on enable and at once again), or for the most a stream keeps alive,
+    // is made as the effect is set up: showing it for the first time in play (a pool's copy at a goal,
+    // the nitro flame) makes nothing.
     private void Reserve()
     {
         float stream = MathF.Min(_rate * _lifetime, 4096f);
-        EnsureCapacity(_looping ? (stream > 0f ? (int)MathF.Ceiling(stream) + 4 : 0) : Math.Min(_burstCount, 4096));
+        EnsureCapacity(_looping ? (stream > 0f ? (int)MathF.Ceiling(stream) + 4 : 0) : 2 * Math.Clamp(_burstCount, 0, 4096));
     }
 
     // Played again from the start: the same sparks as a copy just made.
