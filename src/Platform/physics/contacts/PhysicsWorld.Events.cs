@@ -94,8 +94,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count; i++) stack.Push(new T());
         return stack;
     }
-    private readonly List<ShapeEntry> _forgotten = new();
-    private readonly List<IDynamicTreeProxy> _proxies = new(32);
+    private readonly List<ShapeEntry> _forgotten = new(64);
+    private readonly List<IDynamicTreeProxy> _proxies = new(256);
     private readonly List<IDynamicTreeProxy> _gapProxies = new(32);
     private readonly List<Component> _componentBuffer = new(8);
     private int _step;

@@ -16,12 +16,13 @@ public sealed partial class PhysicsWorld
     private readonly List<BodyEntry> _bodies = new(64);
     private readonly List<ShapeEntry> _triggers = new();
     // Lists, not sets: bodies are made in the order their components woke, so runs repeat exactly.
-    private readonly List<Collider> _pendingColliders = new();
-    private readonly List<Rigidbody> _pendingBodies = new();
-    private readonly List<Collider> _colliderBuffer = new();
-    private readonly List<Rigidbody> _bodyBuffer = new();
-    private readonly List<BodyEntry> _switchedBodies = new();
-    private readonly List<ShapeEntry> _switchedShapes = new();
+    // Work lists with room up front: objects switched off and on in play (a goal's reset) make nothing.
+    private readonly List<Collider> _pendingColliders = new(64);
+    private readonly List<Rigidbody> _pendingBodies = new(32);
+    private readonly List<Collider> _colliderBuffer = new(64);
+    private readonly List<Rigidbody> _bodyBuffer = new(32);
+    private readonly List<BodyEntry> _switchedBodies = new(32);
+    private readonly List<ShapeEntry> _switchedShapes = new(64);
     private float _dampingStep = 0.02f;
     private readonly Action<Arbiter> _combineMaterials = CombineMaterials;
     /// <summary>Some mesh is in the world: contacts go through the edge filter.</summary>

@@ -14,7 +14,7 @@ public sealed class ball_Manager : Component
     public bool Player_hit;
     public bool Opponet_hit;
     public bool is_goal;
-    public List<Collider> colliders = new();
+    public List<Collider> colliders = new(64); // as many as the overlap finds at most: a goal makes nothing
     public float radius = 5f;
     public float power = 10f;
 

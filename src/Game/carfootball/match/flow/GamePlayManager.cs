@@ -52,8 +52,8 @@ public sealed class GamePlayManager : Component
     // Made once and shown again: a goal makes nothing, its effects come from pools and the reset puts
     // back the ball and the opponents it took off.
     private ObjectPool? _goalHits, _goalConfetti;
-    private readonly List<AiControls_VO> _opponentsFound = new();
-    private readonly List<SceneObject> _carsOff = new();
+    private readonly List<AiControls_VO> _opponentsFound = new(8);
+    private readonly List<SceneObject> _carsOff = new(8);
     private int _carsPutBack;
 
     /// <summary>Copies of each goal effect: enough for goals in quick succession.</summary>
