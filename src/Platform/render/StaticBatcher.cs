@@ -27,10 +27,10 @@ internal sealed class StaticBatcher
     public readonly List<RenderBatch> Batches = new();
 
     /// <summary>The renderers not in any batch after the last <see cref="Update"/>: what a frame draws one by one.</summary>
-    public List<MeshRenderer> Loose { get; private set; } = new();
-    private List<MeshRenderer> _looseBefore = new();
+    public List<MeshRenderer> Loose { get; private set; } = new(256);
+    private List<MeshRenderer> _looseBefore = new(256);
     /// <summary>Renderers enabled, moved or given other materials since the last update (combined ones are only looked at then).</summary>
-    private readonly List<MeshRenderer> _changed = new();
+    private readonly List<MeshRenderer> _changed = new(64);
     private bool _running;
     private int _updates, _layerChanges;
 
