@@ -298,6 +298,13 @@ internal sealed class StaticBatcher
         if (c.Pieces is null || c.Pieces.Length < _pieces.Count) c.Pieces = new BatchPiece[_pieces.Count];
         _pieces.CopyTo(c.Pieces);
         c.PieceCount = _pieces.Count;
+        c.MinPieceRadius = float.MaxValue;
+        c.MaxPieceRadius = 0f;
+        for (int i = 0; i < _pieces.Count; i++)
+        {
+            c.MinPieceRadius = MathF.Min(c.MinPieceRadius, _pieces[i].Radius);
+            c.MaxPieceRadius = MathF.Max(c.MaxPieceRadius, _pieces[i].Radius);
+        }
         // The CPU keeps the indices to pick pieces from each frame; the card gets them plus room for the picks.
         if (c.Indices is null || c.Indices.Length < total) c.Indices = new ushort[total];
         Array.Copy(idx, c.Indices, total);
