@@ -162,7 +162,7 @@ public static class GamePlayFScene
         var hud = Ui.Canvas(scene, "HUD", 0);
         var panels = Ui.Canvas(scene, "Panels", 5);
         var menus = Ui.Canvas(scene, "Menus", 10);
-        BuildHud(scene, hud, gpm, controller);
+        BuildHud(scene, hud, gpm, controller, mode);
 
         // The player's cars and their controls: the on-screen pedals and stunt buttons (shown on a touch
         // screen or as the setting says) or, in their place, a legend of the keys.
@@ -286,7 +286,7 @@ public static class GamePlayFScene
         return s;
     }
 
-    private static void BuildHud(Scene scene, SceneObject hud, GamePlayManager gpm, GameController controller)
+    private static void BuildHud(Scene scene, SceneObject hud, GamePlayManager gpm, GameController controller, int mode)
     {
         var root = Ui.Group(hud, "Match HUD", 0.5f, 0.5f, 0, 0, 0, 0);
         root.GetComponent<RectLayout>()!.Stretch();
@@ -296,11 +296,20 @@ public static class GamePlayFScene
 
         var score = Ui.Group(root, "Goal_Detail_panel", 0.5f, 1f, 0, -16, 300, 84);
         Ui.Box(score, "Plate", 0.5f, 0.5f, 0, 0, 300, 84, Ui.PanelColor, 18);
-        Ui.Text(score, "You", "YOU", 0.5f, 0.5f, -105, 0, 80, 40, 22, TextAnchor.MiddleCenter, Hex("#8fc1ff"));
-        goals.PlayerGoals_text = Ui.Text(score, "Player goals", "0", 0.5f, 0.5f, -40, 0, 70, 70, 52);
-        Ui.Text(score, "Dash", "-", 0.5f, 0.5f, 0, 2, 20, 60, 44, TextAnchor.MiddleCenter, Ui.AccentColor);
-        goals.OpponetsGoals_text = Ui.Text(score, "Opponent goals", "0", 0.5f, 0.5f, 40, 0, 70, 70, 52);
-        Ui.Text(score, "Them", "RIVAL", 0.5f, 0.5f, 108, 0, 80, 40, 22, TextAnchor.MiddleCenter, Hex("#ff9a9a"));
+        if (mode == 1)
+        {
+            // Practice has no rival: the plate counts the player's goals alone.
+            Ui.Text(score, "You", "YOUR GOALS", 0.5f, 0.5f, -50, 0, 160, 40, 22, TextAnchor.MiddleCenter, Hex("#8fc1ff"));
+            goals.PlayerGoals_text = Ui.Text(score, "Player goals", "0", 0.5f, 0.5f, 80, 0, 90, 70, 52);
+        }
+        else
+        {
+            Ui.Text(score, "You", "YOU", 0.5f, 0.5f, -105, 0, 80, 40, 22, TextAnchor.MiddleCenter, Hex("#8fc1ff"));
+            goals.PlayerGoals_text = Ui.Text(score, "Player goals", "0", 0.5f, 0.5f, -40, 0, 70, 70, 52);
+            Ui.Text(score, "Dash", "-", 0.5f, 0.5f, 0, 2, 20, 60, 44, TextAnchor.MiddleCenter, Ui.AccentColor);
+            goals.OpponetsGoals_text = Ui.Text(score, "Opponent goals", "0", 0.5f, 0.5f, 40, 0, 70, 70, 52);
+            Ui.Text(score, "Them", "RIVAL", 0.5f, 0.5f, 108, 0, 80, 40, 22, TextAnchor.MiddleCenter, Hex("#ff9a9a"));
+        }
         gpm.Goal_Detail_panel = score;
 
         var d = controller.Game_Elements;
