@@ -392,7 +392,8 @@ public static class GamePlayFScene
         }, new Color(0.16f, 0.72f, 0.32f, 1f), 30);
         resume.IsBack = true;
         pause.GetComponent<FocusScope>()!.DefaultFocus = resume;
-        GearButton.Add(pause, "Settings", 1f, 1f, -30, -30, 72, Ui.PanelColor);
+        // Under the column, not in a corner: the panel is see-through and the corners hold the HUD's plates.
+        GearButton.Add(pause, "Settings", 0.5f, 0.5f, 0, -250, 72, Ui.PanelColor);
         Ui.Button(pause, "Restart", "RESTART", 0.5f, 0.5f, 0, -50, 320, 80, controller.RetryLevel, null, 30);
         Ui.Button(pause, "Menu", "MAIN MENU", 0.5f, 0.5f, 0, -150, 320, 80, controller.MainMenu, new Color(0.35f, 0.4f, 0.5f, 1f), 30);
         d.PauseMenu = pause;
