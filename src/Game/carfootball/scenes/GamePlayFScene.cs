@@ -398,7 +398,8 @@ public static class GamePlayFScene
         Ui.Button(pause, "Menu", "MAIN MENU", 0.5f, 0.5f, 0, -150, 320, 80, controller.MainMenu, new Color(0.35f, 0.4f, 0.5f, 1f), 30);
         d.PauseMenu = pause;
 
-        var help = Ui.Panel(menus, "HelpScreen");
+        // Nearly opaque: its title sits where the HUD's clock is, and a page of text reads badly over the match.
+        var help = Ui.Panel(menus, "HelpScreen", Ui.PanelColor.WithAlpha(0.97f));
         help.AddComponent<MatchHelpPause>();
         Ui.Text(help, "Title", "HOW TO PLAY", 0.5f, 0.5f, 0, 230, 700, 80, 56, TextAnchor.MiddleCenter, Ui.AccentColor);
         Ui.Text(help, "Body", HelpText, 0.5f, 0.5f, 0, 20, 1000, 320, 28).Owner.AddComponent<KeyPromptLabel>().Template = HelpText;
