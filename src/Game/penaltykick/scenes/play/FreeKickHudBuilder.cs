@@ -3,12 +3,13 @@ using Trifecta.Game.PenaltyKick.Presentation.Cameras;
 using Trifecta.Game.PenaltyKick.Presentation.Hud;
 using Trifecta.Game.PenaltyKick.Presentation.Replay;
 using Trifecta.Game.PenaltyKick.Presentation.Tuning;
+using Trifecta.Game.Settings.Screen;
 using Ui = Trifecta.Game.UI.MatchSceneUi;
 
 namespace Trifecta.Game.PenaltyKick.SceneBuilders.Play;
 
 /// <summary>
-/// The on-screen parts both free-kick scenes share: back and replay buttons, the two camera switches, the
+/// The on-screen parts both free-kick scenes share: back, settings, pause and replay buttons, the two camera switches, the
 /// keeper's step buttons, the first-play hint, the pause card and the tuning panel.
 /// </summary>
 public static class FreeKickHudBuilder
@@ -17,6 +18,8 @@ public static class FreeKickHudBuilder
     public static readonly Color Accent = new(1f, 0.8f, 0.18f);
     public static readonly Color Blue = new(0.16f, 0.45f, 0.9f);
     public static readonly Color Green = new(0.18f, 0.7f, 0.32f);
+    private static readonly Color RowPlate = new(0.2f, 0.26f, 0.4f, 0.92f);
+    private const float RowLeft = 20, RowTop = -18, RowHeight = 56, RowGap = 14, BackWidth = 150;
 
     public static SceneObject Canvas(Scene scene) => Ui.Canvas(scene, "FreeKickHud", 5);
 
@@ -24,7 +27,9 @@ public static class FreeKickHudBuilder
     {
         var controls = canvas.AddComponent<FreeKickControls>();
         controls.Replay = replay;
-        Ui.Button(canvas, "Back", "< MENU", 0f, 1f, 20, -18, 150, 56, controls.BackToMenu, new Color(0.2f, 0.26f, 0.4f, 0.92f), 24);
+        // The top-left row: back, settings and pause side by side, an even gap apart.
+        Ui.Button(canvas, "Back", "< MENU", 0f, 1f, RowLeft, RowTop, BackWidth, RowHeight, controls.BackToMenu, RowPlate, 24);
+        GearButton.Add(canvas, "Settings", 0f, 1f, RowLeft + BackWidth + RowGap, RowTop, RowHeight, RowPlate);
 
         var right = Ui.Group(canvas, "Views", 1f, 1f, -20, -18, 230, 200);
         Prompt(Ui.Button(right, "Replay", "REPLAY", 1f, 1f, 0, 0, 230, 54, replay.OnClick_Replay, Blue, 22), "REPLAY  ({Replay:1})");
@@ -107,7 +112,7 @@ public static class FreeKickHudBuilder
         Ui.Text(pause, "Paused", "PAUSED", 0.5f, 0.5f, 0, 60, 500, 80, 56, TextAnchor.MiddleCenter, Accent);
         Prompt(Ui.Button(pause, "Resume", "RESUME", 0.5f, 0.5f, 0, -30, 300, 64, controls.TogglePause, Green, 26), "RESUME  ({PauseFreeKick:1})");
         Ui.Button(pause, "Menu", "MENU", 0.5f, 0.5f, 0, -110, 300, 56, controls.BackToMenu, new Color(0.2f, 0.26f, 0.4f, 1f), 24);
-        Ui.Button(canvas, "Pause", "II", 0f, 1f, 180, -18, 56, 56, controls.TogglePause, new Color(0.2f, 0.26f, 0.4f, 0.92f), 24);
+        Ui.Button(canvas, "Pause", "II", 0f, 1f, RowLeft + BackWidth + RowHeight + 2 * RowGap, RowTop, RowHeight, RowHeight, controls.TogglePause, RowPlate, 24);
         pause.Transform.SetAsLastSibling();
         return pause;
     }
