@@ -48,7 +48,13 @@ public static class FreeKickHudBuilder
         controls.StepButtons = steps;
         steps.SetActive(false);
 
-        var role = Ui.Text(canvas, "Role", "YOUR KICK", 0.5f, 1f, 0, -142, 400, 36, 24, TextAnchor.MiddleCenter, Accent);
+        // A dark plate under the caption: it sits over the crowd, whose colours would swallow it.
+        var rolePlate = Ui.Group(canvas, "RolePlate", 0.5f, 1f, 0, -140, 240, 40);
+        var plate = rolePlate.AddComponent<Image>();
+        plate.Color = Panel;
+        plate.CornerRadius = 20f;
+        plate.RaycastTarget = false;
+        var role = Ui.Text(rolePlate, "Role", "YOUR KICK", 0.5f, 0.5f, 0, 0, 240, 36, 24, TextAnchor.MiddleCenter, Accent);
         controls.Role = role;
 
         var hint = BuildHint(scene, canvas);
@@ -62,7 +68,7 @@ public static class FreeKickHudBuilder
         // Portrait: the views go under the top row on the right, the caption on the left, the hint above the ball.
         var turn = canvas.AddComponent<HudOrientation>();
         turn.Add(right, new Vector2(1, 1), new Vector2(-20, -200));
-        turn.Add(role.Owner, new Vector2(0, 1), new Vector2(20, -205));
+        turn.Add(rolePlate, new Vector2(0, 1), new Vector2(20, -205));
         turn.Add(hint, new Vector2(0.5f, 0), new Vector2(0, 420));
         turn.Add(steps, new Vector2(0.5f, 0), new Vector2(0, 150));
         controls.PausePanel = BuildPause(canvas, controls);
