@@ -1,4 +1,5 @@
 using Trifecta.Game.PenaltyKick.Gameplay.Keeper;
+using Trifecta.Game.PenaltyKick.Gameplay.Shot;
 using Trifecta.Game.PenaltyKick.Presentation.Cameras;
 using Trifecta.Game.PenaltyKick.Presentation.Replay;
 
@@ -20,7 +21,10 @@ public sealed class FreeKickControls : Component
     public Label? Role;
     public ReplayControl? Replay;
 
+    public const string KickCaption = "YOUR KICK", KeepCaption = "YOU KEEP GOAL", ComputerKickCaption = "CPU KICK";
+
     private bool _shownAsKeeper = true;
+    private bool _shownWatching;
 
     protected override void Awake() => FreeKickActions.DefineActions(Input.Bindings);
 
@@ -40,11 +44,14 @@ public sealed class FreeKickControls : Component
         }
         var fly = GoalKeeperHorizontalFly.share;
         bool keeping = fly != null && !fly.IsAIControl;
-        if (keeping != _shownAsKeeper)
+        // With the computer on both sides (the demo's computer shots) the player only watches.
+        bool watching = !keeping && Shoot.share is ShootAI { willBeShootByUser: false };
+        if (keeping != _shownAsKeeper || watching != _shownWatching)
         {
+            if (keeping != _shownAsKeeper) StepButtons?.SetActive(keeping);
             _shownAsKeeper = keeping;
-            StepButtons?.SetActive(keeping);
-            if (Role is not null) Role.Text = keeping ? "YOU KEEP GOAL" : "YOUR KICK";
+            _shownWatching = watching;
+            if (Role is not null) Role.Text = keeping ? KeepCaption : watching ? ComputerKickCaption : KickCaption;
         }
         if (keeping && fly != null)
         {
