@@ -18,9 +18,9 @@ namespace Trifecta.Game.Tests.Horror;
 /// </summary>
 internal sealed class HorrorBed : IDisposable
 {
-    public HorrorBed(int level = 0, int unlocked = 0, int mode = 0, GameOptions? options = null)
+    public HorrorBed(int level = 0, int unlocked = 0, int mode = 0, GameOptions? options = null, int width = 1280, int height = 720)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(width: width, height: height);
         Host.AllowLoggedError("ResetData");
         GameSetup.Register(Host.Engine, options ?? new GameOptions());
         var store = Host.Engine.Store;
