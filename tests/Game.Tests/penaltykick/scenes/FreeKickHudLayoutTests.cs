@@ -48,6 +48,25 @@ public class FreeKickHudLayoutTests
         Assert.Empty(ScreenLayout.Overlapping(host.Engine));
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_tuning_panel_keeps_clear_of_the_scoreboard_the_shooter_level_and_the_keepers_steps(int width, int height)
+    {
+        using var host = FreeKickBed.Start(width: width, height: height);
+        var controls = host.Engine.FindObjectOfType<FreeKickControls>()!;
+        controls.StepButtons!.SetActive(true);
+        host.Input.Press(Trifecta.Platform.Input.Key.F4);
+        host.Step();
+        host.Input.Release(Trifecta.Platform.Input.Key.F4);
+        host.Step();
+        var panel = host.Engine.Find("FreeKickHud/TuningPanel")!;
+        Assert.True(panel.ActiveInHierarchy);
+        foreach (var other in new[] { "FreeKickHud/Scoreboard", "FreeKickHud/ShooterLevel", "FreeKickHud/KeeperSteps", "FreeKickHud/Back", "FreeKickHud/Settings", "FreeKickHud/Pause" })
+            Assert.Empty(ScreenLayout.Apart(host.Engine, panel, host.Engine.Find(other)!));
+        Assert.Empty(ScreenLayout.Outside(host.Engine, width, height));
+        Assert.Empty(ScreenLayout.Overlapping(host.Engine));
+    }
+
     [Fact]
     public void The_gear_opens_the_settings_screen_and_never_kicks_the_ball()
     {

@@ -125,27 +125,28 @@ public static class FreeKickHudBuilder
 
     private static void BuildTuning(Scene scene, SceneObject canvas, ReplayControl replay, SceneObject targetMarker)
     {
-        var panel = Ui.Group(canvas, "TuningPanel", 0f, 0.5f, 20, -20, 470, 600);
+        // Under the scoreboard's bottom, above the shooter-level panel and left of the keeper's step buttons.
+        var panel = Ui.Group(canvas, "TuningPanel", 0f, 1f, 20, -122, 400, 490);
         var back = panel.AddComponent<Image>();
         back.Color = new Color(0.02f, 0.04f, 0.1f, 0.9f);
         back.CornerRadius = 14f;
-        Ui.Text(panel, "Title", "TUNING", 0.5f, 1f, 0, -10, 440, 36, 24, TextAnchor.MiddleCenter, Accent).Owner.AddComponent<KeyPromptLabel>().Template = "TUNING  ({TuningPanel:1})";
+        Ui.Text(panel, "Title", "TUNING", 0.5f, 1f, 0, -6, 380, 36, 24, TextAnchor.MiddleCenter, Accent).Owner.AddComponent<KeyPromptLabel>().Template = "TUNING  ({TuningPanel:1})";
         var tuning = canvas.AddComponent<TuningPanel>();
         tuning.Panel = panel;
         tuning.Replay = replay;
         tuning.TargetMarker = targetMarker;
-        float y = -56;
+        float y = -50;
         (Slider, Label) Row(string caption, float min, float max, bool whole)
         {
-            var row = Ui.Group(panel, caption, 0.5f, 1f, 0, y, 440, 50);
-            y -= 54;
-            Ui.Text(row, "Caption", caption, 0f, 1f, 0, 0, 260, 22, 17, TextAnchor.MiddleLeft);
+            var row = Ui.Group(panel, caption, 0.5f, 1f, 0, y, 380, 46);
+            y -= 48;
+            Ui.Text(row, "Caption", caption, 0f, 1f, 0, 0, 220, 22, 17, TextAnchor.MiddleLeft);
             var value = Ui.Text(row, "Value", "", 1f, 1f, 0, 0, 200, 22, 17, TextAnchor.MiddleRight, Accent);
-            var track = Ui.Group(row, "Track", 0.5f, 0f, 0, 2, 440, 20);
+            var track = Ui.Group(row, "Track", 0.5f, 0f, 0, 2, 380, 20);
             var bar = track.AddComponent<Image>();
             bar.Color = new Color(1, 1, 1, 0.15f);
             bar.CornerRadius = 10f;
-            var fill = Ui.Box(track, "Fill", 0.5f, 0.5f, 0, 0, 440, 20, Blue, 10f);
+            var fill = Ui.Box(track, "Fill", 0.5f, 0.5f, 0, 0, 380, 20, Blue, 10f);
             var slider = track.AddComponent<Slider>();
             slider.MinValue = min;
             slider.MaxValue = max;
@@ -163,7 +164,7 @@ public static class FreeKickHudBuilder
         (tuning.Curve, tuning.CurveText) = Row("Computer curl", 0, 1, false);
         (tuning.Difficulty, tuning.DifficultyText) = Row("Computer aim difficulty", 0, 1, false);
         tuning.PlayAsKeeper = Switch(panel, "PlayAsKeeper", "PLAY AS KEEPER", 0f, 1f, 10, y - 4);
-        Ui.Button(panel, "TuningReplay", "REPLAY", 1f, 1f, -10, y - 4, 180, 48, tuning.OnClick_Replay, Blue, 20);
+        Ui.Button(panel, "TuningReplay", "REPLAY", 1f, 1f, -10, y - 4, 140, 48, tuning.OnClick_Replay, Blue, 20);
     }
 
     /// <summary>The duel's scoreboard, shooter-level slider and result panel, wired into the match logic.</summary>
