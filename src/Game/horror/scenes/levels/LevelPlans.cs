@@ -100,7 +100,7 @@ internal static class LevelPlans
         },
 
         new("Get into the nursery and find the bullets.",
-            new Vector3(5f, 0, 0), -90, new Vector3(8.6f, Upper, -5f),
+            new Vector3(6f, 0, 0), -90, new Vector3(8.6f, Upper, -5f),
             Doors(Free(Props.DoorStateName.Dining), Free(Props.DoorStateName.LivingHall), Free(Props.DoorStateName.Bedroom),
                 Lock(Props.DoorStateName.Nursery, 11, "Locked. It wants a heavy key.")),
             new[] { new ItemPlace(11, Storage: "DiningDrawer1") },
