@@ -67,6 +67,19 @@ public class FreeKickHudLayoutTests
         Assert.Empty(ScreenLayout.Overlapping(host.Engine));
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_first_play_hint_stands_above_the_ball(int width, int height)
+    {
+        using var host = FreeKickBed.Start(width: width, height: height);
+        var hint = host.Engine.Find("FreeKickHud/Hint")!;
+        Assert.True(hint.ActiveInHierarchy);
+        var ball = host.Shooter().Transform.Position;
+        var top = host.MainCamera().WorldToScreenPoint(ball + new Vector3(0, Trifecta.Game.PenaltyKick.SceneBuilders.Ground.FreeKickField.BallRadius, 0));
+        float hintBottom = host.Engine.Ui.ScreenRectOf(hint).Y;
+        Assert.True(hintBottom > top.Y, $"{width}x{height}: the hint's bottom at {hintBottom:0} px, the ball's top at {top.Y:0} px");
+    }
+
     [Fact]
     public void The_gear_opens_the_settings_screen_and_never_kicks_the_ball()
     {

@@ -100,7 +100,8 @@ public static class FreeKickHudBuilder
 
     private static SceneObject BuildHint(Scene scene, SceneObject canvas)
     {
-        var hint = Ui.Group(canvas, "Hint", 0.5f, 0f, 0, 170, 700, 96);
+        // High enough to clear the ball in a 4:3 window too, where the canvas is taller than the picture's framing.
+        var hint = Ui.Group(canvas, "Hint", 0.5f, 0f, 0, 205, 700, 96);
         var back = hint.AddComponent<Image>();
         back.Color = Panel;
         back.CornerRadius = 16f;
