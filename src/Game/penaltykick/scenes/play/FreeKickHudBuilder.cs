@@ -32,7 +32,9 @@ public static class FreeKickHudBuilder
         GearButton.Add(canvas, "Settings", 0f, 1f, RowLeft + BackWidth + RowGap, RowTop, RowHeight, RowPlate);
 
         var right = Ui.Group(canvas, "Views", 1f, 1f, -20, -18, 230, 200);
-        Prompt(Ui.Button(right, "Replay", "REPLAY", 1f, 1f, 0, 0, 230, 54, replay.OnClick_Replay, Blue, 22), "REPLAY  ({Replay:1})");
+        var replayButton = Ui.Button(right, "Replay", "REPLAY", 1f, 1f, 0, 0, 230, 54, replay.OnClick_Replay, Blue, 22);
+        Prompt(replayButton, "REPLAY  ({Replay:1})");
+        controls.ReplayButtons.Add(replayButton);
         var front = Switch(right, "FrontCamera", "BEHIND BALL", 1f, 1f, 0, -64);
         var keeper = Switch(right, "KeeperCamera", "KEEPER VIEW", 1f, 1f, 0, -120);
         front.OnValueChanged.AddListener(cameras.onValueChange_FrontCamera);
@@ -72,7 +74,7 @@ public static class FreeKickHudBuilder
         turn.Add(hint, new Vector2(0.5f, 0), new Vector2(0, 420));
         turn.Add(steps, new Vector2(0.5f, 0), new Vector2(0, 150));
         controls.PausePanel = BuildPause(canvas, controls);
-        BuildTuning(scene, canvas, replay, targetMarker);
+        controls.ReplayButtons.Add(BuildTuning(scene, canvas, replay, targetMarker));
         return controls;
     }
 
@@ -124,7 +126,8 @@ public static class FreeKickHudBuilder
         return pause;
     }
 
-    private static void BuildTuning(Scene scene, SceneObject canvas, ReplayControl replay, SceneObject targetMarker)
+    /// <summary>Builds the tuning panel; returns its replay button.</summary>
+    private static Button BuildTuning(Scene scene, SceneObject canvas, ReplayControl replay, SceneObject targetMarker)
     {
         // Under the scoreboard's bottom, above the shooter-level panel and left of the keeper's step buttons.
         var panel = Ui.Group(canvas, "TuningPanel", 0f, 1f, 20, -122, 400, 490);
@@ -165,7 +168,7 @@ public static class FreeKickHudBuilder
         (tuning.Curve, tuning.CurveText) = Row("Computer curl", 0, 1, false);
         (tuning.Difficulty, tuning.DifficultyText) = Row("Computer aim difficulty", 0, 1, false);
         tuning.PlayAsKeeper = Switch(panel, "PlayAsKeeper", "PLAY AS KEEPER", 0f, 1f, 10, y - 4);
-        Ui.Button(panel, "TuningReplay", "REPLAY", 1f, 1f, -10, y - 4, 140, 48, tuning.OnClick_Replay, Blue, 20);
+        return Ui.Button(panel, "TuningReplay", "REPLAY", 1f, 1f, -10, y - 4, 140, 48, tuning.OnClick_Replay, Blue, 20);
     }
 
     /// <summary>The duel's scoreboard, shooter-level slider and result panel, wired into the match logic.</summary>
