@@ -139,6 +139,18 @@ public class LookAndToolsTests
         Assert.True(ahead < Trifecta.Game.Horror.SceneBuilders.PlayerRig.PlayerBuilder.BodyRadius - 0.05f, $"the light starts {ahead:0.00} m ahead of the eye");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_first_night_begins_with_the_flashlight_on_the_hall_table_in_view(int width, int height)
+    {
+        using var bed = new HorrorBed(width: width, height: height);
+        bed.Begin();
+        var camera = bed.Look.Camera_Ry!.GetComponent<Camera>()!;
+        var v = camera.WorldToViewportPoint(bed.Light.FlashLight_env!.Transform.Position);
+        Assert.True(v.Z > 0 && v.X > 0.05f && v.X < 0.95f && v.Y > 0.05f && v.Y < 0.95f, $"the flashlight shows at {v}");
+    }
+
     [Fact]
     public void The_flashlight_on_the_hall_table_glows_until_it_is_taken()
     {
