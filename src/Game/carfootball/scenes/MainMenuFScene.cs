@@ -97,10 +97,12 @@ public static class MainMenuFScene
 
         // Dialogues draw over everything else, the question over the settings it comes from.
         confirm = MenuUi.ConfirmDialog(canvas);
+        menu.Notice = MenuUi.Notice(canvas);
         help.Transform.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
         exit.Transform.SetAsLastSibling();
         confirm.Transform.SetAsLastSibling();
+        menu.Notice.Transform.SetAsLastSibling();
 
         menu.HelpScreen = help;
         menu.ExitDialogue = exit;
