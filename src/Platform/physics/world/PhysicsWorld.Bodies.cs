@@ -11,6 +11,9 @@ namespace Trifecta.Platform.Physics;
 // takes them out. Switched on again before that (an object a goal's reset turns off and back on in one
 // frame), it goes on with them, made as new: at its new pose, its contacts forgotten without exits, no
 // blend history, awake. Making them anew would allocate.
+// A static collider that stays off is parked rather than taken out: its shape leaves the library body,
+// which stays in the library world empty, and both wait for the collider to come back on (a volume a
+// game switches on and off as play goes on makes nothing).
 public sealed partial class PhysicsWorld
 {
     private readonly List<BodyEntry> _bodies = new(64);
@@ -23,6 +26,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _bodyBuffer = new(32);
     private readonly List<BodyEntry> _switchedBodies = new(32);
     private readonly List<ShapeEntry> _switchedShapes = new(64);
+    private readonly List<ShapeEntry> _parked = new(64);
     private float _dampingStep = 0.02f;
     private readonly Action<Arbiter> _combineMaterials = CombineMaterials;
     /// <summary>Some mesh is in the world: contacts go through the edge filter.</summary>
@@ -40,6 +44,9 @@ public sealed partial class PhysicsWorld
             return _bodies.Count - off;
         }
     }
+
+    /// <summary>Bodies in the library's world, parked ones included (for tests).</summary>
+    internal int LibraryBodyCount => _world.RigidBodies.Count;
 
     internal void AddCollider(Collider c)
     {
@@ -101,7 +108,7 @@ public sealed partial class PhysicsWorld
             var s = _switchedShapes[i];
             s.SwitchListed = false;
             if (s.Removed) { s.SwitchedOff = false; continue; }
-            if (s.SwitchedOff) { s.SwitchedOff = false; Detach(s.Collider); }
+            if (s.SwitchedOff) { s.SwitchedOff = false; if (CanPark(s)) Park(s); else Detach(s.Collider); }
             else if (s.Body is { } e) MadeAnew(e);
         }
         _switchedShapes.Clear();
@@ -116,6 +123,60 @@ public sealed partial class PhysicsWorld
         e.Swept = false;
         e.Body.ClearContactCache();
         if (!e.IsStatic) e.Body.SetActivationState(true);
+    }
+
+    private static bool CanPark(ShapeEntry s) =>
+        s.Parked || (s.Body is { IsStatic: true, Removed: false } && !s.Collider.IsDestroyed);
+
+    /// <summary>Takes a static collider's shape out of the world, keeping it and its library body for when it comes back on.</summary>
+    private void Park(ShapeEntry s)
+    {
+        if (s.Parked) return;
+        var e = s.Body!;
+        s.Parked = true;
+        _edits++;
+        _shapeVersion++;
+        // Its pairs end unheard, as those of a collider taken out do.
+        ForgetPairsOf(s);
+        _triggers.Remove(s);
+        var body = e.Body;
+        if (s.Parts is { } parts) { foreach (var part in parts) body.RemoveShape(part, MassInertiaUpdateMode.Preserve); }
+        else if (s.Shape is not null) body.RemoveShape(s.Shape, MassInertiaUpdateMode.Preserve);
+        TakeOffList(e);
+        _parked.Add(s);
+    }
+
+    /// <summary>A parked collider back on: its shape goes back on its body, as it was unless something changed meanwhile.</summary>
+    private void Unpark(Collider c)
+    {
+        var s = c.Entry!;
+        // A rigid body put above it while it was off: it goes on that body instead.
+        if (NearestBody(c) is not null) { DropParked(s); Attach(c); return; }
+        s.Parked = false;
+        _parked.Remove(s);
+        _edits++;
+        _shapeVersion++;
+        var e = s.Body!;
+        AddEntry(e);
+        // A size or flag changed while it was off: the sync's rebuild makes the shape again.
+        if (e.Dirty) return;
+        var body = e.Body;
+        if (s.Parts is { } parts) { foreach (var part in parts) body.AddShape(part, MassInertiaUpdateMode.Preserve); }
+        else if (s.Shape is not null) body.AddShape(s.Shape, MassInertiaUpdateMode.Preserve);
+        if (s.IsTrigger) _triggers.Add(s);
+        // Moved or scaled while it was off: the next push puts it there.
+        e.Version = -1;
+    }
+
+    /// <summary>A parked collider that will not come back (destroyed, its scene gone, a body above it): taken out for good.</summary>
+    private void DropParked(ShapeEntry s)
+    {
+        if (s.Parked) Detach(s.Collider);
+    }
+
+    internal void ColliderDestroyed(Collider c)
+    {
+        if (c.Entry is { Parked: true } s) DropParked(s);
     }
 
     private void TakeOut(BodyEntry e)
@@ -171,7 +232,9 @@ public sealed partial class PhysicsWorld
             foreach (var c in _colliderBuffer)
             {
                 c.Pending = false;
-                if (IsLive(c) && c.Entry is null) Attach(c);
+                if (!IsLive(c)) continue;
+                if (c.Entry is null) Attach(c);
+                else if (c.Entry.Parked) Unpark(c);
             }
         }
         for (int i = 0; i < _bodies.Count; i++)
@@ -243,6 +306,7 @@ public sealed partial class PhysicsWorld
     private void Detach(Collider c)
     {
         if (c.Entry is not { } s) return;
+        if (s.Parked) { s.Parked = false; _parked.Remove(s); }
         _edits++;
         _shapeVersion++;
         c.Entry = null;
@@ -274,6 +338,11 @@ public sealed partial class PhysicsWorld
         if (e.Owner is { } rb && ReferenceEquals(rb.Entry, e)) rb.Entry = null;
         try { _world.Remove(e.Body); }
         catch (Exception ex) { Log.Error($"Removing a physics body failed: {ex.Message}"); }
+        TakeOffList(e);
+    }
+
+    private void TakeOffList(BodyEntry e)
+    {
         int i = e.ListIndex, last = _bodies.Count - 1;
         if (i >= 0 && i <= last && ReferenceEquals(_bodies[i], e))
         {
@@ -436,6 +505,11 @@ public sealed partial class PhysicsWorld
         foreach (var c in _pendingColliders) if (c.IsDestroyed || ReferenceEquals(c.Owner.Scene, scene)) c.Pending = false;
         foreach (var b in _pendingBodies) if (b.IsDestroyed || ReferenceEquals(b.Owner.Scene, scene)) b.Pending = false;
         _pendingColliders.RemoveAll(c => !c.Pending);
+        for (int i = _parked.Count - 1; i >= 0; i--)
+        {
+            var s = _parked[i];
+            if (s.Collider.IsDestroyed || s.Collider.Owner.IsDestroyed || ReferenceEquals(s.Collider.Owner.Scene, scene)) DropParked(s);
+        }
         _pendingBodies.RemoveAll(b => !b.Pending);
         for (int i = _bodies.Count - 1; i >= 0; i--)
         {
