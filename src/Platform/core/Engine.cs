@@ -216,7 +216,13 @@ public sealed class Engine
     /// <summary>The app goes to the background (true) or comes back (false); every component hears it.</summary>
     public void SetPaused(bool paused)
     {
-        if (IsPaused == paused) return;
+        // The hosts call this every frame: the change itself is apart, so an unchanged state makes nothing
+        // (a lambda's captured state is made on entry to the method that holds it).
+        if (IsPaused != paused) ChangePaused(paused);
+    }
+
+    private void ChangePaused(bool paused)
+    {
         IsPaused = paused;
         if (paused) Store.Save();
         Broadcast(c => c.OnApplicationPause(paused));

@@ -76,4 +76,16 @@ public class BackgroundPauseTests
             Directory.Delete(assets, recursive: true);
         }
     }
+
+    [Fact]
+    public void Telling_the_engine_its_unchanged_pause_state_every_frame_makes_nothing()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Scenes.Register("S", s => s.CreateObject("a").AddComponent<PauseListener>());
+        host.Load("S");
+        host.Engine.SetPaused(false); // warm
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) host.Engine.SetPaused(false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
