@@ -18,6 +18,9 @@ namespace Trifecta.Game.Tests.Horror;
 /// </summary>
 internal sealed class HorrorBed : IDisposable
 {
+    /// <summary>The ten nights' indices, for theories run once per night.</summary>
+    public static TheoryData<int> EveryNight => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 };
+
     public HorrorBed(int level = 0, int unlocked = 0, int mode = 0, GameOptions? options = null, int width = 1280, int height = 720)
     {
         Host = new HeadlessHost(width: width, height: height);

@@ -35,16 +35,7 @@ public class EnemyTests
 
     // Several nights' enemies walk past the start within seconds of the intro; standing still there was a capture.
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(HorrorBed.EveryNight), MemberType = typeof(HorrorBed))]
     public void No_night_catches_or_chases_a_player_standing_at_its_start_in_its_first_seconds(int level)
     {
         using var bed = new HorrorBed(level, unlocked: 9) { SkipHeadStart = false };

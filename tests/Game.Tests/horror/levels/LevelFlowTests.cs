@@ -186,16 +186,7 @@ public class LevelFlowTests
 
     // The sixth night put the player in the study door's volume: its "It won't budge." greeted them at once.
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(HorrorBed.EveryNight), MemberType = typeof(HorrorBed))]
     public void No_night_starts_the_player_at_a_door_with_its_hint_or_button_up(int level)
     {
         using var bed = new HorrorBed(level, unlocked: 9);

@@ -13,16 +13,7 @@ public class LevelWalkTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(HorrorBed.EveryNight), MemberType = typeof(HorrorBed))]
     public void Each_night_can_be_won_by_walking_its_task_from_a_fresh_start(int level)
     {
         using var bed = new HorrorBed(level, unlocked: level);
