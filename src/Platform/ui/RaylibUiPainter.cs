@@ -228,8 +228,8 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         var path = FindFontFile(_assets?.Root);
         if (path is not null)
         {
-            var codepoints = Codepoints();
-            _font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+            try { _font = PackedFont.Load(path, FontBaseSize, Codepoints()); }
+            catch (IOException e) { Log.Debug($"Could not read the font {path}: {e.Message}"); _font = default; }
             if (Raylib.IsFontValid(_font) && _font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
