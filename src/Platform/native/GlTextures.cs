@@ -6,7 +6,7 @@ namespace Trifecta.Platform.Native;
 /// <summary>
 /// The one texture setting Raylib does not offer: which channel a one-channel texture shows as what
 /// (texture swizzle, OpenGL 3.3 and later). Called through the system's OpenGL library, which
-/// hands the call to the context Raylib made current. Where the library or the setting is missing,
+/// hands the call to the context Raylib made current (on Linux through the GLX loader the window library uses). Where the library or the setting is missing,
 /// nothing is changed and callers keep their two-channel form.
 /// </summary>
 internal static unsafe class GlTextures
@@ -55,14 +55,27 @@ internal static unsafe class GlTextures
 
     private static (IntPtr, IntPtr) Find()
     {
-        string[] names = OperatingSystem.IsWindows() ? new[] { "opengl32.dll" }
-            : OperatingSystem.IsMacOS() ? new[] { "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
-            : new[] { "libGL.so.1", "libOpenGL.so.0" };
-        foreach (var name in names)
-            if (NativeLibrary.TryLoad(name, out var lib)
-                && NativeLibrary.TryGetExport(lib, "glTexParameteri", out var set)
-                && NativeLibrary.TryGetExport(lib, "glGetTexParameteriv", out var get))
-                return (set, get);
+        // The window library's own GL loader on Linux (already loaded): its addresses are the ones Raylib calls.
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGLX.so.0", out var glx)
+            && NativeLibrary.TryGetExport(glx, "glXGetProcAddressARB", out var lookup))
+        {
+            var set = Lookup(lookup, "glTexParameteri");
+            var get = Lookup(lookup, "glGetTexParameteriv");
+            if (set != IntPtr.Zero && get != IntPtr.Zero) return (set, get);
+        }
+        string name = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        if (NativeLibrary.TryLoad(name, out var lib)
+            && NativeLibrary.TryGetExport(lib, "glTexParameteri", out var exportedSet)
+            && NativeLibrary.TryGetExport(lib, "glGetTexParameteriv", out var exportedGet))
+            return (exportedSet, exportedGet);
         return (IntPtr.Zero, IntPtr.Zero);
+    }
+
+    private static IntPtr Lookup(IntPtr getProcAddress, string function)
+    {
+        var name = System.Text.Encoding.ASCII.GetBytes(function + "\0");
+        fixed (byte* p = name) return ((delegate* unmanaged<byte*, IntPtr>)getProcAddress)(p);
     }
 }
