@@ -77,7 +77,7 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         _shaders = new SceneShaders();
         _shaders.Get(1, false, false); // fails here, once, when no shader builds at all
         var batcher = _engine.Rendering.Batcher;
-        _batch = new SceneBatch(batcher.ScratchVertices, batcher.ScratchIndices);
+        _batch = new SceneBatch(batcher.Scratch);
         batcher.Uploader = _batch;
         _softDot = SoftDot();
         _engine.Device.Vibrated += OnVibrated;
