@@ -26,11 +26,15 @@ internal static unsafe class PackedFont
     /// <summary>The font, or an invalid one (Texture.Id 0) when the file gives no glyphs.</summary>
     public static Font Load(string path, int baseSize, int[] codepoints)
     {
-        var file = File.ReadAllBytes(path);
+        // The file and the atlas pixels are native and freed at once: managed arrays this big would stay
+        // resident as garbage until a full collection.
+        int fileSize = 0;
+        byte* file = Raylib.LoadFileData(path, ref fileSize);
+        if (file == null) return default;
         GlyphInfo* glyphs;
-        fixed (byte* data = file)
         fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, baseSize, cps, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(file, fileSize, baseSize, cps, codepoints.Length, FontType.Default);
+        Raylib.UnloadFileData(file);
         if (glyphs == null) return default;
         int count = codepoints.Length;
         for (int i = 0; i < count; i++)
@@ -44,7 +48,7 @@ internal static unsafe class PackedFont
         if (places is null) { Raylib.UnloadFontData(glyphs, count); return default; }
 
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        var coverage = new byte[width * height];
+        var coverage = (byte*)NativeMemory.AllocZeroed((nuint)(width * height));
         for (int i = 0; i < count; i++)
         {
             var (x, y) = places[i];
@@ -52,13 +56,16 @@ internal static unsafe class PackedFont
             recs[i] = new Rectangle(x, y, w, h);
             var src = (byte*)glyphs[i].Image.Data;
             for (int row = 0; row < h; row++)
-                new ReadOnlySpan<byte>(src + row * w, w).CopyTo(coverage.AsSpan((y + row) * width + x, w));
+                new ReadOnlySpan<byte>(src + row * w, w).CopyTo(new Span<byte>(coverage + (y + row) * width + x, w));
             // Drawing reads the atlas only; the glyph copies would be kept for nothing.
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
 
-        var texture = Upload(coverage, width, height, out bool oneChannel);
+        Texture2D texture;
+        bool oneChannel;
+        try { texture = Upload(coverage, width, height, out oneChannel); }
+        finally { NativeMemory.Free(coverage); }
         Log.Debug($"Font {System.IO.Path.GetFileName(path)}: {count} glyphs in a {width}x{height} atlas, {(oneChannel ? "one channel" : "two channels")}.");
         if (texture.Id == 0)
         {
@@ -70,30 +77,29 @@ internal static unsafe class PackedFont
     }
 
     /// <summary>One channel shown as white with that alpha where the driver can; else white and alpha, as Raylib's own.</summary>
-    private static Texture2D Upload(byte[] coverage, int width, int height, out bool oneChannel)
+    private static Texture2D Upload(byte* coverage, int width, int height, out bool oneChannel)
     {
         oneChannel = true;
         if (!PreferTwoChannels && GlTextures.CanSwizzle())
         {
-            fixed (byte* p = coverage)
-            {
-                var image = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-                var texture = Raylib.LoadTextureFromImage(image);
-                if (texture.Id != 0 && GlTextures.ShowAsAlpha(texture.Id)) return texture;
-                if (texture.Id != 0) Raylib.UnloadTexture(texture);
-            }
+            var image = new Raylib_cs.Image { Data = coverage, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            var texture = Raylib.LoadTextureFromImage(image);
+            if (texture.Id != 0 && GlTextures.ShowAsAlpha(texture.Id)) return texture;
+            if (texture.Id != 0) Raylib.UnloadTexture(texture);
         }
         oneChannel = false;
-        var grayAlpha = new byte[width * height * 2];
-        for (int i = 0; i < coverage.Length; i++)
+        int n = width * height;
+        var grayAlpha = (byte*)NativeMemory.Alloc((nuint)(n * 2));
+        try
         {
-            grayAlpha[i * 2] = 255;
-            grayAlpha[i * 2 + 1] = coverage[i];
-        }
-        fixed (byte* p = grayAlpha)
-        {
-            var image = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            for (int i = 0; i < n; i++)
+            {
+                grayAlpha[i * 2] = 255;
+                grayAlpha[i * 2 + 1] = coverage[i];
+            }
+            var image = new Raylib_cs.Image { Data = grayAlpha, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             return Raylib.LoadTextureFromImage(image);
         }
+        finally { NativeMemory.Free(grayAlpha); }
     }
 }
