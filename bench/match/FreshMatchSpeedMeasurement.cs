@@ -25,26 +25,31 @@ public sealed class FreshMatchSpeedMeasurement : IPlainMeasurement
         start.ArgumentList.Add(ChildArgument);
         using var p = Process.Start(start)!;
         var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd().Trim();
+        var output = p.StandardOutput.ReadToEnd().Trim().Split('\n');
         p.WaitForExit();
-        if (p.ExitCode != 0 || !double.TryParse(output, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed))
+        if (p.ExitCode != 0 || !double.TryParse(output[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var speed))
         {
-            note = $"the child exited with {p.ExitCode}: {output} {err.Result.Split('\n').FirstOrDefault(l => l.Length > 0)}";
+            note = $"the child exited with {p.ExitCode}: {string.Join(' ', output)} {err.Result.Split('\n').FirstOrDefault(l => l.Length > 0)}";
             return null;
         }
+        if (output.Length > 1) note = output[1].Trim();
         return speed;
     }
 
-    /// <summary>The child's side: one match, its speed on standard output.</summary>
+    /// <summary>The child's side: one match, its speed on the first line of standard output and where its time went on the second.</summary>
     public static int RunChild()
     {
-        var (sim, wall, opponents) = MatchRun.Play();
+        var (sim, wall, opponents) = MatchRun.Play(out double load, out double firstTen);
         if (opponents != 4)
         {
             Console.Error.WriteLine("expected four opponents after kick-off, found " + opponents);
             return 1;
         }
         Console.WriteLine((sim / wall).ToString("0.###", CultureInfo.InvariantCulture));
+        // Where a fresh process spends its time: the scene load, the first ten seconds (code still being
+        // compiled), and what the rest of the match costs per ten seconds.
+        double rest = (wall - load - firstTen) / ((sim - 10.0) / 10.0);
+        Console.WriteLine(FormattableString.Invariant($"scene load {load * 1000:0} ms, first 10 s {firstTen * 1000:0} ms, then {rest * 1000:0.0} ms per 10 s"));
         return 0;
     }
 }

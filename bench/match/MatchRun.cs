@@ -16,7 +16,10 @@ internal static class MatchRun
 {
     public const float FrameTime = 1f / 60f;
 
-    public static (double SimulatedSeconds, double WallSeconds, int Opponents) Play()
+    public static (double SimulatedSeconds, double WallSeconds, int Opponents) Play() => Play(out _, out _);
+
+    /// <summary>The match, with the wall time of the scene load and of the first ten simulated seconds after it.</summary>
+    public static (double SimulatedSeconds, double WallSeconds, int Opponents) Play(out double loadSeconds, out double firstTenSeconds)
     {
         using var host = new HeadlessHost();
         Log.ToConsole = false;
@@ -24,6 +27,8 @@ internal static class MatchRun
         host.Engine.Store.SetInt("currentTornMent_match", 1);
         var clock = Stopwatch.StartNew();
         host.Load("GamePlay_f");
+        loadSeconds = clock.Elapsed.TotalSeconds;
+        firstTenSeconds = 0;
         var input = host.Input;
         int opponents = 0;
         long frame = 0;
@@ -33,6 +38,7 @@ internal static class MatchRun
         {
             Drive(input, frame);
             host.Step();
+            if (frame == (int)(10f / FrameTime) - 1) firstTenSeconds = clock.Elapsed.TotalSeconds - loadSeconds;
             if (frame == (int)(8f / FrameTime)) opponents = host.Engine.FindObjectsOfType<AiControls_VO>().Length;
         }
         clock.Stop();

@@ -75,7 +75,7 @@ internal static class ForcesBenchScene
 
     public sealed class Raw : IDisposable
     {
-        public readonly World World = new();
+        public readonly World World = PhysicsWorld.NewLibraryWorld(); // the same solver order and pair table as the adapter
         private readonly RigidBody[] _bodies = new RigidBody[Bodies];
         private int _n;
 

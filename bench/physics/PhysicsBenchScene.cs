@@ -73,7 +73,7 @@ internal static class PhysicsBenchScene
 
     public static World Raw()
     {
-        var world = new World();
+        var world = PhysicsWorld.NewLibraryWorld(); // the same solver order and pair table as the adapter
         foreach (var (pos, size) in Walls())
         {
             var b = world.CreateRigidBody();

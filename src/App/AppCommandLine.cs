@@ -51,10 +51,11 @@ public static class AppCommandLine
         var stadium = Number<int>("--stadium", "Development: stadium of that match", 0, DevMatchStart.StadiumCount - 1);
         var frames = Number<int>("--frames", "Development: quit after N drawn frames", 1, MaxFrames);
         var screenshot = Text("--screenshot", "Development: save the last frame as a PNG before quitting", "FILE");
+        var uiReport = Text("--ui-report", "Development: write the window rectangle of every drawn control at the last frame", "FILE");
 
         var root = new RootCommand("Trifecta: a game-selection hub with a car-football arena game and more.")
         {
-            scene, dataDir, window, fullscreen, seed, ads, remote, headless, seconds, bench, mode, car, stadium, frames, screenshot,
+            scene, dataDir, window, fullscreen, seed, ads, remote, headless, seconds, bench, mode, car, stadium, frames, screenshot, uiReport,
         };
         root.SetAction(result =>
         {
@@ -75,6 +76,7 @@ public static class AppCommandLine
                 Stadium = result.GetValue(stadium),
                 Frames = result.GetValue(frames),
                 Screenshot = result.GetValue(screenshot),
+                UiReport = result.GetValue(uiReport),
             };
             return run(o);
         });
@@ -131,7 +133,7 @@ public static class AppCommandLine
         bool Given(string name) => result.GetResult(root.Options.First(o => o.Name == name)) is { Implicit: false };
         if (Given("--headless"))
         {
-            foreach (var windowOnly in new[] { "--frames", "--bench", "--screenshot" })
+            foreach (var windowOnly in new[] { "--frames", "--bench", "--screenshot", "--ui-report" })
                 if (Given(windowOnly)) yield return $"{windowOnly} needs a window; it does nothing with --headless.";
         }
         else if (Given("--seconds")) yield return "--seconds sets the length of a --headless run; add --headless, or use --frames for a window.";

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Trifecta.Game;
+using Trifecta.Game.Settings;
 using Trifecta.Platform;
 using Trifecta.Platform.Hosting;
 using Trifecta.Platform.Input;
@@ -84,6 +85,9 @@ public static class AppRunner
     /// </summary>
     public static void Prepare(Engine engine, GameOptions options, AppSettings settings, string dataDir)
     {
+        // The settings screen edits these and saves through the store.
+        engine.Services.Set(AppSettingsStore.PlayerSettingsOf(settings));
+        engine.Services.Set<ISettingsStore>(new AppSettingsStore(settings, dataDir));
         GameSetup.Register(engine, options);
         var bindings = engine.Input.Bindings;
         ApplyKeys(bindings, settings.Keys);
@@ -131,11 +135,14 @@ public static class AppRunner
         double firstFrameSeconds = -1, previous = 0;
         // Only --bench reports it; reading it loads the process classes, kept for the run.
         var startedAt = launch.Bench ? ProcessStart() : default;
+        WindowHost? host = null;
         var hostOptions = new WindowHostOptions
         {
             Width = size.Item1,
             Height = size.Item2,
-            Fullscreen = launch.Fullscreen ?? settings.Fullscreen,
+            Mode = launch.Fullscreen is bool full ? (full ? WindowMode.Borderless : WindowMode.Windowed) : settings.Mode,
+            FrameCap = settings.FrameCap,
+            VSync = settings.VSync,
             BackgroundWhenUnfocused = settings.BackgroundWhenUnfocused && !launch.Bench,
             DataDirectory = dataDir,
             Seed = seed,
@@ -146,13 +153,14 @@ public static class AppRunner
             FrameDrawn = (frame, elapsed) =>
             {
                 if (frame == 1 && launch.Bench) firstFrameSeconds = (DateTime.Now - startedAt).TotalSeconds;
+                if (launch.UiReport is { } report && frame == launch.Frames && host is not null) UiReport.Write(host.Engine, report);
                 frameTimes?.Add(elapsed - previous);
                 previous = elapsed;
             },
         };
-        using var host = new WindowHost(hostOptions);
-        Prepare(host.Engine, options, settings, dataDir);
-        host.Run();
+        using var window = host = new WindowHost(hostOptions);
+        Prepare(window.Engine, options, settings, dataDir);
+        window.Run();
         if (frameTimes is not null) PrintBench(firstFrameSeconds, frameTimes);
         return 0;
     }

@@ -6,8 +6,9 @@ using Trifecta.Platform.Storage;
 namespace Trifecta.App;
 
 /// <summary>
-/// The settings file (settings.json in the data directory): the command line's values plus volume,
-/// window size and key bindings, and named values for the game. The command line wins over it.
+/// The settings file (settings.json in the data directory): the command line's values plus the
+/// volumes, the window, frame pacing, key bindings and named values for the game; the settings screen
+/// writes it whole. The command line wins over it for one run and is never written into it.
 /// A new setting is a property here with its default: it is read and written by its camel-case name.
 /// </summary>
 public sealed class AppSettings
@@ -17,7 +18,15 @@ public sealed class AppSettings
     public string? Scene { get; set; }
     /// <summary>Window size as "WIDTHxHEIGHT".</summary>
     public string Window { get; set; } = "1280x720";
+    /// <summary>"windowed", "fullscreen" (the display's own mode) or "borderless".</summary>
+    public string WindowMode { get; set; } = "windowed";
+    /// <summary>Older files: true meant borderless full screen; read, never written.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public bool Fullscreen { get; set; }
+    /// <summary>Most frames a second: 30, 60, 120, or 0 for no cap.</summary>
+    public int FrameCap { get; set; } = 60;
+    [JsonPropertyName("vsync")]
+    public bool VSync { get; set; } = true;
     public int? Seed { get; set; }
     /// <summary>"ready", "delayed" or "none".</summary>
     public string Ads { get; set; } = "delayed";
@@ -25,6 +34,9 @@ public sealed class AppSettings
     public string? RemoteConfig { get; set; }
     /// <summary>Master volume 0..1.</summary>
     public float Volume { get; set; } = 1f;
+    /// <summary>Volumes 0..1 of the music and of the sound effects.</summary>
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
     /// <summary>Losing focus sends the game to the background, as minimising does.</summary>
     public bool BackgroundWhenUnfocused { get; set; } = true;
     /// <summary>
@@ -34,6 +46,15 @@ public sealed class AppSettings
     public Dictionary<string, string[]> Keys { get; set; } = new(StringComparer.OrdinalIgnoreCase);
     /// <summary>Named values for the game (web addresses, account ids).</summary>
     public Dictionary<string, string> Values { get; set; } = new();
+
+    /// <summary>The window mode the file asks for (an older file's "fullscreen": true is borderless).</summary>
+    [JsonIgnore]
+    public Platform.WindowMode Mode => WindowMode.Trim().ToLowerInvariant() switch
+    {
+        "fullscreen" => Platform.WindowMode.Fullscreen,
+        "borderless" => Platform.WindowMode.Borderless,
+        _ => Fullscreen ? Platform.WindowMode.Borderless : Platform.WindowMode.Windowed,
+    };
 
     /// <summary>True when there was no settings file: the app writes one once it knows the default keys.</summary>
     [JsonIgnore]
@@ -88,6 +109,7 @@ public sealed class AppSettings
         }
         settings.Keys = WithCurrentActionNames(settings.Keys);
         settings.Values ??= new();
+        if (whole is null) settings.CheckRanges(problems);
         if (whole is null && problems.Count == 0) return settings;
 
         settings.WasDamaged = true;
@@ -102,6 +124,32 @@ public sealed class AppSettings
         for (int i = 0; i < problems.Count; i++)
             Log.Warning(i == problems.Count - 1 ? $"The settings file {path}: {problems[i]}; {kept}." : $"The settings file {path}: {problems[i]}.");
         return settings;
+    }
+
+    /// <summary>Values of the right type but outside what the game can use go back to their defaults, each with a line.</summary>
+    private void CheckRanges(List<string> problems)
+    {
+        var defaults = new AppSettings();
+        if (WindowMode.Trim().ToLowerInvariant() is not ("windowed" or "fullscreen" or "borderless"))
+        {
+            problems.Add($"\"windowMode\" is '{LogText.Excerpt(WindowMode, 40)}', not windowed, fullscreen or borderless; its default is kept");
+            WindowMode = defaults.WindowMode;
+        }
+        if (FrameCap != 0 && (FrameCap < 10 || FrameCap > 1000))
+        {
+            problems.Add($"\"frameCap\" is {FrameCap}, not 0 (no cap) or 10 to 1000 frames a second; its default is kept");
+            FrameCap = defaults.FrameCap;
+        }
+        Volume = Volume01(Volume, "volume", problems);
+        MusicVolume = Volume01(MusicVolume, "musicVolume", problems);
+        EffectsVolume = Volume01(EffectsVolume, "effectsVolume", problems);
+    }
+
+    private static float Volume01(float v, string name, List<string> problems)
+    {
+        if (float.IsFinite(v) && v >= 0f && v <= 1f) return v;
+        problems.Add($"\"{name}\" is {v.ToString(System.Globalization.CultureInfo.InvariantCulture)}, not 0 to 1; it is set to {(float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f).ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
     }
 
     private static byte[] Utf8Of(byte[] file)

@@ -20,4 +20,6 @@ public sealed class LaunchOptions
     public int? Frames { get; set; }
     /// <summary>Development: save the last frame to this PNG before quitting.</summary>
     public string? Screenshot { get; set; }
+    /// <summary>Development: write the window rectangle of every drawn control to this file at the last frame.</summary>
+    public string? UiReport { get; set; }
 }

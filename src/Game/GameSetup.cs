@@ -1,5 +1,8 @@
 using Trifecta.Game.CarFootball;
 using Trifecta.Game.DevScenes;
+using Trifecta.Game.Horror;
+using Trifecta.Game.PenaltyKick;
+using Trifecta.Game.Settings;
 using Trifecta.Game.Shell;
 using Trifecta.Game.Shell.Save;
 
@@ -17,6 +20,9 @@ public static class GameSetup
         new ShellModule(),
         new CarFootballModule(),
         new DevelopmentModule(),
+        new SettingsModule(),
+        new PenaltyKickModule(),
+        new HorrorModule(),
     };
 
     public static void Register(Engine engine, GameOptions options)
@@ -31,10 +37,15 @@ public static class GameSetup
         foreach (var module in Modules) module.Start(engine, options);
     }
 
-    /// <summary>Every key action of every module with its default keys.</summary>
+    /// <summary>Every key action of every module with its default keys, grouped by the module's name.</summary>
     public static void DefineActions(KeyBindings bindings)
     {
-        foreach (var module in Modules) module.DefineActions(bindings);
+        foreach (var module in Modules)
+        {
+            bindings.DefiningGroup = module.Name;
+            try { module.DefineActions(bindings); }
+            finally { bindings.DefiningGroup = ""; }
+        }
     }
 
     /// <summary>Every named setting of every module.</summary>

@@ -18,3 +18,17 @@ foreach (var (name, pixels) in FlagSet.All())
     PngWriter.Write(path, FlagSet.Width, FlagSet.Height, pixels);
     Console.WriteLine(path);
 }
+
+foreach (var (name, pixels) in UniformSet.All())
+{
+    var path = Path.Combine(root, "Uniform", name + ".png");
+    PngWriter.Write(path, UniformSet.Size, UniformSet.Size, pixels);
+    Console.WriteLine(path);
+}
+
+foreach (var (name, pixels) in NumberSet.All())
+{
+    var path = Path.Combine(root, "Numbers", name + ".png");
+    PngWriter.Write(path, NumberSet.Size, NumberSet.Size, pixels);
+    Console.WriteLine(path);
+}

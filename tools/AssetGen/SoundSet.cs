@@ -26,7 +26,38 @@ public static class SoundSet
         ("car_ball_hit", () => { var b = Synth.Silence(0.35f); Synth.Tone(b, 0, 0.3f, 220, 90, 1f, 0.002f, 0.08f); new Synth(13).Noise(b, 0, 0.08f, 0.5f, 0.3f, t => 1 - t); return Synth.Normalize(b, 0.85f); }),
         ("kickoff_whistle", () => { var b = Synth.Silence(1.6f); var s = new Synth(17); s.Whistle(b, 0.02f, 0.35f, 0.8f); s.Whistle(b, 0.5f, 1.0f, 0.8f); return Synth.Normalize(b); }),
         ("car_engine", Engine),
-    };
+        // House sounds (the first-person development scene).
+        ("step_wood", StepWood),
+        ("door_creak", DoorCreak),
+        ("door_shut", () => { var b = Synth.Silence(0.45f); Synth.Tone(b, 0, 0.4f, 80, 48, 1f, 0.001f, 0.09f); new Synth(31).Noise(b, 0, 0.07f, 0.7f, 0.25f, t => 1 - t); return Synth.Normalize(b, 0.85f); }),
+    }.Concat(HorrorSounds.All());
+
+    /// <summary>A soft heel on old boards: a low knock and a short scuff.</summary>
+    private static float[] StepWood()
+    {
+        var b = Synth.Silence(0.22f);
+        Synth.Tone(b, 0, 0.18f, 140, 90, 0.9f, 0.002f, 0.035f);
+        new Synth(37).Noise(b, 0.005f, 0.12f, 0.5f, 0.18f, t => Math.Pow(1 - t, 2));
+        return Synth.Normalize(b, 0.6f);
+    }
+
+    /// <summary>A hinge that wants oil: a wavering, rising squeal over a rub of noise.</summary>
+    private static float[] DoorCreak()
+    {
+        var b = Synth.Silence(0.95f);
+        int n = b.Length;
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            double t = i / (double)Synth.Rate, u = i / (double)n;
+            double f = 360 + 260 * u + 40 * Math.Sin(t * 2 * Math.PI * 9);
+            phase += 2 * Math.PI * f / Synth.Rate;
+            double env = Math.Min(1, u * 8) * (1 - u) * (0.6 + 0.4 * Math.Sin(t * 2 * Math.PI * 23));
+            b[i] += (float)((Synth.Triangle(phase) * 0.7 + Math.Sin(phase * 2.01) * 0.3) * env * 0.5);
+        }
+        new Synth(41).Noise(b, 0, 0.95f, 0.25f, 0.3f, t => Math.Min(1, t * 8) * (1 - t));
+        return Synth.Normalize(b, 0.7f);
+    }
 
     private static float[] Kick()
     {

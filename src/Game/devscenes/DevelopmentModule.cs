@@ -1,6 +1,9 @@
+using Trifecta.Game.DevScenes.FirstPerson;
+
 namespace Trifecta.Game.DevScenes;
 
-/// <summary>Development scenes, opened with --scene: the ad test screen and the showcase pitch.</summary>
+/// <summary>Development scenes, opened with --scene: the ad test screen, the showcase pitch and the
+/// first-person showcase house.</summary>
 public sealed class DevelopmentModule : IGameModule
 {
     public string Name => "Development";
@@ -9,9 +12,10 @@ public sealed class DevelopmentModule : IGameModule
     {
         scenes.Register(AdTestScene.Name, AdTestScene.Build);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        scenes.Register(Showcase3DScene.Name, Showcase3DScene.Build);
     }
 
-    public void DefineActions(KeyBindings bindings) { }
+    public void DefineActions(KeyBindings bindings) => Showcase3DKeys.DefineActions(bindings);
 
     public IReadOnlyList<NamedSetting> Settings { get; } = Array.Empty<NamedSetting>();
 }

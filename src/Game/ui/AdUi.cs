@@ -14,6 +14,7 @@ internal static class AdUi
     {
         var obj = scene.CreateObject(name, parent);
         obj.AddComponent<Canvas>().SortOrder = sortOrder;
+        obj.AddComponent<FocusScope>();
         return obj;
     }
 

@@ -60,6 +60,8 @@ internal sealed class LockedCardScreen
 
         var c = look.Cover;
         var cover = MenuUi.Box(card, "Lock", c.X, c.Y, c.W, c.H, new Color(0.02f, 0.02f, 0.06f, look.CoverAlpha), look.CoverRadius, 0.5f, 1f);
+        // A click on the locked picture offers the unlock, as its button does.
+        cover.AddComponent<Button>().OnClick.AddListener(buy);
         var p = look.Padlock;
         MenuUi.Picture(cover.Transform, "Padlock", MenuArt.Padlock(), p.X, p.Y, p.W, p.H);
         var t = look.Tag;
@@ -71,14 +73,21 @@ internal sealed class LockedCardScreen
         Buys[i] = MenuUi.Button(card, "Buy", "UNLOCK", MenuUi.Buy, b.X, b.Y, b.W, b.H, buy, 0.5f, 0f, look.ButtonFont).Owner;
         Locks[i] = cover;
 
-        float w = look.CardW, h = look.CardH;
-        var frame = MenuUi.Group(card, "Selected", 0, 0, w, h);
-        foreach (var (x, y, ew, eh) in new[] { (0f, h / 2, w + 10, 8f), (0f, -h / 2, w + 10, 8f), (-w / 2, 0f, 8f, h + 8), (w / 2, 0f, 8f, h + 8) })
-            MenuUi.Box(frame.Transform, "Edge", x, y, ew, eh, MenuUi.Gold, 4).GetComponent<Image>()!.RaycastTarget = false;
+        // The gold frame of the chosen card is a rounded plate, the card's first child: it covers the card's
+        // rim and stands out round it, and the card's face draws over its middle, so the frame follows the
+        // card's own rounded edge. Its badge sits on top, shown and hidden with it.
+        var frame = MenuUi.Box(card, "Selected", 0, 0, look.CardW + 2 * FrameWidth, look.CardH + 2 * FrameWidth, MenuUi.Gold, FrameRadius);
+        frame.GetComponent<Image>()!.RaycastTarget = false;
+        frame.Transform.SiblingIndex = 0;
+
         var s = look.Badge;
-        var badge = MenuUi.Box(frame.Transform, look.BadgeName, s.X, s.Y, s.W, s.H, MenuUi.Gold, look.BadgeRadius, 1f, 1f);
+        var badge = MenuUi.Box(card, look.BadgeName, s.X, s.Y, s.W, s.H, MenuUi.Gold, look.BadgeRadius, 1f, 1f);
         badge.GetComponent<Image>()!.RaycastTarget = false;
         MenuUi.Text(badge.Transform, "Text", look.BadgeText, look.BadgeTextSize, BadgeInk, 0, 0, look.BadgeTextW, look.BadgeTextH);
+        frame.AddComponent<ActiveWith>().Other = badge;
         Frames[i] = frame;
     }
+
+    /// <summary>How far the chosen card's gold frame stands out round it, and its corner.</summary>
+    private const float FrameWidth = 7f, FrameRadius = 24f;
 }

@@ -22,12 +22,13 @@ public static class MatchSceneUi
         return o;
     }
 
-    /// <summary>A full-screen panel with a backdrop.</summary>
+    /// <summary>A full-screen panel with a backdrop; the keyboard and the pad walk its buttons.</summary>
     public static SceneObject Panel(SceneObject parent, string name, Color? backdrop = null, bool active = false)
     {
         var o = parent.Scene.CreateObject(name, parent.Transform);
         o.AddComponent<RectLayout>().Stretch();
         o.AddComponent<Image>().Color = backdrop ?? PanelColor;
+        o.AddComponent<FocusScope>();
         o.SetActive(active);
         return o;
     }

@@ -24,6 +24,8 @@ internal static class MenuUi
     {
         var root = scene.CreateObject(name);
         root.AddComponent<Canvas>().SortOrder = sortOrder;
+        // A menu: the keyboard and the pad walk its buttons.
+        root.AddComponent<FocusScope>();
         return root;
     }
 
@@ -128,7 +130,9 @@ internal static class MenuUi
         var l = bar.AddComponent<RectLayout>();
         l.AnchorMin = new Vector2(0, 1); l.AnchorMax = new Vector2(1, 1); l.Pivot = new Vector2(0.5f, 1); l.SizeDelta = new Vector2(0, 86);
         bar.AddComponent<Image>().Color = HeaderColor;
-        Box(bar.Transform, "Rule", 0, 0, 1280, 4, Gold.WithAlpha(0.85f), 0, 0.5f, 0f);
+        var rule = Box(bar.Transform, "Rule", 0, 0, 0, 4, Gold.WithAlpha(0.85f), 0, 0.5f, 0f).GetComponent<RectLayout>()!;
+        rule.AnchorMin = new Vector2(0, 0);
+        rule.AnchorMax = new Vector2(1, 0);
         if (back is not null) Button(bar.Transform, "Back", "< BACK", Neutral, 24, 0, 150, 56, back, 0f, 0.5f, 26);
         Text(bar.Transform, "Title", title, 40, Color.White, 0, 0, 700, 80, shadow: true);
         var pill = Box(bar.Transform, "Coins", -24, 0, 230, 56, new Color(0, 0, 0, 0.5f), 28, 1f, 0.5f);
@@ -147,8 +151,42 @@ internal static class MenuUi
         var overlay = Fill(canvas, name, Shade);
         var card = Card(overlay.Transform, "Card", 0, 0, w, h);
         Text(card.Transform, "Title", title, 40, Gold, 0, -20, w - 60, 60, TextAnchor.MiddleCenter, 0.5f, 1f, shadow: true);
+        overlay.AddComponent<FocusScope>();
         overlay.SetActive(false);
         return (overlay, card);
+    }
+
+    /// <summary>A yes-or-no question dialogue (hidden) whose title and body are filled in when it is asked.</summary>
+    public static ConfirmDialog ConfirmDialog(Transform canvas)
+    {
+        var (overlay, card) = Dialog(canvas, "ConfirmDialog", "", 640, 330);
+        var dialog = overlay.AddComponent<ConfirmDialog>();
+        dialog.Title = card.Transform.Find("Title")!.Object.GetComponent<Label>();
+        dialog.Body = Text(card.Transform, "Body", "", 28, Color.White, 0, 20, 560, 110);
+        Button(card.Transform, "Yes", "YES", Play, -130, 30, 220, 64, () => dialog.Answer(true), 0.5f, 0f);
+        var no = Button(card.Transform, "No", "NO", Neutral, 130, 30, 220, 64, () => dialog.Answer(false), 0.5f, 0f);
+        // Escape (or the pad's B) answers no; the keys start on no too, so a stray Enter buys nothing.
+        no.IsBack = true;
+        overlay.GetComponent<FocusScope>()!.DefaultFocus = no;
+        return dialog;
+    }
+
+    /// <summary>A short message across the middle of the screen (hidden); it lets the pointer through.</summary>
+    public static MenuNotice Notice(Transform canvas)
+    {
+        var plate = Box(canvas, "Notice", 0, 0, 860, 96, new Color(0.35f, 0.08f, 0.08f, 0.95f), 24);
+        plate.GetComponent<Image>()!.RaycastTarget = false;
+        var notice = plate.AddComponent<MenuNotice>();
+        notice.Text = Text(plate.Transform, "Text", "", 28, Color.White, 0, 0, 820, 90, shadow: true);
+        plate.SetActive(false);
+        return notice;
+    }
+
+    /// <summary>The confirm dialogue and the notice of a purchase desk; build them last so they draw over the screen.</summary>
+    public static void DeskDialogs(Transform canvas, PurchaseDesk desk)
+    {
+        desk.Confirm = ConfirmDialog(canvas);
+        desk.Notice = Notice(canvas);
     }
 
     /// <summary>The loading overlay with its progress bar; inactive until a scene load starts.</summary>
@@ -170,6 +208,7 @@ internal static class MenuUi
         var tune = o.AddComponent<AudioSource>();
         tune.Clip = scene.Engine.Audio.LoadClip("Sound/BG_Football_Menu");
         tune.Loop = true;
+        tune.Group = AudioGroup.Music;
         tune.Volume = 0.6f;
         o.AddComponent<Music>().Tune = tune;
     }

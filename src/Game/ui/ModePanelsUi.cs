@@ -61,6 +61,7 @@ internal static class ModePanelsUi
         var root = scene.CreateObject(name, canvas);
         root.AddComponent<RectLayout>().Stretch();
         root.AddComponent<Image>().Color = Dim;
+        root.AddComponent<FocusScope>();
         root.SetActive(false);
         return root;
     }

@@ -62,6 +62,8 @@ public sealed class Engine
     /// <summary>Animators and camera paths, run once a frame after tweens and before late updates.</summary>
     public AnimationSystem Animation { get; }
     public IDevice Device => Backends.Device;
+    /// <summary>The window's mode, size, frame cap and vertical sync, as a settings screen changes them.</summary>
+    public IWindowControl Window => Backends.Window;
     public AssetLoader Assets => Backends.Assets;
     /// <summary>Services (SDK stand-ins) the app registers for the games.</summary>
     public ServiceRegistry Services { get; }
@@ -163,6 +165,7 @@ public sealed class Engine
 
         Input.Sample(t.UnscaledNow);
         Ui.ProcessPointer();
+        Ui.Focus.Update();
 
         // Fixed steps for the scaled time that has built up.
         t.Accumulator += scaled;

@@ -10,6 +10,8 @@ public sealed class EngineBackends
     public required IAudioBackend Audio { get; init; }
     public required IDevice Device { get; init; }
     public required AssetLoader Assets { get; init; }
+    /// <summary>The window's mode, size and frame pacing; a headless window that records requests when none is given.</summary>
+    public IWindowControl Window { get; init; } = new HeadlessWindow();
     /// <summary>The store's file, or null for a store kept in memory only.</summary>
     public string? StoreFile { get; init; }
 

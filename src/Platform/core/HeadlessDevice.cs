@@ -13,6 +13,7 @@ public sealed class HeadlessDevice : IDevice
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public bool IsPortrait => ScreenHeight > ScreenWidth;
+    public bool HasTouchScreen { get; set; }
     public int SystemMemoryMb { get; set; } = 8192;
     public string DataDirectory { get; }
     public List<string> OpenedUrls { get; } = new();

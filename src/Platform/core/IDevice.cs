@@ -8,6 +8,8 @@ public interface IDevice
     int ScreenHeight { get; }
     /// <summary>Taller than wide.</summary>
     bool IsPortrait { get; }
+    /// <summary>The machine has a touch screen (found when the game starts; a touch may still be the first sign of one).</summary>
+    bool HasTouchScreen { get; }
     /// <summary>Total memory of the machine in MB.</summary>
     int SystemMemoryMb { get; }
     /// <summary>The private data directory.</summary>

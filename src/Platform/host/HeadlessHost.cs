@@ -31,11 +31,13 @@ public sealed class HeadlessHost : IDisposable
         Input = new ScriptedInput();
         Audio = new HeadlessAudio();
         Device = new HeadlessDevice(DataDirectory, width, height);
+        Window = new HeadlessWindow();
         Engine = new Engine(new EngineBackends
         {
             Input = Input,
             Audio = Audio,
             Device = Device,
+            Window = Window,
             Assets = assets ?? AssetLoader.FindDefault(),
             StoreFile = EngineBackends.StoreFileIn(DataDirectory),
         }, seed);
@@ -45,6 +47,7 @@ public sealed class HeadlessHost : IDisposable
     public ScriptedInput Input { get; }
     public HeadlessAudio Audio { get; }
     public HeadlessDevice Device { get; }
+    public HeadlessWindow Window { get; }
     public string DataDirectory { get; }
 
     /// <summary>Frame time used when none is given: 60 frames a second.</summary>

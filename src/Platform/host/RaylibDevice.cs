@@ -10,11 +10,14 @@ namespace Trifecta.Platform.Hosting;
 /// </summary>
 public sealed class RaylibDevice : IDevice
 {
+    private bool? _touchScreen;
+
     public RaylibDevice(string dataDirectory) => DataDirectory = dataDirectory;
 
     public int ScreenWidth => Raylib.IsWindowReady() ? Raylib.GetScreenWidth() : 0;
     public int ScreenHeight => Raylib.IsWindowReady() ? Raylib.GetScreenHeight() : 0;
     public bool IsPortrait => ScreenHeight > ScreenWidth;
+    public bool HasTouchScreen => _touchScreen ??= TouchScreenProbe.Found();
     public int SystemMemoryMb => MemoryMb();
     public string DataDirectory { get; }
     public event Action? Vibrated;

@@ -13,6 +13,8 @@ namespace Trifecta.Platform.Hosting;
 /// Runs an engine in a resizable Raylib window. Each displayed frame: a game frame (or only the open cards),
 /// then the 3D scene, the UI and the cards on top. F11 toggles full screen; closing the window quits and
 /// saves the store. A minimised (or, by setting, unfocused) window sends the game to the background.
+/// The window's mode, size, frame cap and vertical sync change between frames at the game's request
+/// (<see cref="Engine.Window"/>).
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -31,15 +33,14 @@ public sealed class WindowHost : IDisposable
         if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"Cannot open a window: {problem}.");
         // Raylib's and the sound library's own messages go to the log file, not the terminal.
         Native.NativeMessages.Route();
-        Raylib.SetConfigFlags(options.UncappedFrameRate ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.UncappedFrameRate || !options.VSync ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(160, options.Width), Math.Max(120, options.Height), options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?).");
         // Escape is the game's back key, not a quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
-        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(options.UncappedFrameRate ? 0 : hz > 0 ? hz : 60);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        Window = new RaylibWindow(options);
+        Window.ApplyInitial(options.Mode);
 
         Input = new RaylibInput();
         _audio = RaylibAudio.Create();
@@ -49,15 +50,20 @@ public sealed class WindowHost : IDisposable
             Input = Input,
             Audio = _audio,
             Device = Device,
+            Window = Window,
             Assets = options.Assets ?? AssetLoader.FindDefault(),
             StoreFile = EngineBackends.StoreFileIn(options.DataDirectory),
         }, options.Seed);
         Engine.Audio.MasterVolume = options.Volume;
+        Diagnostics = new DiagnosticsOverlay(Engine, Window);
     }
 
     public Engine Engine { get; }
     public RaylibInput Input { get; }
     public RaylibDevice Device { get; }
+    public RaylibWindow Window { get; }
+    /// <summary>The F3 overlay of frame times and device facts.</summary>
+    public DiagnosticsOverlay Diagnostics { get; }
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -75,10 +81,14 @@ public sealed class WindowHost : IDisposable
         while (!Engine.QuitRequested)
         {
             if (Raylib.WindowShouldClose()) { Engine.Quit(); break; }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Window.ToggleByPlayer();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) Diagnostics.Visible = !Diagnostics.Visible;
+            Window.ApplyPending();
             UpdateBackground();
 
-            try { Engine.Step(Raylib.GetFrameTime()); }
+            float frameTime = Raylib.GetFrameTime();
+            Diagnostics.Record(frameTime);
+            try { Engine.Step(frameTime); }
             catch (Exception e)
             {
                 // Keep the window alive; a fault that repeats every frame is logged a few times only.
@@ -122,7 +132,7 @@ public sealed class WindowHost : IDisposable
         if (focused) _hadFocus = true;
         if (focused != _focused) Engine.SetFocused(_focused = focused);
         // Focus counts only once the window had it: some desktops never hand it to a new window.
-        bool away = Raylib.IsWindowMinimized() || (_options.BackgroundWhenUnfocused && _hadFocus && !focused);
+        bool away = Raylib.IsWindowMinimized() || (Window.PauseWhenUnfocused && _hadFocus && !focused);
         Engine.SetInBackground(away);
     }
 
@@ -143,6 +153,8 @@ public sealed class WindowHost : IDisposable
             try { cards[i].Draw(painter); }
             catch (Exception e) { ReportDrawFailure("card", e); }
         }
+        try { Diagnostics.Draw(painter); }
+        catch (Exception e) { ReportDrawFailure("diagnostics", e); }
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
         FramesDrawn++;

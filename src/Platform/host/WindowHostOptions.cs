@@ -7,7 +7,12 @@ public sealed class WindowHostOptions
     /// <summary>Window size in pixels when not full screen.</summary>
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
-    public bool Fullscreen { get; set; }
+    /// <summary>Windowed, full screen (the display's own mode) or borderless full screen.</summary>
+    public WindowMode Mode { get; set; }
+    /// <summary>Most frames a second (30, 60, 120; 0 for no cap).</summary>
+    public int FrameCap { get; set; } = 60;
+    /// <summary>Frames wait for the display's refresh.</summary>
+    public bool VSync { get; set; } = true;
     /// <summary>A minimised or unfocused window sends the game to the background (no frames, pause notification).</summary>
     public bool BackgroundWhenUnfocused { get; set; } = true;
     /// <summary>The private data directory; the store file lives in it.</summary>
@@ -18,7 +23,7 @@ public sealed class WindowHostOptions
     public int QuitAfterFrames { get; set; }
     /// <summary>Development: the last drawn frame is saved to this PNG file before quitting.</summary>
     public string? ScreenshotPath { get; set; }
-    /// <summary>No frame-rate cap (measurements); normally frames follow the display's refresh rate.</summary>
+    /// <summary>No frame-rate cap and no vertical sync, whatever <see cref="FrameCap"/> and <see cref="VSync"/> say (measurements).</summary>
     public bool UncappedFrameRate { get; set; }
     /// <summary>Master volume 0..1 to start with.</summary>
     public float Volume { get; set; } = 1f;

@@ -25,6 +25,11 @@ public sealed class InputState
     private readonly bool[] _mouseMask = new bool[(int)MouseButton.Count];
     private readonly bool[] _buttonMask = new bool[(int)GamepadButton.Count];
     private bool _touchMask;
+    // Keys, buttons and the pointer a menu used this frame: the game reads them as released.
+    private readonly bool[] _takenKeys = new bool[(int)Key.Count];
+    private readonly bool[] _takenButtons = new bool[(int)GamepadButton.Count];
+    private bool _pointerTaken, _axesTaken;
+    private bool _anyTaken;
 
     public InputState(IInputSource source)
     {
@@ -44,7 +49,61 @@ public sealed class InputState
         try { _source.Poll(_raw); }
         catch (Exception e) { Log.Error($"Input source failed: {e.Message}"); }
         BuildView();
+        if (_anyTaken)
+        {
+            Array.Clear(_takenKeys);
+            Array.Clear(_takenButtons);
+            _pointerTaken = _axesTaken = false;
+            _anyTaken = false;
+        }
     }
+
+    // --- taking input ---------------------------------------------------------------------------
+
+    /// <summary>
+    /// A menu used this key this frame: for the rest of the frame it reads as released, so a key that
+    /// moved the focus or closed a screen does not also steer a car or pause a match beneath it.
+    /// </summary>
+    public void Take(Key key)
+    {
+        _takenKeys[(int)key] = true;
+        _anyTaken = true;
+    }
+
+    /// <summary>Like <see cref="Take(Key)"/>, for a gamepad button.</summary>
+    public void Take(GamepadButton button)
+    {
+        _takenButtons[(int)button] = true;
+        _anyTaken = true;
+    }
+
+    /// <summary>Every key and button held or pressed this frame is taken, and the sticks read as centred (a screen that covers the game).</summary>
+    public void TakeAllKeysAndButtons(bool keepFunctionKeys)
+    {
+        for (int i = 1; i < _takenKeys.Length; i++)
+        {
+            if (keepFunctionKeys && (Key)i is >= Key.F1 and <= Key.F12) continue;
+            if (_now.Keys[i] || _before.Keys[i]) _takenKeys[i] = true;
+        }
+        for (int i = 0; i < _takenButtons.Length; i++)
+            if (_now.Buttons[i] || _before.Buttons[i]) _takenButtons[i] = true;
+        _axesTaken = true;
+        _anyTaken = true;
+    }
+
+    /// <summary>The UI has had the pointer this frame; the game reads it as released and touch-free.</summary>
+    public void TakePointer()
+    {
+        _pointerTaken = true;
+        _anyTaken = true;
+    }
+
+    /// <summary>What the keyboard and pad really did, for the menus that take it (taken keys included).</summary>
+    internal bool RawKey(Key key) => _now.Keys[(int)key];
+    internal bool RawKeyDown(Key key) => _now.Keys[(int)key] && (!_before.Keys[(int)key] || _now.KeysPressed[(int)key]);
+    internal bool RawButton(GamepadButton b) => _now.Buttons[(int)b];
+    internal bool RawButtonDown(GamepadButton b) => _now.Buttons[(int)b] && !_before.Buttons[(int)b];
+    internal float RawAxis(GamepadAxis a) => _now.Axes[(int)a];
 
     private void BuildView()
     {
@@ -152,9 +211,9 @@ public sealed class InputState
 
     // --- keys ---------------------------------------------------------------------------------
 
-    public bool GetKey(Key key) => _now.Keys[(int)key];
-    public bool GetKeyDown(Key key) => _now.Keys[(int)key] && (!_before.Keys[(int)key] || _now.KeysPressed[(int)key]);
-    public bool GetKeyUp(Key key) => !_now.Keys[(int)key] && _before.Keys[(int)key];
+    public bool GetKey(Key key) => _now.Keys[(int)key] && !_takenKeys[(int)key];
+    public bool GetKeyDown(Key key) => RawKeyDown(key) && !_takenKeys[(int)key];
+    public bool GetKeyUp(Key key) => !_now.Keys[(int)key] && _before.Keys[(int)key] && !_takenKeys[(int)key];
     internal bool WasKeyHeld(Key key) => _before.Keys[(int)key];
 
     public bool AnyKey
@@ -163,27 +222,30 @@ public sealed class InputState
     }
 
     /// <summary>The device back key (Escape on the desktop) went down this frame.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape);
+    public bool BackPressed => GetKeyDown(Key.Escape) || GetButtonDown(GamepadButton.East);
 
     // --- pointer and mouse --------------------------------------------------------------------
 
-    public bool PointerHeld => _now.PointerHeld;
+    public bool PointerHeld => _now.PointerHeld && !_pointerTaken;
     public bool PointerDown => GetMouseButtonDown(MouseButton.Left);
     public bool PointerUp => GetMouseButtonUp(MouseButton.Left);
     public Vector2 PointerPosition => _now.PointerPosition;
     public Vector2 PointerDelta => _now.PointerPosition - _before.PointerPosition;
-    public float Wheel => _now.Wheel;
+    public float Wheel => _pointerTaken ? 0f : _now.Wheel;
 
     /// <summary>Raw mouse movement this frame in pixels, y up; it goes on while the cursor is captured.</summary>
-    public Vector2 MouseDelta => _now.MouseDelta;
+    public Vector2 MouseDelta => _pointerTaken ? Vector2.Zero : _now.MouseDelta;
 
-    public bool GetMouseButton(MouseButton b) => _now.MouseButtons[(int)b];
-    public bool GetMouseButtonDown(MouseButton b) => _now.MouseButtons[(int)b] && (!_before.MouseButtons[(int)b] || _now.MouseButtonsPressed[(int)b]);
-    public bool GetMouseButtonUp(MouseButton b) => !_now.MouseButtons[(int)b] && _before.MouseButtons[(int)b];
+    public bool GetMouseButton(MouseButton b) => _now.MouseButtons[(int)b] && !_pointerTaken;
+    public bool GetMouseButtonDown(MouseButton b) =>
+        _now.MouseButtons[(int)b] && (!_before.MouseButtons[(int)b] || _now.MouseButtonsPressed[(int)b]) && !_pointerTaken;
+    public bool GetMouseButtonUp(MouseButton b) => !_now.MouseButtons[(int)b] && _before.MouseButtons[(int)b] && !_pointerTaken;
 
     /// <summary>Touches held now; with no touch screen, the held mouse button counts as one.</summary>
-    public int TouchCount => _now.Touches.Count > 0 ? _now.Touches.Count : (_now.PointerHeld ? 1 : 0);
+    public int TouchCount => _pointerTaken ? 0 : _now.Touches.Count > 0 ? _now.Touches.Count : (_now.PointerHeld ? 1 : 0);
     public Vector2 GetTouch(int index) => _now.Touches.Count > 0 ? _now.Touches[index] : _now.PointerPosition;
+    /// <summary>Points a touch screen reports now (0 with the mouse alone).</summary>
+    public int ScreenTouchCount => _now.Touches.Count;
 
     /// <summary>Text typed this frame.</summary>
     public string TypedText => _now.Typed.Length == 0 ? string.Empty : _now.Typed.ToString();
@@ -192,7 +254,10 @@ public sealed class InputState
     // --- gamepad ------------------------------------------------------------------------------
 
     public bool GamepadConnected => _now.GamepadConnected;
-    public bool GetButton(GamepadButton b) => _now.Buttons[(int)b];
-    public bool GetButtonDown(GamepadButton b) => _now.Buttons[(int)b] && !_before.Buttons[(int)b];
-    public float GetAxis(GamepadAxis a) => _now.Axes[(int)a];
+    /// <summary>The gamepad was unplugged (or lost) this frame.</summary>
+    public bool GamepadDisconnected => _before.GamepadConnected && !_now.GamepadConnected;
+    public bool GetButton(GamepadButton b) => _now.Buttons[(int)b] && !_takenButtons[(int)b];
+    public bool GetButtonDown(GamepadButton b) => _now.Buttons[(int)b] && !_before.Buttons[(int)b] && !_takenButtons[(int)b];
+    public bool GetButtonUp(GamepadButton b) => !_now.Buttons[(int)b] && _before.Buttons[(int)b] && !_takenButtons[(int)b];
+    public float GetAxis(GamepadAxis a) => _axesTaken ? 0f : _now.Axes[(int)a];
 }

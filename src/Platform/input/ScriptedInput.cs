@@ -73,6 +73,14 @@ public sealed class ScriptedInput : IInputSource
     public void SetButton(GamepadButton b, bool down) { _held.GamepadConnected = true; _held.Buttons[(int)b] = down; }
     public void SetAxis(GamepadAxis a, float value) { _held.GamepadConnected = true; _held.Axes[(int)a] = value; }
 
+    /// <summary>The gamepad is pulled out: it reads as gone, with nothing held.</summary>
+    public void UnplugGamepad()
+    {
+        _held.GamepadConnected = false;
+        Array.Clear(_held.Buttons);
+        Array.Clear(_held.Axes);
+    }
+
     public void SetCursorCaptured(bool captured) => CursorCaptured = captured;
 
     public void Poll(InputFrame frame)

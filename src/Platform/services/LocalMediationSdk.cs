@@ -20,7 +20,8 @@ public sealed class LocalMediationSdk : IMediationSdk
         _interstitial = new LocalAdService(this, AdPlacementType.Interstitial);
     }
 
-    public AdsMode Mode { get; }
+    /// <summary>How placements fill; a change counts from the next load attempt on.</summary>
+    public AdsMode Mode { get; set; }
     public float LoadSeconds { get; set; } = 3f;
     /// <summary>How long after a failed load ("none" mode) the next attempt starts.</summary>
     public float RetrySeconds { get; set; } = 30f;

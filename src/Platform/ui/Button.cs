@@ -7,6 +7,11 @@ public sealed class Button : Selectable
 {
     public UiEvent OnClick { get; } = new();
 
+    /// <summary>The back key (Escape, the pad's B) presses it while it can be reached: a dialog's close or "no".</summary>
+    public bool IsBack { get; set; }
+
+    protected internal override void OnSubmit() => Click();
+
     public override void OnPointerClick(Vector2 position)
     {
         if (IsInteractable) OnClick.Invoke();

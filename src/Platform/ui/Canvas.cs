@@ -3,14 +3,16 @@ using System.Numerics;
 namespace Trifecta.Platform.UI;
 
 /// <summary>
-/// Root of a UI tree, laid out in reference units (1280 x 720 by default) scaled to the window, matching
-/// width and height half and half. Canvases with a higher <see cref="SortOrder"/> draw on top.
+/// Root of a UI tree, laid out in reference units (1280 x 720 by default) scaled to the window by its
+/// limiting side, so the whole reference rectangle shows in any window shape and a wider or taller window
+/// shows more canvas round it. Canvases with a higher <see cref="SortOrder"/> draw on top.
 /// </summary>
 public sealed class Canvas : Component
 {
     private int _sortOrder;
     private Vector2 _referenceResolution = new(1280, 720);
     private float _match = 0.5f;
+    private bool _fit = true;
 
     public int SortOrder
     {
@@ -34,7 +36,7 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>0 matches width, 1 matches height.</summary>
+    /// <summary>0 matches width, 1 matches height; used only with <see cref="FitReference"/> off.</summary>
     public float MatchWidthOrHeight
     {
         get => _match;
@@ -46,11 +48,25 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>Scale by the limiting side (on by default); off, width and height are matched by <see cref="MatchWidthOrHeight"/>.</summary>
+    public bool FitReference
+    {
+        get => _fit;
+        set
+        {
+            if (value == _fit) return;
+            _fit = value;
+            AttachedEngine?.Ui.LayoutChanged();
+        }
+    }
+
     /// <summary>Window pixels per reference unit for a window of the given size.</summary>
     public float ScaleFactor(int width, int height)
     {
         if (width <= 0 || height <= 0) return 1f;
-        float lw = MathF.Log2(width / ReferenceResolution.X), lh = MathF.Log2(height / ReferenceResolution.Y);
+        float sw = width / ReferenceResolution.X, sh = height / ReferenceResolution.Y;
+        if (FitReference) return MathF.Min(sw, sh);
+        float lw = MathF.Log2(sw), lh = MathF.Log2(sh);
         return MathF.Pow(2, lw + (lh - lw) * MatchWidthOrHeight);
     }
 

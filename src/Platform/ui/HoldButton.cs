@@ -6,6 +6,8 @@ namespace Trifecta.Platform.UI;
 /// </summary>
 public sealed class HoldButton : Selectable
 {
+    public HoldButton() => Navigable = false;
+
     public UiEvent OnDown { get; } = new();
     public UiEvent OnUp { get; } = new();
 

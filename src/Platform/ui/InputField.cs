@@ -61,6 +61,8 @@ public sealed class InputField : Selectable
 
     public override void OnPointerClick(Vector2 position) => Focus();
 
+    protected internal override void OnSubmit() => Focus();
+
     private Color? _textColor;
 
     protected internal override void Start() => Refresh();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trifecta.Platform.UI.Focus;
 
 namespace Trifecta.Platform.UI;
 
@@ -16,6 +17,12 @@ public abstract class Selectable : Component, IPointerHandler
     /// <summary>The pointer went down on it and is still held.</summary>
     public bool IsPressed { get; internal set; }
     public bool IsHovered { get; internal set; }
+
+    /// <summary>The keyboard and gamepad focus is on it (see <see cref="FocusNavigator"/>).</summary>
+    public bool HasFocus { get; internal set; }
+
+    /// <summary>The focus may land on it; hold buttons (driving, stunts) are left to the fingers.</summary>
+    public bool Navigable { get; set; } = true;
 
     /// <summary>Interactable itself and under no canvas group that forbids it.</summary>
     public bool IsInteractable
@@ -40,11 +47,17 @@ public abstract class Selectable : Component, IPointerHandler
         IsHovered = false;
     }
 
+    /// <summary>A direction pressed while it has the focus; true when it used it (a slider moving) and the focus stays.</summary>
+    protected internal virtual bool OnFocusMove(FocusDirection direction) => false;
+
+    /// <summary>Enter or the pad's A pressed while it has the focus.</summary>
+    protected internal virtual void OnSubmit() { }
+
     /// <summary>Applies the state colour to the target graphic; the UI system calls it before drawing.</summary>
     internal void ApplyTint()
     {
         if (TargetGraphic is null) return;
-        TargetGraphic.Tint = !IsInteractable ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
+        TargetGraphic.Tint = !IsInteractable ? DisabledColor : IsPressed ? PressedColor : IsHovered || HasFocus ? HighlightedColor : NormalColor;
     }
 
     public virtual void OnPointerDown(Vector2 position) { }

@@ -36,6 +36,16 @@ public sealed class Slider : Selectable
 
     protected internal override void Start() => UpdateFill();
 
+    /// <summary>Left and right move a focused slider by a twentieth of its range (or one whole step).</summary>
+    protected internal override bool OnFocusMove(Focus.FocusDirection direction)
+    {
+        if (direction is not (Focus.FocusDirection.Left or Focus.FocusDirection.Right)) return false;
+        if (!IsInteractable) return true;
+        float step = WholeNumbers ? 1f : (MaxValue - MinValue) / 20f;
+        Value += direction == Focus.FocusDirection.Right ? step : -step;
+        return true;
+    }
+
     public override void OnPointerDown(Vector2 position) => SetFromPointer(position);
     public override void OnPointerDrag(Vector2 position) => SetFromPointer(position);
 

@@ -27,6 +27,11 @@ public sealed class Toggle : Selectable
 
     protected internal override void Start() => UpdateGraphic();
 
+    protected internal override void OnSubmit()
+    {
+        if (IsActiveAndEnabled && IsInteractable) IsOn = !IsOn;
+    }
+
     public override void OnPointerClick(Vector2 position)
     {
         if (IsInteractable) IsOn = !IsOn;

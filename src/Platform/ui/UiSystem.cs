@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trifecta.Platform.UI.Focus;
 
 namespace Trifecta.Platform.UI;
 
@@ -36,7 +37,18 @@ public sealed class UiSystem
     private IPointerHandler? _hitHandler;
     private UiElement? _hitElement;
 
-    internal UiSystem(Engine engine) => _engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        _engine = engine;
+        Focus = new FocusNavigator(engine);
+    }
+
+    /// <summary>The keyboard and gamepad focus over the menus on screen.</summary>
+    public FocusNavigator Focus { get; }
+
+    // The draw list as the focus reads it: elements in drawing order with their window rectangles.
+    internal int DrawnCount => _drawList.Count;
+    internal (UiElement Element, Rect Rect) Drawn(int i) => (_drawList[i].Element, _drawList[i].Rect);
 
     /// <summary>The input field that takes typing, if any.</summary>
     public InputField? Focused { get; internal set; }
@@ -275,6 +287,7 @@ public sealed class UiSystem
             try { e.Draw(painter, r, a, s); }
             catch (Exception ex) { Log.Error($"Drawing {e.GetType().Name} on '{e.Owner.Name}' failed: {ex.Message}"); }
         }
+        Focus.Draw(painter);
     }
 
     /// <summary>Elements in drawing order with their window rectangles (tests and hit-testing).</summary>

@@ -323,10 +323,10 @@ public sealed partial class CarController : Component
                 w.HasVisualBase = true;
             }
             float drop = (w.Grounded ? w.HitDistance : travel + WheelRadius) - WheelRadius;
-            v.Position = t.TransformPoint(WheelPositions[i] + new Vector3(0f, 0.5f * travel - drop, 0f));
+            var position = t.TransformPoint(WheelPositions[i] + new Vector3(0f, 0.5f * travel - drop, 0f));
             w.Spin = (w.Spin + speed / MathF.Max(0.01f, WheelRadius) * dt) % (2f * MathF.PI);
             var steerRot = i < 2 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, _steerAngle * (MathF.PI / 180f)) : Quaternion.Identity;
-            v.Rotation = rot * steerRot * Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.Spin) * w.VisualBase;
+            v.SetPositionAndRotation(position, rot * steerRot * Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.Spin) * w.VisualBase);
         }
     }
 }

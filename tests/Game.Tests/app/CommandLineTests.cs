@@ -11,7 +11,7 @@ public class CommandLineTests
         var run = AppProcess.Run(new[] { "--help" }, TimeSpan.FromSeconds(60));
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--scene", "--data-dir", "--window", "--fullscreen", "--seed", "--ads", "--remote-config",
-                     "--headless", "--seconds", "--bench", "--mode", "--car", "--stadium", "--frames", "--screenshot" })
+                     "--headless", "--seconds", "--bench", "--mode", "--car", "--stadium", "--frames", "--screenshot", "--ui-report" })
             Assert.Contains(option, run.Output);
     }
 
@@ -63,6 +63,7 @@ public class CommandLineTests
     [InlineData("--headless|--frames|3")]
     [InlineData("--headless|--bench")]
     [InlineData("--headless|--screenshot|a.png")]
+    [InlineData("--headless|--ui-report|ui.txt")]
     [InlineData("--seconds|2")]
     [InlineData("--remote-config|file:///etc/passwd")]
     [InlineData("--remote-config|ftp://example.org/c.json")]

@@ -6,6 +6,7 @@ using Trifecta.Platform.Physics;
 using Trifecta.Platform.Vehicles;
 using Trifecta.Game.CarFootball.Match.Flow;
 using Trifecta.Game.CarFootball.Match.Stunts;
+using Trifecta.Game.DevScenes.FirstPerson;
 
 namespace Trifecta.Game.Tests.App;
 
@@ -66,7 +67,11 @@ public sealed class KeySettingsTests : IDisposable
         Assert.Equal(new[] { "Up", "W" }, settings.Keys[PlayerCarInput.AccelerateAction]);
         Assert.Equal(new[] { "Space" }, settings.Keys[flips_Manager_VO.JumpAction]);
         Assert.Equal(new[] { "Escape" }, settings.Keys[MatchPauseKey.PauseAction]);
-        Assert.Equal(11, settings.Keys.Count);
+        Assert.Equal(new[] { "W", "Up" }, settings.Keys[Showcase3DKeys.WalkForward]);
+        Assert.Equal(new[] { "E" }, settings.Keys[Showcase3DKeys.Door]);
+        Assert.Equal(new[] { "A", "Left" }, settings.Keys["KeeperLeft"]);
+        Assert.Equal(new[] { "F4" }, settings.Keys["TuningPanel"]);
+        Assert.Equal(35, settings.Keys.Count);
         Assert.Contains("\"Jump\": \"Space\"", File.ReadAllText(Path.Combine(_dir, AppSettings.FileName)));
     }
 

@@ -71,6 +71,11 @@ public sealed class SettingsTests : IDisposable
     [InlineData("{ \"volume\": \"loud\" }")]
     [InlineData("{ \"keys\": { \"Jump\": 5 } }")]
     [InlineData("{ \"keys\": [\"J\"] }")]
+    [InlineData("{ \"windowMode\": \"huge\" }")]
+    [InlineData("{ \"frameCap\": 5 }")]
+    [InlineData("{ \"frameCap\": -60 }")]
+    [InlineData("{ \"musicVolume\": 4 }")]
+    [InlineData("{ \"vsync\": \"sometimes\" }")]
     public void A_damaged_file_logs_one_line_and_gives_the_defaults(string content)
     {
         Directory.CreateDirectory(_dir);
@@ -80,6 +85,8 @@ public sealed class SettingsTests : IDisposable
         var settings = AppSettings.Load(_dir);
         Assert.Equal(1f, settings.Volume);
         Assert.Equal("delayed", settings.Ads);
+        Assert.Equal((Platform.WindowMode.Windowed, 60, true), (settings.Mode, settings.FrameCap, settings.VSync));
+        Assert.InRange(settings.MusicVolume, 0f, 1f);
         Assert.Single(log.Lines);
         Assert.Equal(content, File.ReadAllText(path));
         Assert.True(settings.WasDamaged);
@@ -115,6 +122,22 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("1600x900", rewritten.Window);
         Assert.Equal(new[] { "N" }, rewritten.Keys["Nitro"]);
         Assert.Equal(new[] { "Space" }, rewritten.Keys["Jump"]);
+    }
+
+    [Theory]
+    [InlineData("{ \"fullscreen\": true }", Platform.WindowMode.Borderless)]
+    [InlineData("{ \"fullscreen\": true, \"windowMode\": \"Fullscreen\" }", Platform.WindowMode.Fullscreen)]
+    [InlineData("{ \"windowMode\": \"borderless\" }", Platform.WindowMode.Borderless)]
+    [InlineData("{ }", Platform.WindowMode.Windowed)]
+    public void The_window_mode_is_read_and_an_older_full_screen_flag_still_counts(string content, Platform.WindowMode expected)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, AppSettings.FileName), content);
+        var settings = AppSettings.Load(_dir);
+        Assert.False(settings.WasDamaged);
+        Assert.Equal(expected, settings.Mode);
+        settings.Save(_dir);
+        Assert.DoesNotContain("fullscreen\": false", File.ReadAllText(Path.Combine(_dir, AppSettings.FileName)));
     }
 
     [Theory]

@@ -21,4 +21,12 @@ public class DeterminismTests
             $"The match now ends with hash {first}, not the stored {TournamentReplay.StoredHash()}. If the change was meant, run: "
             + "dotnet run --project tools/Reliability -c Release -- determinism --update \"why\"");
     }
+
+    [Fact]
+    public void A_scripted_tournament_match_ends_the_same_in_a_new_process()
+    {
+        // Anything seeded by the process (hashing of strings and tuples, a library's hash tables, timing)
+        // shows here and not between two runs in one process.
+        Assert.Equal(TournamentReplay.Hash(), TournamentReplay.HashInNewProcess());
+    }
 }

@@ -45,7 +45,13 @@ public static class AppProcess
         return root;
     });
 
-    public static Result Run(IEnumerable<string> args, TimeSpan timeout)
+    public static Result Run(IEnumerable<string> args, TimeSpan timeout) => Run(args, timeout, null);
+
+    /// <summary>
+    /// Runs the game and, while it runs, calls <paramref name="duringRun"/> with a reader of the output
+    /// written so far (to wait for a line, then play the mouse or keys on the window).
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, TimeSpan timeout, Action<Func<string>>? duringRun)
     {
         var list = args.ToList();
         string? ownDataDir = null;
@@ -69,8 +75,20 @@ public static class AppProcess
         try
         {
             using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEndAsync();
+            var soFar = new System.Text.StringBuilder();
+            var output = Task.Run(() =>
+            {
+                var all = new System.Text.StringBuilder();
+                string? line;
+                while ((line = process.StandardOutput.ReadLine()) is not null)
+                {
+                    all.AppendLine(line);
+                    lock (soFar) soFar.AppendLine(line);
+                }
+                return all.ToString();
+            });
             var error = process.StandardError.ReadToEndAsync();
+            duringRun?.Invoke(() => { lock (soFar) return soFar.ToString(); });
             bool exited = process.WaitForExit(timeout);
             if (!exited)
             {

@@ -18,4 +18,13 @@ public static class Screenshot
         var rgba = ImagePixels.LoadRgba(path, out int w, out int h);
         return rgba is null ? (0, 0) : (w, h);
     }
+
+    /// <summary>The colour of one pixel (x from the left, y from the top); null when the file is unreadable.</summary>
+    public static (byte R, byte G, byte B)? Pixel(string path, int x, int y)
+    {
+        var rgba = ImagePixels.LoadRgba(path, out int w, out int h);
+        if (rgba is null || x < 0 || y < 0 || x >= w || y >= h) return null;
+        int i = (y * w + x) * 4;
+        return (rgba[i], rgba[i + 1], rgba[i + 2]);
+    }
 }

@@ -95,4 +95,113 @@ public class KeyBindingsTests
         Assert.Equal(new[] { (true, true, false), (false, true, false), (false, true, false), (false, false, true), (false, false, false) }, seen);
         Assert.False(bindings.GetAction("NoSuchAction"));
     }
+
+    private static KeyBindings TwoGames(HeadlessHost host)
+    {
+        var bindings = host.Engine.Input.Bindings;
+        bindings.DefiningGroup = "Cars";
+        bindings.Define("Jump", Key.Space);
+        bindings.Define("Brake", Key.Space);
+        bindings.Define("Nitro", Key.LeftShift, Key.RightShift);
+        bindings.DefiningGroup = "Kicks";
+        bindings.Define("Shoot", Key.Space);
+        bindings.Define("Jump", Key.J); // already the cars': stays theirs
+        bindings.DefiningGroup = "";
+        return bindings;
+    }
+
+    [Fact]
+    public void Actions_keep_the_group_they_were_first_defined_in()
+    {
+        using var host = new HeadlessHost();
+        var bindings = TwoGames(host);
+        Assert.Equal(new[] { "Cars", "Kicks" }, bindings.Groups);
+        Assert.Equal(new[] { "Jump", "Brake", "Nitro" }, bindings.ActionsIn("Cars"));
+        Assert.Equal(new[] { "Shoot" }, bindings.ActionsIn("Kicks"));
+        Assert.Equal(new[] { Key.J }, bindings.KeysOf("Jump"));
+    }
+
+    [Theory]
+    [InlineData("Nitro", Key.Space, new[] { "Jump", "Brake" })]
+    [InlineData("Jump", Key.Space, new[] { "Brake" })]
+    [InlineData("Jump", Key.RightShift, new[] { "Nitro" })]
+    [InlineData("Shoot", Key.LeftShift, new string[0])]
+    [InlineData("Nitro", Key.K, new string[0])]
+    public void A_key_clashes_only_with_other_actions_of_the_same_game(string action, Key key, string[] clashes)
+    {
+        using var host = new HeadlessHost();
+        var bindings = TwoGames(host);
+        bindings.Bind("Jump", Key.Space);
+        Assert.Equal(clashes, bindings.ClashesOf(action, key));
+    }
+
+    [Fact]
+    public void Slots_are_set_emptied_and_a_game_is_put_back_on_its_defaults_alone()
+    {
+        using var host = new HeadlessHost();
+        var bindings = TwoGames(host);
+        int changes = 0;
+        bindings.Changed += () => changes++;
+        int version = bindings.Version;
+
+        bindings.SetKey("Nitro", 1, Key.N);
+        Assert.Equal(new[] { Key.LeftShift, Key.N }, bindings.KeysOf("Nitro"));
+        bindings.SetKey("Nitro", 0, Key.N); // the key leaves its other slot
+        Assert.Equal(new[] { Key.N }, bindings.KeysOf("Nitro"));
+        bindings.SetKey("Nitro", 5, Key.M);
+        Assert.Equal(new[] { Key.N, Key.M }, bindings.KeysOf("Nitro"));
+        bindings.SetKey("Nitro", 0, Key.None);
+        Assert.Equal(new[] { Key.M }, bindings.KeysOf("Nitro"));
+        bindings.RemoveKey("Brake", Key.Space);
+        bindings.SetKey("Shoot", 0, Key.K);
+        Assert.True(bindings.IsChanged("Brake"));
+
+        bindings.ResetGroup("Cars");
+        Assert.Equal(new[] { Key.LeftShift, Key.RightShift }, bindings.KeysOf("Nitro"));
+        Assert.Equal(new[] { Key.Space }, bindings.KeysOf("Brake"));
+        Assert.False(bindings.IsChanged("Nitro"));
+        Assert.Equal(new[] { Key.K }, bindings.KeysOf("Shoot"));
+        Assert.Equal(7, changes);
+        Assert.Equal(version + 7, bindings.Version);
+    }
+
+    [Theory]
+    [InlineData("{Jump}: jump", "Space: jump")]
+    [InlineData("Hold {Nitro}", "Hold Shift or Right Shift")]
+    [InlineData("Hold {Nitro:1}", "Hold Shift")]
+    [InlineData("{Accelerate SteerLeft Reverse SteerRight} drive", "\u2191 \u2190 \u2193 \u2192 or W A S D drive")]
+    [InlineData("{Unknown} and {Jump", "{Unknown} and {Jump")]
+    [InlineData("{Pause} pauses, {Flip} flips", "Esc pauses, (no key) flips")]
+    public void Prompts_name_the_keys_actually_bound(string template, string expected)
+    {
+        using var host = new HeadlessHost();
+        var bindings = host.Engine.Input.Bindings;
+        PlayerCarInput.DefineActions(bindings);
+        bindings.Define("Jump", Key.J);
+        bindings.Bind("Jump", Key.Space);
+        bindings.Define("Pause", Key.Escape);
+        bindings.Define("Flip");
+        Assert.Equal(expected, KeyPrompt.Format(template, bindings));
+    }
+
+    [Fact]
+    public void A_prompt_label_follows_a_rebinding()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Scenes.Register("Prompt", s =>
+        {
+            var canvas = s.CreateObject("Canvas");
+            canvas.AddComponent<UI.Canvas>();
+            var text = s.CreateObject("Text", canvas.Transform);
+            text.AddComponent<UI.Label>();
+            text.AddComponent<UI.KeyPromptLabel>().Template = "Press {Jump} to jump";
+        });
+        host.Engine.Input.Bindings.Define("Jump", Key.Space);
+        host.Load("Prompt");
+        var label = host.Engine.Find("Text")!.GetComponent<UI.Label>()!;
+        Assert.Equal("Press Space to jump", label.Text);
+        host.Engine.Input.Bindings.Bind("Jump", Key.Digit7);
+        host.Step();
+        Assert.Equal("Press 7 to jump", label.Text);
+    }
 }

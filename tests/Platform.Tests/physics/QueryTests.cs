@@ -85,6 +85,61 @@ public class QueryTests
         Assert.Equal("Wall", hit.Object.Name);
     }
 
+    // Rays on a layer holding a few static colliders test them one by one; whatever joins the layer is seen.
+    [Theory]
+    [InlineData("layer", "Near", 4.5f)]
+    [InlineData("body", "Crate", 2.5f)]
+    [InlineData("many", "Post 0", 2.9f)]
+    [InlineData("mesh", "Ramp", 1f)]
+    public void Rays_on_a_layer_of_few_static_colliders_see_what_joins_it(string change, string expected, float distance)
+    {
+        const int layer = 4;
+        using var host = Row();
+        host.Step();
+        var physics = host.Engine.Physics;
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, 1 << layer));
+        Assert.Equal("Far", hit.Object.Name);
+        SceneObject joined;
+        switch (change)
+        {
+            case "layer":
+                joined = host.Engine.Find("Near")!;
+                joined.Layer = layer;
+                break;
+            case "body":
+                joined = host.Engine.CreateObject("Crate");
+                joined.Layer = layer;
+                joined.Transform.Position = new Vector3(0, 0, 3);
+                joined.AddComponent<BoxCollider>();
+                joined.AddComponent<Rigidbody>().IsKinematic = true;
+                break;
+            case "many":
+                joined = host.Engine.CreateObject("Posts");
+                for (int i = 0; i < 10; i++)
+                {
+                    var post = host.Engine.CreateObject("Post " + i, joined.Transform);
+                    post.Layer = layer;
+                    post.Transform.Position = new Vector3(0, 0, 3 + i);
+                    post.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 0.2f);
+                }
+                break;
+            default:
+                joined = host.Engine.CreateObject("Ramp");
+                joined.Layer = layer;
+                joined.Transform.Position = new Vector3(0, 0, 1);
+                joined.AddComponent<MeshCollider>().SetTriangles(
+                    new[] { new Vector3(-1, -1, 0), new Vector3(-1, 1, 0), new Vector3(1, 1, 0), new Vector3(1, -1, 0) }, new[] { 0, 2, 1, 0, 3, 2 }); // facing the ray
+                break;
+        }
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, 1 << layer));
+        Assert.Equal(expected, hit.Object.Name);
+        Assert.Equal(distance, hit.Distance, 3);
+        if (change == "layer") joined.Layer = 0;
+        else host.Engine.DestroyImmediate(joined);
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, 1 << layer));
+        Assert.Equal("Far", hit.Object.Name);
+    }
+
     [Fact]
     public void Overlap_sphere_returns_every_collider_within_the_radius()
     {

@@ -74,13 +74,14 @@ public static class CarSelectionFScene
         // Ratings card.
         var card = MenuUi.Card(canvas, "StatsCard", -24, -12, 400, 540, null, 1f, 0.5f).Transform;
         caption.NameText = MenuUi.Text(card, "CarName", "", 40, MenuUi.Gold, 0, -18, 360, 54, TextAnchor.MiddleLeft, 0.5f, 1f, shadow: true);
-        caption.InfoText = MenuUi.Text(card, "CarInfo", "", 21, MenuUi.Dim, 0, -76, 360, 64, TextAnchor.UpperLeft, 0.5f, 1f);
+        // Room for three lines of description above the first rating.
+        caption.InfoText = MenuUi.Text(card, "CarInfo", "", 20, MenuUi.Dim, 0, -76, 360, 84, TextAnchor.UpperLeft, 0.5f, 1f);
         string[] rating = { "SPEED", "BRAKE", "GRIP", "ACCELERATION" };
         var colors = new[] { new Color(0.2f, 0.8f, 1f), new Color(1f, 0.4f, 0.35f), new Color(0.45f, 0.95f, 0.4f), MenuUi.Gold };
         var bars = new Image[4];
         for (int i = 0; i < 4; i++)
         {
-            float y = -150 - i * 54;
+            float y = -176 - i * 52;
             MenuUi.Text(card, rating[i], rating[i], 20, Color.White, 20, y, 200, 24, TextAnchor.MiddleLeft, 0f, 1f);
             bars[i] = MenuUi.Bar(card, rating[i] + "Bar", 20, y - 24, 360, 16, colors[i], 0f, 1f);
         }
@@ -92,7 +93,12 @@ public static class CarSelectionFScene
         var tag = MenuUi.Box(card, "PriceTag", -20, 92, 170, 50, new Color(0, 0, 0, 0.5f), 16, 1f, 0f);
         MenuUi.Picture(tag.Transform, "CoinIcon", MenuArt.Coin(), 8, 0, 36, 36, 0f, 0.5f);
         var priceText = MenuUi.Text(tag.Transform, "Price", "0", 28, MenuUi.Gold, -12, 0, 110, 44, TextAnchor.MiddleRight, 1f, 0.5f);
-        var buy = MenuUi.Button(card, "BuyButton", "BUY", MenuUi.Buy, 0, 18, 360, 62, stats.Buy_Current_car_fun, 0.5f, 0f, 34);
+        var desk = selection.AddComponent<PurchaseDesk>();
+        var buy = MenuUi.Button(card, "BuyButton", "BUY", MenuUi.Buy, 0, 18, 360, 62, () =>
+        {
+            int c = Math.Clamp(store.GetInt(CarSelection.CurrentCarKey), 0, Cars.Length - 1);
+            desk.Offer(Cars[c].Stats.Name.ToUpperInvariant(), Cars[c].Price, stats.Buy_Current_car_fun);
+        }, 0.5f, 0f, 34);
         var play = MenuUi.Button(card, "PlayButton", "PLAY  >", MenuUi.Play, 0, 18, 360, 62, () => loader.LoadSceneName(PlayTarget), 0.5f, 0f, 34);
 
         // Thumbnail strip with arrows.
@@ -107,6 +113,8 @@ public static class CarSelectionFScene
         var middleThumb = MenuUi.Picture(strip, "MiddleThumb", null, 0, 0, 216, 108);
         var rightThumb = MenuUi.Picture(strip, "RightThumb", null, 215, 0, 160, 80);
         leftThumb.Color = rightThumb.Color = new Color(1, 1, 1, 0.6f);
+
+        MenuUi.DeskDialogs(canvas, desk);
 
         stats.Locks_img = locked;
         stats.Unlocked_img = owned;

@@ -10,7 +10,9 @@ using Trifecta.Game.CarFootball.Match.Presentation;
 using Trifecta.Game.CarFootball.SceneBuilders.Panels;
 using Trifecta.Game.Ads.Formats;
 using Trifecta.Game.CarFootball.Match.Results;
+using Trifecta.Game.CarFootball.Match.Stunts;
 using Trifecta.Game.CarFootball.SceneBuilders.Stadium;
+using Trifecta.Game.Settings.Screen;
 
 namespace Trifecta.Game.CarFootball.SceneBuilders;
 
@@ -25,15 +27,23 @@ public static class GamePlayFScene
 {
     public const string Name = "GamePlay_f";
 
+    /// <summary>The match's help card; "{Jump}" and the like name the keys bound now.</summary>
+    public const string HelpText =
+        "{Accelerate SteerLeft Reverse SteerRight}: drive and steer\n{Nitro:1} or NOS: nitro\n" +
+        "{Jump:1}: jump    {FlipLeft:1} / {FlipRight:1}: side flips    {FlipForward:1}: front flip\n" +
+        "{Pause:1} or the pad's Start: pause\n\nPush the big ball into a goal. The goal counts for whoever touched the ball last,\n" +
+        "whichever goal it goes into - so get the last touch!";
+
     /// <summary>
     /// Match length per mode (minutes, seconds) and its objectives' instructions, indexed by mode number − 1.
-    /// Practice has two objectives: the tutorial's last dismissal completes the first and brings up the
-    /// second, so the practice goes on until the clock runs out instead of ending there.
+    /// A level is won, and the saved level raised, when its objectives are done: practice by the tutorial's
+    /// last dismissal, penalty by reaching the target, knock-out by the last rival going out. The
+    /// tournament is decided by its clock.
     /// </summary>
     [SharedAcrossRuns("Layout table, never written.")]
     public static readonly (int Minutes, int Seconds, string[] Instructions)[] LevelLayout =
     {
-        (3, 0, new[] { "Learn the controls: follow the tips on the left.", "Score as many goals as you can before the clock runs out." }),
+        (3, 0, new[] { "Learn the controls: follow the tips on the left." }),
         (2, 0, new[] { "Equal the target before your kicks run out." }),
         (5, 0, new[] { "Stay level or ahead at every minute mark to knock the rivals out." }),
         (3, 0, new[] { "Win the match to go through to the next round." }),
@@ -97,6 +107,7 @@ public static class GamePlayFScene
         sounds.Ball_hit_Sound = Source(scene, sfx, "Ball hit", "Sound/car_ball_hit");
         sounds.Match_Start = Source(scene, sfx, "Kick-off", "Sound/kickoff_whistle");
         var music = Source(scene, sfx, "Music", "Sound/BG_Football_Fast", loop: true, play: true, volume: 0.45f);
+        music.Group = AudioGroup.Music;
         var crowd = Source(scene, sfx, "Crowd", "Sound/BG_crowd", loop: true, play: true, volume: 0.6f);
         controller.SFX_Elements.BGMusicLoops.Add(music.Owner);
         controller.SFX_Elements.BGMusicLoops.Add(crowd.Owner);
@@ -126,9 +137,11 @@ public static class GamePlayFScene
         swing.BallCamera = ballCam;
         swing.Distance = chase.Distance;
         swing.Height = chase.Height;
-        swing.Bounds = new Vector2(StadiumBuilder.HalfWidth + 1f, StadiumBuilder.HalfLength + StadiumBuilder.GoalDepth);
+        swing.Bounds = new Vector2(StadiumBuilder.HalfWidth - 0.5f, StadiumBuilder.HalfLength + StadiumBuilder.GoalDepth);
         swing.EndLine = StadiumBuilder.HalfLength - 1f;
+        swing.GoalMouthHalfWidth = StadiumBuilder.GoalHalfWidth + 1f;
         swing.EndHeight = StadiumBuilder.GoalHeight + 2.5f;
+        swing.Obstacles = MatchSceneLayers.CameraObstacles;
         gpm.MainCamera = mainCam;
 
         var pitchCentre = scene.CreateObject("Pitch centre");
@@ -151,13 +164,19 @@ public static class GamePlayFScene
         var menus = Ui.Canvas(scene, "Menus", 10);
         BuildHud(scene, hud, gpm, controller);
 
-        // The player's cars and their controls.
+        // The player's cars and their controls: the on-screen pedals and stunt buttons (shown on a touch
+        // screen or as the setting says) or, in their place, a legend of the keys.
         var carControls = Ui.Group(hud, "Car controls", 0.5f, 0.5f, 0, 0, 0, 0);
         carControls.GetComponent<RectLayout>()!.Stretch();
         var controlsGroup = carControls.AddComponent<CanvasGroup>();
-        var driving = BuildDrivingButtons(carControls);
-        StuntControlsBuilder.Build(scene, carControls.Transform);
+        var touch = Ui.Group(carControls, "Touch buttons", 0.5f, 0.5f, 0, 0, 0, 0);
+        touch.GetComponent<RectLayout>()!.Stretch();
+        var onScreen = touch.AddComponent<OnScreenControls>();
+        onScreen.Buttons = touch.AddComponent<CanvasGroup>();
+        var driving = BuildDrivingButtons(carControls, touch);
+        StuntControlsBuilder.Build(scene, touch.Transform);
         StuntControlsBuilder.AddNitroFlame(driving.NitroButton!.Owner);
+        onScreen.Legend = BuildKeyLegend(carControls);
         gpm.Car_controles.Add(carControls);
 
         var carsRoot = scene.CreateObject("Player cars");
@@ -171,16 +190,19 @@ public static class GamePlayFScene
         var knockOut = ModePanelsBuilder.BuildKnockOut(scene, panels.Transform);
         ModePanelsBuilder.BuildModeHud(scene, hud.Transform, knockOut.Manager);
         var previews = ModePanelsBuilder.BuildPreviews(scene, panels.Transform);
-        var practice = ModePanelsBuilder.BuildPracticeResult(scene, panels.Transform);
-        var penalty = ModePanelsBuilder.BuildPenaltyResult(scene, panels.Transform);
-        var tournament = TournamentPanelsBuilder.Build(scene, panels.Transform);
         if (mode == 1)
         {
             // A first match is a practice: its tutorial comes up with the controls at kick-off, and its
-            // last message, once dismissed, completes the first objective (see the level layout).
-            var tutorial = KickoffPresentationBuilder.BuildTutorial(scene, panels.Transform);
+            // last message, once dismissed, completes the level's objective (see the level layout).
+            var tutorial = KickoffPresentationBuilder.BuildTutorial(scene, panels.Transform,
+                KickoffPresentationBuilder.TutorialMessages(OnScreenControls.ShownAtStart(engine), engine.Device.HasTouchScreen));
             gpm.Car_controles.Add(tutorial.Owner);
         }
+        // The goal banner draws over the tutorial's tips and under the result panels.
+        gpm.Goals = BuildGoalBanner(panels);
+        var practice = ModePanelsBuilder.BuildPracticeResult(scene, panels.Transform);
+        var penalty = ModePanelsBuilder.BuildPenaltyResult(scene, panels.Transform);
+        var tournament = TournamentPanelsBuilder.Build(scene, panels.Transform);
 
         var d = controller.Game_Elements;
         d.Match_Preview_Paratics = previews.Practice;
@@ -212,7 +234,31 @@ public static class GamePlayFScene
 
         BuildMenus(scene, hud, menus, controller);
         var keys = scene.CreateObject("Pause key");
-        keys.AddComponent<MatchPauseKey>().Controller = controller;
+        var pauseKey = keys.AddComponent<MatchPauseKey>();
+        pauseKey.Controller = controller;
+
+        // The panels that end the match (and cover the pause button): the pause key presses their menu button.
+        var t = tournament.Manager;
+        (SceneObject? Panel, Button? Back, bool EndsPlay)[] covers =
+        {
+            (practice.Panel, practice.Menu, true), (penalty.Panel, penalty.Menu, true),
+            (knockOut.Manager.Player_Car_knock_out, knockOut.LossMenu, true), (knockOut.WinPanel.Owner, knockOut.WinMenu, true),
+            (t.Knock_out_tornaMent_panel, tournament.KnockOutMenu, true), (t.You_Win_tornament, tournament.WinMenu, true),
+            (t.Semifinal_match_image, null, true), (t.Final_match_image, null, true),
+            // Shown before the quarter-final is played: it opens the match rather than ending it.
+            (t.QuterFinal_match_image, null, false),
+        };
+        foreach (var (panel, back, endsPlay) in covers)
+        {
+            if (panel is null) continue;
+            var cover = panel.AddComponent<ResultPanel>();
+            cover.Controller = controller;
+            cover.Back = back;
+            cover.EndsPlay = endsPlay;
+            // Escape or the pad's B in the panel's focus scope press it too.
+            if (back is not null) back.IsBack = true;
+            pauseKey.Panels.Add(cover);
+        }
     }
 
     private static List<Level_Data> Levels()
@@ -280,29 +326,46 @@ public static class GamePlayFScene
         coins.AddComponent<coinsShowManager>().showCoins_text =
             Ui.Text(coins, "Amount", "0", 0f, 0.5f, 56, 0, 124, 48, 30, TextAnchor.MiddleLeft);
 
-        // The player's level: one step per three goals ever scored, five pips.
-        var level = Ui.Group(root, "Level", 0f, 1f, 20, -160, 190, 44);
-        Ui.Box(level, "Plate", 0.5f, 0.5f, 0, 0, 190, 44, Ui.PanelColor, 14);
-        Ui.Text(level, "Caption", "LV", 0f, 0.5f, 10, 0, 36, 40, 20, TextAnchor.MiddleLeft, Hex("#c8d4e8"));
+        // The scorer level: one step per three goals ever scored, five pips. (Drivers open with the
+        // saved level, which is another count: named so the two are not taken for one.)
+        var level = Ui.Group(root, "Level", 0f, 1f, 20, -160, 250, 44);
+        Ui.Box(level, "Plate", 0.5f, 0.5f, 0, 0, 250, 44, Ui.PanelColor, 14);
+        Ui.Text(level, "Caption", "SCORER LV", 0f, 0.5f, 10, 0, 110, 40, 19, TextAnchor.MiddleLeft, Hex("#c8d4e8"));
         var levels = level.AddComponent<levelManager>();
-        levels.Current_level_text = Ui.Text(level, "Value", "0", 0f, 0.5f, 44, 0, 40, 40, 24, TextAnchor.MiddleLeft);
+        levels.Current_level_text = Ui.Text(level, "Value", "0", 0f, 0.5f, 118, 0, 34, 40, 24, TextAnchor.MiddleLeft);
         for (int i = 0; i < 5; i++)
-            levels.all_level_images.Add(Ui.Box(level, "Pip " + (i + 1), 0f, 0.5f, 90 + i * 19, 0, 14, 14, Ui.AccentColor, 7));
+            levels.all_level_images.Add(Ui.Box(level, "Pip " + (i + 1), 0f, 0.5f, 150 + i * 19, 0, 14, 14, Ui.AccentColor, 7));
 
-        var banner = Ui.Text(root, "Goal banner", "GOAL!", 0.5f, 0.5f, 0, 90, 700, 180, 150, TextAnchor.MiddleCenter, Ui.AccentColor);
-        banner.Owner.SetActive(false);
-        gpm.Goals = banner.Owner;
     }
 
-    private static DrivingButtons BuildDrivingButtons(SceneObject controls)
+    private static SceneObject BuildGoalBanner(SceneObject canvas)
+    {
+        var banner = Ui.Text(canvas, "Goal banner", "GOAL!", 0.5f, 0.5f, 0, 90, 700, 180, 150, TextAnchor.MiddleCenter, Ui.AccentColor);
+        banner.Owner.SetActive(false);
+        return banner.Owner;
+    }
+
+    private static DrivingButtons BuildDrivingButtons(SceneObject controls, SceneObject parent)
     {
         var d = controls.AddComponent<DrivingButtons>();
-        d.Left = Ui.Hold(controls, "Left", "<", 0f, 0f, 40, 40, 140, 140);
-        d.Right = Ui.Hold(controls, "Right", ">", 0f, 0f, 200, 40, 140, 140);
-        d.Brake = Ui.Hold(controls, "Brake", "BRAKE", 1f, 0f, -210, 30, 120, 120, new Color(0.9f, 0.25f, 0.25f, 0.45f));
-        d.Accelerate = Ui.Hold(controls, "Accelerate", "GO", 1f, 0f, -30, 30, 150, 150, new Color(0.2f, 0.8f, 0.35f, 0.45f));
-        d.NitroButton = Ui.Hold(controls, "Nitro", "NOS", 1f, 0f, -20, 195, 90, 90, new Color(0.3f, 0.6f, 1f, 0.5f));
+        d.Left = Ui.Hold(parent, "Left", "<", 0f, 0f, 40, 40, 140, 140);
+        d.Right = Ui.Hold(parent, "Right", ">", 0f, 0f, 200, 40, 140, 140);
+        d.Brake = Ui.Hold(parent, "Brake", "BRAKE", 1f, 0f, -210, 30, 120, 120, new Color(0.9f, 0.25f, 0.25f, 0.45f));
+        d.Accelerate = Ui.Hold(parent, "Accelerate", "GO", 1f, 0f, -30, 30, 150, 150, new Color(0.2f, 0.8f, 0.35f, 0.45f));
+        d.NitroButton = Ui.Hold(parent, "Nitro", "NOS", 1f, 0f, -20, 195, 90, 90, new Color(0.3f, 0.6f, 1f, 0.5f));
         return d;
+    }
+
+    /// <summary>A small plate in the bottom right corner naming the keys as they are bound; hidden until needed.</summary>
+    private static SceneObject BuildKeyLegend(SceneObject controls)
+    {
+        var legend = Ui.Group(controls, "Key legend", 1f, 0f, -20, 20, 280, 150);
+        Ui.Box(legend, "Plate", 0.5f, 0.5f, 0, 0, 280, 150, Ui.PanelColor.WithAlpha(0.7f), 14);
+        var text = Ui.Text(legend, "Keys", "", 0f, 0.5f, 14, 0, 260, 140, 19, TextAnchor.MiddleLeft, Hex("#dfe8f5"));
+        text.Shadow = false;
+        text.Owner.AddComponent<KeyPromptLabel>().Template = OnScreenControls.KeyLegend;
+        legend.SetActive(false);
+        return legend;
     }
 
     private static void BuildMenus(Scene scene, SceneObject hud, SceneObject menus, GameController controller)
@@ -313,23 +376,22 @@ public static class GamePlayFScene
 
         var pause = Ui.Panel(menus, "PauseMenu");
         Ui.Text(pause, "Title", "PAUSED", 0.5f, 0.5f, 0, 170, 600, 100, 72, TextAnchor.MiddleCenter, Ui.AccentColor);
-        Ui.Button(pause, "Resume", "RESUME", 0.5f, 0.5f, 0, 50, 320, 80, () =>
+        var resume = Ui.Button(pause, "Resume", "RESUME", 0.5f, 0.5f, 0, 50, 320, 80, () =>
         {
             pause.SetActive(false);
             controller.ResumeGame();
         }, new Color(0.16f, 0.72f, 0.32f, 1f), 30);
+        resume.IsBack = true;
+        pause.GetComponent<FocusScope>()!.DefaultFocus = resume;
+        GearButton.Add(pause, "Settings", 1f, 1f, -30, -30, 72, Ui.PanelColor);
         Ui.Button(pause, "Restart", "RESTART", 0.5f, 0.5f, 0, -50, 320, 80, controller.RetryLevel, null, 30);
         Ui.Button(pause, "Menu", "MAIN MENU", 0.5f, 0.5f, 0, -150, 320, 80, controller.MainMenu, new Color(0.35f, 0.4f, 0.5f, 1f), 30);
         d.PauseMenu = pause;
 
         var help = Ui.Panel(menus, "HelpScreen");
         Ui.Text(help, "Title", "HOW TO PLAY", 0.5f, 0.5f, 0, 230, 700, 80, 56, TextAnchor.MiddleCenter, Ui.AccentColor);
-        Ui.Text(help, "Body",
-            "Arrows or W A S D: drive and steer\nShift or NOS: nitro\nSpace: jump    Q / E: side flips    R: front flip\n" +
-            "Escape: pause\n\nPush the big ball into a goal. The goal counts for whoever touched the ball last,\n" +
-            "whichever goal it goes into - mind your own goal!",
-            0.5f, 0.5f, 0, 20, 1000, 320, 28);
-        Ui.Button(help, "Close", "GOT IT", 0.5f, 0.5f, 0, -220, 260, 76, () => help.SetActive(false), null, 28);
+        Ui.Text(help, "Body", HelpText, 0.5f, 0.5f, 0, 20, 1000, 320, 28).Owner.AddComponent<KeyPromptLabel>().Template = HelpText;
+        Ui.Button(help, "Close", "GOT IT", 0.5f, 0.5f, 0, -220, 260, 76, () => help.SetActive(false), null, 28).IsBack = true;
         d.HelpScreen = help;
 
         Ui.Button(top, "Pause", "II", 0f, 0.5f, 0, 0, 64, 64, () =>

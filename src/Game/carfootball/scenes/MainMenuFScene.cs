@@ -6,6 +6,7 @@ using Trifecta.Game.Shell.Flow;
 using Trifecta.Game.UI;
 using Trifecta.Game.CarFootball.Menus.Main;
 using Trifecta.Game.CarFootball.Menus.Cars;
+using Trifecta.Game.Settings.Screen;
 
 namespace Trifecta.Game.CarFootball.SceneBuilders;
 
@@ -14,12 +15,16 @@ public static class MainMenuFScene
 {
     public const string Name = "MainMenu_f";
 
+    /// <summary>The help card; "{Jump}" and the like name the keys bound now.</summary>
     public const string HelpText =
         "Drive into the giant ball and push it into the rival goal.\n" +
-        "Arrow keys or WASD drive, Shift fires the nitro.\n" +
-        "Space jumps; Q and E flip sideways, R flips forward.\n" +
+        "{Accelerate SteerLeft Reverse SteerRight} drive, {Nitro:1} fires the nitro.\n" +
+        "{Jump:1} jumps; {FlipLeft:1} and {FlipRight:1} flip sideways, {FlipForward:1} flips forward.\n" +
         "Win matches to earn coins, then unlock new modes, cars and stadiums.\n" +
-        "Escape goes back.";
+        "Escape or the pad's B goes back; F10 opens the settings.";
+
+    public const string ResetQuestion =
+        "Your level goes back to 1: the drivers lock again.\nCoins, cars, stadiums and modes stay.";
 
     public static void Build(Scene scene)
     {
@@ -37,29 +42,39 @@ public static class MainMenuFScene
         MenuUi.FollowBalance(coins);
         var header = canvas.Find("Header")!;
         MenuUi.SoundToggle(header, -270, 0, 1f, 0.5f);
+        GearButton.Add(header.Object, "Gear", 1f, 0.5f, -342, 0, 60, MenuUi.Neutral);
 
         var (exit, exitCard) = MenuUi.Dialog(canvas, "ExitDialogue", "LEAVE THE GAME?", 560, 300);
-        MenuUi.Button(header, "Exit", "EXIT", MenuUi.Danger, 24, 0, 130, 56, () => exit.SetActive(true), 0f, 0.5f, 26);
+        // Header, left to right: the way back to the hub, then the exit.
+        MenuUi.Button(header, "Games", "< GAMES", MenuUi.Neutral, 24, 0, 170, 56, menu.Games_fun, 0f, 0.5f, 26);
+        MenuUi.Button(header, "Exit", "EXIT", MenuUi.Danger, 210, 0, 130, 56, () => exit.SetActive(true), 0f, 0.5f, 26);
 
         var title = MenuUi.Group(canvas, "Title", 60, -120, 640, 220, 0f, 1f).Transform;
         MenuUi.Text(title, "Car", "CAR", 96, MenuUi.Gold, 0, 0, 640, 100, TextAnchor.UpperLeft, 0f, 1f, shadow: true);
         MenuUi.Text(title, "Football", "FOOTBALL", 96, Color.White, 0, -92, 640, 100, TextAnchor.UpperLeft, 0f, 1f, shadow: true);
         MenuUi.Text(title, "Tag", "Push the ball. Beat the cars. Take the cup.", 26, MenuUi.Dim, 4, -190, 640, 34, TextAnchor.UpperLeft, 0f, 1f);
 
-        MenuUi.Button(canvas, "Play", "PLAY", MenuUi.Play, 60, 200, 420, 110, menu.PlayBtn, 0f, 0f, 60);
+        var play = MenuUi.Button(canvas, "Play", "PLAY", MenuUi.Play, 60, 200, 420, 110, menu.PlayBtn, 0f, 0f, 60);
+        canvas.Object.GetComponent<FocusScope>()!.DefaultFocus = play;
+        MenuUi.Button(canvas, "FreeKick", "FREE KICK", MenuUi.Buy, 500, 210, 300, 90, menu.FreeKick_fun, 0f, 0f, 38);
 
         var (help, helpCard) = MenuUi.Dialog(canvas, "HelpScreen", "HOW TO PLAY", 860, 480);
-        MenuUi.Text(helpCard.Transform, "Body", HelpText, 25, Color.White, 0, 14, 800, 300);
-        MenuUi.Button(helpCard.Transform, "Close", "GOT IT", MenuUi.Play, 0, 24, 240, 64, () => help.SetActive(false), 0.5f, 0f);
+        MenuUi.Text(helpCard.Transform, "Body", HelpText, 25, Color.White, 0, 14, 800, 300).Owner.AddComponent<KeyPromptLabel>().Template = HelpText;
+        MenuUi.Button(helpCard.Transform, "Close", "GOT IT", MenuUi.Play, 0, 24, 240, 64, () => help.SetActive(false), 0.5f, 0f).IsBack = true;
 
         // Rows from the top: sound, progress reset, privacy link; the close button sits at the bottom.
-        var (settings, settingsCard) = MenuUi.Dialog(canvas, "Settings", "SETTINGS", 620, 480);
+        var (settings, settingsCard) = MenuUi.Dialog(canvas, "Settings", "SETTINGS", 620, 540);
         MenuUi.Text(settingsCard.Transform, "SoundLabel", "Sound", 30, Color.White, 60, 90, 300, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
         MenuUi.SoundToggle(settingsCard.Transform, -60, 90, 1f, 0.5f);
         MenuUi.Text(settingsCard.Transform, "ResetLabel", "Level progress", 30, Color.White, 60, 10, 300, 50, TextAnchor.MiddleLeft, 0f, 0.5f);
-        MenuUi.Button(settingsCard.Transform, "Reset", "RESET", MenuUi.Danger, -60, 10, 170, 56, menu.ResetSaveData, 1f, 0.5f, 26);
+        ConfirmDialog? confirm = null;
+        MenuUi.Button(settingsCard.Transform, "Reset", "RESET", MenuUi.Danger, -60, 10, 170, 56,
+            () => confirm?.Ask("RESET PROGRESS?", ResetQuestion, menu.ResetSaveData), 1f, 0.5f, 26);
         var consent = MenuUi.Button(settingsCard.Transform, "Privacy", "PRIVACY POLICY", MenuUi.Neutral, 0, -70, 300, 50, menu.Privicy_policy, 0.5f, 0.5f, 24);
-        MenuUi.Button(settingsCard.Transform, "Close", "CLOSE", MenuUi.Play, 0, 30, 240, 64, menu.Setting_exit, 0.5f, 0f);
+        // The whole game's settings: volumes, window, keys, controls.
+        MenuUi.Button(settingsCard.Transform, "AllSettings", "MORE SETTINGS", MenuUi.Neutral, 0, -140, 300, 50,
+            () => SettingsScreen.OpenIn(engine), 0.5f, 0.5f, 24);
+        MenuUi.Button(settingsCard.Transform, "Close", "CLOSE", MenuUi.Play, 0, 30, 240, 64, menu.Setting_exit, 0.5f, 0f).IsBack = true;
 
         var row = MenuUi.Group(canvas, "Links", 60, 70, 986, 90, 0f, 0f).Transform;
         (string Text, Color Color, Action Click)[] links =
@@ -76,12 +91,16 @@ public static class MainMenuFScene
 
         MenuUi.Text(exitCard.Transform, "Body", "Your coins and cars are saved.", 26, MenuUi.Dim, 0, 20, 480, 60);
         MenuUi.Button(exitCard.Transform, "Yes", "YES", MenuUi.Danger, -120, 30, 200, 64, menu.Exit, 0.5f, 0f);
-        MenuUi.Button(exitCard.Transform, "No", "NO", MenuUi.Play, 120, 30, 200, 64, () => exit.SetActive(false), 0.5f, 0f);
+        var no = MenuUi.Button(exitCard.Transform, "No", "NO", MenuUi.Play, 120, 30, 200, 64, () => exit.SetActive(false), 0.5f, 0f);
+        no.IsBack = true;
+        exit.GetComponent<FocusScope>()!.DefaultFocus = no;
 
-        // Dialogues draw over everything else.
+        // Dialogues draw over everything else, the question over the settings it comes from.
+        confirm = MenuUi.ConfirmDialog(canvas);
         help.Transform.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
         exit.Transform.SetAsLastSibling();
+        confirm.Transform.SetAsLastSibling();
 
         menu.HelpScreen = help;
         menu.ExitDialogue = exit;

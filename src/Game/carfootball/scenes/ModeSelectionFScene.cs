@@ -2,6 +2,7 @@ using Trifecta.Game.CarFootball.Menus;
 using SceneId = Trifecta.Game.Shell.Scenes;
 using Trifecta.Game.UI;
 using Trifecta.Game.CarFootball.Menus.Unlocks;
+using Trifecta.Game.CarFootball.Menus.Main;
 using Trifecta.Game.CarFootball.SceneBuilders.Menus;
 
 namespace Trifecta.Game.CarFootball.SceneBuilders;
@@ -18,7 +19,7 @@ public static class ModeSelectionFScene
         ("PRACTICE", "Learn the controls and score at your own pace.", 0, new Color(0.2f, 0.55f, 0.95f)),
         ("PENALTY", "Hit the target number of goals before time runs out.", 1000, new Color(0.15f, 0.7f, 0.4f)),
         ("KNOCK-OUT", "Every minute the last car is out. Be the one left.", 3000, new Color(0.9f, 0.35f, 0.2f)),
-        ("TOURNAMENT", "Group match, semi-final and final. Win the cup!", 6000, new Color(0.85f, 0.62f, 0.1f)),
+        ("TOURNAMENT", "Quarter-final, semi-final and final. Win the cup!", 6000, new Color(0.85f, 0.62f, 0.1f)),
     };
 
     private static readonly LockedCardScreen.Look Card = new(
@@ -35,6 +36,7 @@ public static class ModeSelectionFScene
         screen.PreviousScene = SceneId.MainMenu_f;
         screen.NextScene = SceneId.CarSelection_f;
         locks.Show_total_balance = LockedCardScreen.Header(canvas, "SELECT MODE", screen.BackBtn);
+        var desk = logic.AddComponent<PurchaseDesk>();
 
         var cards = new LockedCardScreen(Modes.Length);
         for (int i = 0; i < Modes.Length; i++)
@@ -48,11 +50,13 @@ public static class ModeSelectionFScene
             MenuUi.Picture(top.Transform, "Icon", MenuArt.ModeIcon(mode), 0, 0, 240, 168);
             MenuUi.Text(t, "Name", m.Name, 34, Color.White, 0, -214, 270, 44, TextAnchor.MiddleCenter, 0.5f, 1f, shadow: true);
             MenuUi.Text(t, "Info", m.Info, 21, MenuUi.Dim, 0, -262, 250, 90, TextAnchor.UpperCenter, 0.5f, 1f);
-            cards.AddParts(i, t, Card, m.Price, () => screen.PlayLevel(mode), () => locks.Buy_MOdes_fun(index));
+            cards.AddParts(i, t, Card, m.Price, () => screen.PlayLevel(mode),
+                () => desk.Offer(m.Name, m.Price, () => locks.Buy_MOdes_fun(index)));
         }
 
         MenuUi.Button(canvas, "Next", "NEXT  >", MenuUi.Play, -24, 20, 300, 74, screen.Next_fun, 1f, 0f, 38);
         MenuUi.Text(canvas, "Hint", "Unlock modes with the coins you win in matches", 24, MenuUi.Dim, 24, 44, 760, 40, TextAnchor.MiddleLeft, 0f, 0f);
+        MenuUi.DeskDialogs(canvas, desk);
         var (loading, bar) = MenuUi.LoadingScreen(canvas);
 
         screen.Select_Boder = cards.Frames;

@@ -2,6 +2,7 @@ using Trifecta.Game.CarFootball.Menus;
 using SceneId = Trifecta.Game.Shell.Scenes;
 using Trifecta.Game.UI;
 using Trifecta.Game.CarFootball.Menus.Unlocks;
+using Trifecta.Game.CarFootball.Menus.Main;
 using Trifecta.Game.CarFootball.SceneBuilders.Stadium;
 using Trifecta.Game.CarFootball.SceneBuilders.Menus;
 
@@ -36,6 +37,7 @@ public static class StadiumSelectionFScene
         screen.PreviousScene = SceneId.CarSelection_f;
         screen.NExtScen = SceneId.GamePlay_f;
         locks.Show_total_balance = LockedCardScreen.Header(canvas, "SELECT STADIUM", screen.BackBtn);
+        var desk = logic.AddComponent<PurchaseDesk>();
 
         int n = Stadiums.Length;
         var previews = new SceneObject?[n];
@@ -53,7 +55,8 @@ public static class StadiumSelectionFScene
             pic.PreserveAspect = false;
             MenuUi.Text(t, "Name", style.Name.ToUpperInvariant(), 36, Color.White, 20, -312, 480, 46, TextAnchor.MiddleLeft, 0f, 1f, shadow: true);
             MenuUi.Text(t, "Info", st.Info, 22, MenuUi.Dim, 20, -356, 480, 34, TextAnchor.MiddleLeft, 0f, 1f);
-            cards.AddParts(i, t, Card, st.Price, () => screen.Select_stadium(index), () => locks.Buy_MOdes_fun(index));
+            cards.AddParts(i, t, Card, st.Price, () => screen.Select_stadium(index),
+                () => desk.Offer(style.Name.ToUpperInvariant(), st.Price, () => locks.Buy_MOdes_fun(index)));
             previews[i] = card;
         }
 
@@ -61,6 +64,7 @@ public static class StadiumSelectionFScene
         var right = MenuUi.Button(canvas, "PageNext", ">", MenuUi.Neutral, -2, -10, 60, 120, screen.Right_arrow_fun, 1f, 0.5f, 56);
         MenuUi.Button(canvas, "Play", "PLAY  >", MenuUi.Play, -24, 20, 300, 74, screen.Next_fun, 1f, 0f, 38);
         MenuUi.Text(canvas, "Hint", "Pick an unlocked stadium, then press PLAY", 24, MenuUi.Dim, 24, 44, 700, 40, TextAnchor.MiddleLeft, 0f, 0f);
+        MenuUi.DeskDialogs(canvas, desk);
         var (loading, bar) = MenuUi.LoadingScreen(canvas);
 
         screen.Left_Arrows = left;

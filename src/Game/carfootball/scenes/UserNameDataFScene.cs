@@ -28,7 +28,7 @@ public static class UserNameDataFScene
         field.CharacterLimit = 14;
         field.TextComponent = MenuUi.Text(fieldBox.Transform, "Text", "", 34, Color.White, 20, 0, 600, 60, TextAnchor.MiddleLeft, 0f, 0.5f);
         field.Placeholder = MenuUi.Text(fieldBox.Transform, "Placeholder", "Click to type your name", 30, new Color(1, 1, 1, 0.35f), 20, 0, 600, 60, TextAnchor.MiddleLeft, 0f, 0.5f);
-        var error = MenuUi.Text(card, "Error", "Please type a name", 22, new Color(1f, 0.45f, 0.45f), 40, -156, 600, 30, TextAnchor.MiddleLeft, 0f, 1f);
+        var error = MenuUi.Text(card, "Error", "Type a name first: it goes on your name plate.", 22, new Color(1f, 0.45f, 0.45f), 40, -156, 600, 30, TextAnchor.MiddleLeft, 0f, 1f);
         error.Owner.SetActive(false);
 
         MenuUi.Text(card, "FlagLabel", "CHOOSE YOUR FLAG", 30, MenuUi.Gold, 40, -196, 500, 40, TextAnchor.MiddleLeft, 0f, 1f);

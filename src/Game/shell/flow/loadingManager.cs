@@ -21,6 +21,8 @@ public class loadingManager : Component
     public bool isshowLoadingContant = true;
     public bool showad;
     public bool halfLoaingDone;
+    /// <summary>Asks for a native ad card during the run; the horror screens set it. No ad format here draws one.</summary>
+    public bool isShowNavtive;
 
     protected override void OnEnable()
     {

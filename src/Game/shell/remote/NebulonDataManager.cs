@@ -40,6 +40,7 @@ public class NebulonDataManager : Component
         FetchData();
         ShowSmartBanner();
         isLowQualityMobile = Engine.Device.SystemMemoryMb <= 3072;
+        DiagnosticsNotes.Of(Engine).Set("Quality", isLowQualityMobile ? "low (3 GB of memory or less)" : "high");
         StartRemoteFetch();
     }
 

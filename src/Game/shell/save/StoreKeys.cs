@@ -37,6 +37,10 @@ public static class StoreKeys
     /// <summary>Default name of the cached remote configuration text (the manager's configuration key).</summary>
     public const string CirroluxDataTest1 = "CirroluxDataTest1";
 
+    // Free kick.
+    /// <summary>1 once the player has seen how to swipe and curl.</summary>
+    public const string FreeKickHintSeen = "FreeKickHintSeen";
+
     // Horror game.
     public const string unlockedLevels = "unlockedLevels";
     public const string CurrentSelectedLevel = "CurrentSelectedLevel";

@@ -3,6 +3,7 @@ using static Trifecta.Game.UI.SceneUi;
 using Trifecta.Game.Shell.Hub;
 using Trifecta.Game.Shell.Remote;
 using Trifecta.Game.Shell.Flow;
+using Trifecta.Game.Settings.Screen;
 
 namespace Trifecta.Game.Shell.SceneBuilders;
 
@@ -30,6 +31,7 @@ public static class GameSelectionScene
     {
         var root = scene.CreateObject("Hub");
         root.AddComponent<Canvas>();
+        var scope = root.AddComponent<FocusScope>();
 
         var background = Panel(scene, root, "Background", Backdrop);
         background.GetComponent<RectLayout>()!.Stretch();
@@ -49,7 +51,7 @@ public static class GameSelectionScene
 
         var title = Text(scene, root, "Title", "CHOOSE YOUR GAME", 58, Ink);
         title.Owner.GetComponent<RectLayout>()!.Anchor(0.5f, 1, 0, -30, 1000, 70);
-        var subtitle = Text(scene, root, "Subtitle", "Tap a game, then press play", 26, new Color(0.62f, 0.66f, 0.8f));
+        var subtitle = Text(scene, root, "Subtitle", "Click a game, then press play", 26, new Color(0.62f, 0.66f, 0.8f));
         subtitle.Owner.GetComponent<RectLayout>()!.Anchor(0.5f, 1, 0, -100, 1000, 34);
 
         var handler = root.AddComponent<GameSelectionHandler>();
@@ -69,6 +71,10 @@ public static class GameSelectionScene
         playButton.OnClick.AddListener(handler.StartGame_fun);
         Text(scene, play, "Label", "PLAY", 44, Color.White).Shadow = true;
         handler.NextButton = playButton;
+        GearButton.Add(root, "Settings", 1f, 1f, -28, -28, 64, new Color(0.2f, 0.18f, 0.34f, 0.95f));
+        // With the keys or a pad the focus starts on car football, free from the start; choosing the locked
+        // game by accident would ask for an ad at once.
+        scope.DefaultFocus = root.Find("Game1")!.GetComponent<Button>();
 
         var loading = LoadingScreenView.Create(scene, root.Transform, HubLoadingTime, all_Scen.SplashScreen_f);
         handler.Loading_obj = loading.Owner;

@@ -18,8 +18,24 @@ public sealed class SceneObject
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
+    private int _layer;
+
+    static SceneObject() => StaticReset.Register(() => LayerChanges = 0);
+
     /// <summary>Physics and camera layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            LayerChanges = unchecked(LayerChanges + 1);
+        }
+    }
+
+    /// <summary>Layer changes of any object, so what is kept about the colliders on a layer is found again.</summary>
+    internal static int LayerChanges { get; private set; }
     public Transform Transform { get; }
     public Scene Scene { get; private set; }
     public Engine Engine => Scene.Engine;

@@ -29,6 +29,20 @@ public sealed partial class PhysicsWorld
         public Vector3 Point, Normal, VelocityA, VelocityB;
         public float Penetration;
         public bool Touching;
+        /// <summary>The library's ids of the two shapes (a mesh has many), smaller first: the order callbacks go out in.</summary>
+        public ulong First, Second;
+    }
+
+    /// <summary>
+    /// The library finds contacts in the order of a table hashed with a seed of the process; sorted, the
+    /// pairs are followed and their callbacks delivered in the same order in every run (deepest first
+    /// within a pair of shapes).
+    /// </summary>
+    private static int CompareRawContacts(RawContact x, RawContact y)
+    {
+        int c = x.First.CompareTo(y.First);
+        if (c == 0) c = x.Second.CompareTo(y.Second);
+        return c != 0 ? c : y.Penetration.CompareTo(x.Penetration);
     }
 
     private sealed class ContactPair
@@ -57,6 +71,7 @@ public sealed partial class PhysicsWorld
     }
 
     private readonly List<RawContact> _rawContacts = new(64);
+    private readonly Comparison<RawContact> _compareRawContacts = CompareRawContacts;
     private readonly Dictionary<long, ContactPair> _contactPairs = new();
     private readonly Dictionary<long, TriggerPair> _triggerPairs = new();
     private readonly Stack<ContactPair> _contactPool = new();
@@ -115,6 +130,8 @@ public sealed partial class PhysicsWorld
                     VelocityA = vA,
                     VelocityB = vB,
                     Touching = touching,
+                    First = Math.Min(shapeA.ShapeId, shapeB.ShapeId),
+                    Second = Math.Max(shapeA.ShapeId, shapeB.ShapeId),
                 });
             }
             return true;
@@ -124,6 +141,7 @@ public sealed partial class PhysicsWorld
     private void CollectContacts()
     {
         _step++;
+        if (_rawContacts.Count > 1) _rawContacts.Sort(_compareRawContacts);
         foreach (ref readonly var raw in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_rawContacts))
         {
             if (!raw.Touching || raw.A.Removed || raw.B.Removed) continue;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.LinearMath;
 
 namespace Trifecta.Platform.Physics;
 
@@ -35,11 +36,25 @@ public sealed partial class PhysicsWorld
         float len = direction.Length();
         if (!(len > 1e-12f) || !(maxDistance > 0f)) return false;
         PrepareQuery();
-        SetRayFilter(layerMask, hitTriggers, ignore?.Entry);
         var dir = direction / len;
         float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        bool found = _world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayPre, _rayPost, out var proxy, out var normal, out var lambda);
-        _rayIgnore = null;
+        bool found;
+        object? proxy;
+        JVector normal;
+        float lambda;
+        // Static shapes belong to no rigid body, so the ignored body has none among them.
+        if (DirectRayShapesFor(QueryMask(layerMask), hitTriggers) is { } shapes)
+        {
+            found = DirectRaycast(shapes, origin.ToJ(), dir.ToJ(), max, out var shape, out normal, out lambda);
+            proxy = shape;
+        }
+        else
+        {
+            SetRayFilter(layerMask, hitTriggers, ignore?.Entry);
+            found = _world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayPre, _rayPost, out var treeProxy, out normal, out lambda);
+            proxy = treeProxy;
+            _rayIgnore = null;
+        }
         if (!found || proxy is not IColliderShape cs) return false;
         hit = new RaycastHit(origin + dir * lambda, normal.ToN(), lambda, cs.Entry.Collider);
         return true;

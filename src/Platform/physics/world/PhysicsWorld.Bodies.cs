@@ -168,6 +168,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.Entry is not { } s) return;
         _edits++;
+        _shapeVersion++;
         c.Entry = null;
         s.Removed = true;
         _triggers.Remove(s);
@@ -193,6 +194,7 @@ public sealed partial class PhysicsWorld
         if (e.Removed) return;
         e.Removed = true;
         _edits++;
+        _shapeVersion++;
         if (e.Owner is { } rb && ReferenceEquals(rb.Entry, e)) rb.Entry = null;
         try { _world.Remove(e.Body); }
         catch (Exception ex) { Log.Error($"Removing a physics body failed: {ex.Message}"); }
@@ -211,6 +213,7 @@ public sealed partial class PhysicsWorld
     {
         e.PutBackTruePose();
         e.Dirty = false;
+        _shapeVersion++;
         var body = e.Body;
         foreach (var s in e.Shapes) { s.Shape = null; s.Parts = null; }
         body.ClearShapes(MassInertiaUpdateMode.Preserve);

@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Engine engine)
     {
         _engine = engine;
-        _world = new World { AllowDeactivation = true };
+        _world = NewLibraryWorld();
         _world.Gravity = _gravity.ToJ();
         Array.Fill(_layerCollides, ~0u);
         _pairFilter = new PairFilter(this);
@@ -41,8 +41,23 @@ public sealed partial class PhysicsWorld
         _bouncePost = BouncePost;
     }
 
+    /// <summary>
+    /// A library world set up as the adapter runs it (benchmarks compare with the same). Contacts are solved
+    /// in the order of their shapes' ids: the library's own order follows a table hashed with a seed that
+    /// changes from process to process, so the same seed would play a different match in each run.
+    /// </summary>
+    internal static World NewLibraryWorld()
+    {
+        var world = new World { AllowDeactivation = true, SolveMode = SolveMode.Deterministic };
+        BroadphasePairTable.Shrink(world.DynamicTree);
+        return world;
+    }
+
     /// <summary>The library world, for benchmarks and tests inside the platform.</summary>
     internal World World => _world;
+
+    /// <summary>Slots of the broadphase pair table and the pairs in it (for tests).</summary>
+    internal (int Slots, int Pairs) BroadphasePairs => _world.DynamicTree.HashSetInfo;
 
     public Vector3 Gravity
     {

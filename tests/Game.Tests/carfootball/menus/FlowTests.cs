@@ -95,7 +95,9 @@ public class FlowTests
             {
                 first.Load("SplashScreen_f");
                 first.WaitFor("UserName_Data_f");
-                first.Find<userName_manager>().User_name_add();
+                var profile = first.Find<userName_manager>();
+                profile.User_input_field!.Text = "Ava";
+                profile.User_name_add();
                 first.WaitFor("MainMenu_f");
                 first.Store.SetInt("Current_balance_Score", 40);
             }

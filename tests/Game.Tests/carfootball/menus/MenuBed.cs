@@ -43,6 +43,14 @@ internal sealed class MenuBed : IDisposable
         Host.Step();
     }
 
+    /// <summary>Clicks the middle of a button's window rectangle with the pointer, then runs a frame.</summary>
+    public void ClickOnScreen(Button button)
+    {
+        var c = Engine.Ui.ScreenRectOf(button.Owner).Center;
+        Host.Click(c.X, c.Y);
+        Host.Step();
+    }
+
     public void PressBack()
     {
         Host.Input.Press(Key.Escape);

@@ -159,7 +159,7 @@ public class MatchSceneContentTests
         foreach (var p in new[] { car.Transform.Position, ball.Transform.Position })
         {
             var v = camera.WorldToViewportPoint(p);
-            Assert.True(v.Z > 0 && v.X is > 0.05f and < 0.95f && v.Y is > 0.05f and < 0.95f, $"{p} at viewport {v}");
+            Assert.True(v.Z > 0 && v.X is > 0.05f and < 0.95f && v.Y is > 0.05f and < 0.95f, $"{p} at viewport {v} from {eye}");
         }
     }
 }

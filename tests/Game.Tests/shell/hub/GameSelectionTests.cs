@@ -128,14 +128,13 @@ public class GameSelectionTests
 
     [Theory]
     [InlineData(1, "SplashScreen_f", "SplashScreen_f")]
-    [InlineData(0, "MainMenu", "GameSelection")] // the horror game is not in this build: the error is logged and the hub stays
+    [InlineData(0, "MainMenu", "MainMenu")]
     public void Start_goes_through_the_loading_screen_to_the_chosen_game(int entry, string next, string landed)
     {
         using var bed = Bed();
         var hub = Hub(bed);
         bed.Engine.Store.SetInt(Unlock + "0", 1);
         hub.GameSelction_function(entry);
-        bed.Host.AllowLoggedError("Scene 'MainMenu' couldn't be loaded");
         using var log = Log.Capture();
         hub.NextButton!.Click();
 
@@ -143,8 +142,7 @@ public class GameSelectionTests
         Assert.Equal(next, hub.loadingManager!.NextScen.ToString());
         bed.Host.Step((int)(GameSelectionScene.HubLoadingTime / 0.25f) + 2, 0.25f);
         Assert.Equal(landed, bed.Engine.Scenes.Active.Name);
-        Assert.Equal(entry == 0, log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains("'MainMenu'")));
-        if (entry == 0) Assert.False(hub.Loading_obj.ActiveSelf); // the hub is usable again
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

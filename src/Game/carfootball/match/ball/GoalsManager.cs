@@ -40,8 +40,12 @@ public sealed class GoalsManager : Component
         if (Store.GetInt("Player_goals") != Store.GetInt("Opponets_goals")) return;
         var gpm = FindObjectOfType<GamePlayManager>();
         if (gpm is null || !gpm.isWinTest) return;
-        FindObjectOfType<GameController>()?.Game_Elements.Match_Result_penelti?.SetActive(true);
+        var controller = FindObjectOfType<GameController>();
+        if (controller is null || controller.PlayOver) return;
+        controller.Game_Elements.Match_Result_penelti?.SetActive(true);
         gpm.Car_Controls_Hide_fun();
         gpm.Goal_Detail_panel?.SetActive(false);
+        // The target reached is the penalty level's objective done: the level is won (and passed).
+        GameManager.Instance.TaskComplete();
     }
 }

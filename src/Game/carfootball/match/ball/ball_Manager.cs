@@ -21,19 +21,34 @@ public sealed class ball_Manager : Component
     /// <summary>Slow motion of a goal celebration, until the field reset.</summary>
     public const float SlowMotionScale = 0.2f;
 
+    /// <summary>
+    /// A penalty kick sends the ball on at least this many times the car's speed along the car's run:
+    /// a light car alone would leave the ball dying short of the line, however fast it came.
+    /// </summary>
+    public const float KickSpeedFactor = 1.2f;
+
+    /// <summary>Most upward speed a penalty kick leaves the ball, so a fast low car sends it under the bar, not over.</summary>
+    public const float KickMaxLift = 2.5f;
+
+    /// <summary>Share of its speed the car keeps after a penalty kick (it then brakes to a stop).</summary>
+    public const float KickCarKeeps = 0.3f;
+
     private bool _scored;
 
     private static GameManager GM => GameManager.Instance;
 
-    protected override void OnCollisionEnter(Collision collision) => Touched(collision.Object);
+    // The relative velocity is the ball's against the other body as they met; the other came in at its negation.
+    protected override void OnCollisionEnter(Collision collision) => Touched(collision.Object, -collision.RelativeVelocity);
 
     protected override void OnTriggerEnter(Collider other) => Entered(other.Owner);
 
-    /// <summary>A contact with <paramref name="other"/> began.</summary>
-    internal void Touched(SceneObject other)
+    /// <summary>A contact with <paramref name="other"/> began; <paramref name="approach"/> is its velocity relative to the ball.</summary>
+    internal void Touched(SceneObject other, Vector3 approach = default)
     {
         if (other.Tag == "Player")
         {
+            // Behind a result the car is only braking to a stop; a touch there is no kick.
+            if (GM.CurrentLevel == 2 && MatchServices.PlayOver(this)) return;
             Player_hit = true;
             Opponet_hit = false;
             if (GM.CurrentLevel != 2)
@@ -43,12 +58,13 @@ public sealed class ball_Manager : Component
             }
             var car = other.GetComponentInParent<CarController>();
             if (car is not null) car.ControlsEnabled = false;
-            // The kick is taken: without its controls the car would coast on after the ball at full speed
-            // and touch it again and again, using up every kick on one run.
+            Kick(approach);
+            // The kick is taken: at full speed the car would coast on after the ball and touch it again
+            // and again, using up every kick on one run; it keeps a little way and brakes.
             if (other.GetComponentInParent<Rigidbody>() is { } body)
             {
                 var v = body.Velocity;
-                body.Velocity = new Vector3(0f, MathF.Min(v.Y, 0f), 0f);
+                body.Velocity = new Vector3(v.X * KickCarKeeps, MathF.Min(v.Y, 0f), v.Z * KickCarKeeps);
             }
             FindObjectOfType<GamePlayManager>()?.Car_Controls_Hide_fun();
             MatchServices.CountKick(this);
@@ -61,12 +77,28 @@ public sealed class ball_Manager : Component
         }
     }
 
+    /// <summary>Sends the ball along the car's run at <see cref="KickSpeedFactor"/> times its speed (unless it already goes faster), kept low.</summary>
+    private void Kick(Vector3 approach)
+    {
+        var run = approach with { Y = 0f };
+        float speed = run.Length();
+        if (speed < 0.01f || GetComponent<Rigidbody>() is not { } ball) return;
+        var dir = run / speed;
+        var v = ball.Velocity;
+        float along = Vector3.Dot(v, dir);
+        float wanted = speed * KickSpeedFactor;
+        if (along < wanted) v += dir * (wanted - along);
+        v.Y = MathF.Min(v.Y, KickMaxLift);
+        ball.Velocity = v;
+    }
+
     /// <summary>The ball entered the trigger volume of <paramref name="volume"/>.</summary>
     internal void Entered(SceneObject volume)
     {
         if (volume.Tag != "Goal_c") return;
-        // A blast can push the ball out and back in before the reset; one ball scores once.
-        if (_scored) return;
+        // A blast can push the ball out and back in before the reset; one ball scores once. Once a result
+        // shows nothing scores: the panel has paid for the goals it shows.
+        if (_scored || MatchServices.PlayOver(this)) return;
         _scored = true;
         if (Player_hit)
         {
@@ -144,9 +176,11 @@ public sealed class ball_Manager : Component
         Time.Scale = 1f;
         yield return Wait.Seconds(3f);
         var gpm = FindObjectOfType<GamePlayManager>();
-        var result = FindObjectOfType<GameController>()?.Game_Elements.Match_Result_penelti;
-        // Target already reached: the result is up, and a reset behind it would hand the controls back.
-        if (result is { ActiveSelf: true }) yield break;
+        var controller = FindObjectOfType<GameController>();
+        // Target already reached (or the match ended otherwise): the result is up, and a reset behind it
+        // would hand the controls back.
+        if (controller is null || controller.PlayOver) yield break;
+        var result = controller.Game_Elements.Match_Result_penelti;
         if (MatchServices.KicksLeft(this) <= 0)
         {
             result?.SetActive(true);

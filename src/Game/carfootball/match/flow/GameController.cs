@@ -45,6 +45,12 @@ public sealed class GameController : Component
     public int reward;
     public float TimePerct;
 
+    /// <summary>
+    /// The match is over for the player: a result, knock-out or tournament panel shows, or the end of the
+    /// match has been decided. The clock stays stopped, goals no longer count and the car no longer drives.
+    /// </summary>
+    public bool PlayOver { get; private set; }
+
     private static readonly Color ClockWarning = new(1f, 0.92f, 0.016f, 1f);
 
     // The clock's text for every second of the level, made when the level starts so a tick in play
@@ -340,22 +346,37 @@ public sealed class GameController : Component
 
     public IEnumerator OnLevelStatus()
     {
-        CancelInvoke(nameof(GameTimer));
+        // A panel that is up already (the penalty target reached, the knock-out decided) ended the match:
+        // the level is still passed here, but no second panel opens over it and nothing is paid twice.
+        bool panelUp = PlayOver;
         GM.PauseTimer();
-        TimerPaused = true;
-        SFX_Elements.CountDown?.SetActive(false);
+        EndPlay();
         if (GM.GameStatus == GameManager.Loose)
         {
             yield return Wait.Seconds(GameLooseDelay);
-            LossBranch();
+            if (!panelUp) LossBranch();
         }
         else
         {
             UpdateLevel();
             yield return Wait.Seconds(GameWinDelay);
-            WinBranch();
+            if (!panelUp) WinBranch();
         }
         yield return Wait.Seconds(2f);
+    }
+
+    /// <summary>
+    /// Ends play for good (see <see cref="PlayOver"/>): the clock ticks no more, the last-seconds notice
+    /// goes, and the player's car loses its controls and brakes to a stop.
+    /// </summary>
+    public void EndPlay()
+    {
+        if (PlayOver) return;
+        PlayOver = true;
+        CancelInvoke(nameof(GameTimer));
+        TimerPaused = true;
+        SFX_Elements.CountDown?.SetActive(false);
+        FindObjectOfType<GamePlayManager>()?.StopPlay();
     }
 
     private const string StageKey = "currentTornMent_match";

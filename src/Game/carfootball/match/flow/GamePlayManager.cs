@@ -242,6 +242,14 @@ public sealed class GamePlayManager : Component
         UseKeys(true);
     }
 
+    /// <summary>The match is over: the controls and the goal banner go, and the car brakes to a stop where it is.</summary>
+    public void StopPlay()
+    {
+        Car_Controls_Hide_fun();
+        Goals?.SetActive(false);
+        if (SelectedCar?.GetComponent<CarController>() is { } cc) cc.ControlsEnabled = false;
+    }
+
     /// <summary>The keys drive the car only while its on-screen controls are shown, as the buttons do.</summary>
     private void UseKeys(bool on)
     {
@@ -255,6 +263,13 @@ public sealed class GamePlayManager : Component
     {
         var sounds = FindObjectOfType<sound_Manager_vo>();
         sounds?.Goal_fun?.Stop();
+        if (FindObjectOfType<GameController>() is { PlayOver: true })
+        {
+            // A result is up: the slow motion ends, but no new ball, no kick-off and no controls behind it.
+            Time.Scale = 1f;
+            Goals?.SetActive(false);
+            return;
+        }
         int pick = Ball_Templates.Count > 0 ? Random.Range(0, Ball_Templates.Count) : -1;
         FindWithTag("football")?.SetActive(false);
         sounds?.Match_Start?.Play();

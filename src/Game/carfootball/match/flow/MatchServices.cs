@@ -17,6 +17,9 @@ internal static class MatchServices
     /// <summary>The tournament panels the level controller shows at the end of a match.</summary>
     internal readonly record struct TournamentPanels(SceneObject? Semifinal, SceneObject? Final, SceneObject? KnockOut, SceneObject? Win);
 
+    /// <summary>The match is over for the player (a result panel shows or the end has been decided).</summary>
+    public static bool PlayOver(Component from) => from.FindObjectOfType<GameController>() is { PlayOver: true };
+
     public static void ItemPickAdsCheck() => AdsManagerWrapper.Instance?.ItemPickAdsCheck(null);
 
     /// <summary>Raises the saved level when the level just won is the saved one.</summary>

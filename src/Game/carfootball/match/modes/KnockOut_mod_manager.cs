@@ -47,6 +47,8 @@ public sealed class KnockOut_mod_manager : Component
     public void Knock_out_check_fun()
     {
         if (minutes > 3 || seconds != 59 || isBlocke) return;
+        // Decided already (a knock-out panel or the level's result shows): the panels stay as they are.
+        if (MatchServices.PlayOver(this)) return;
         var gpm = FindObjectOfType<GamePlayManager>();
         if (Store.GetInt("Opponets_goals") > Store.GetInt("Player_goals"))
         {
@@ -69,6 +71,8 @@ public sealed class KnockOut_mod_manager : Component
         {
             All_player_Car_are_knock_out?.SetActive(true);
             HideControls(gpm);
+            // Every rival out is the knock-out level's objective done: the level is won (and passed).
+            GameManager.Instance.TaskComplete();
         }
     }
 

@@ -2,6 +2,7 @@ using Trifecta.Game.Ads;
 using Trifecta.Game.Shell;
 using SceneId = Trifecta.Game.Shell.Scenes;
 using Trifecta.Game.Shell.Save;
+using Trifecta.Game.Shell.SceneBuilders;
 using Trifecta.Game.Ads.Facade;
 using Trifecta.Game.CarFootball.Menus.Cars;
 
@@ -49,6 +50,11 @@ public sealed class MainMenu : Component
     }
 
     /// <summary>(setting name, default) of the addresses Rate us and More games open.</summary>
+    /// <summary>The free-kick duel, reached from the main menu.</summary>
+    public const string FreeKickScene = "GamePlay_fun_f";
+
+    public void FreeKick_fun() => Scenes.Load(FreeKickScene);
+
     public static readonly (string Name, string Default) RateUsUrl = ("rateUsUrl", "https://trifecta.example/rate");
     public static readonly (string Name, string Default) MoreGamesUrl = ("moreGamesUrl", "https://trifecta.example/games");
 
@@ -60,6 +66,9 @@ public sealed class MainMenu : Component
     public void Privicy_policy() => Open(AdSettings.PrivacyPolicy.Name, AdSettings.PrivacyPolicy.Default);
 
     public void Exit() => Engine.Quit();
+
+    /// <summary>Back to the game-selection hub (the exit dialogue still quits the app).</summary>
+    public void Games_fun() => Scenes.Load(GameSelectionScene.Name);
 
     public void ResetSaveData()
     {

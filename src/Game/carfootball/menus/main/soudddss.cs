@@ -34,7 +34,8 @@ public sealed class soudddss : Component
     private void Refresh()
     {
         bool muted = Store.GetInt(Music.MutedKey) != 0;
-        Engine.Audio.MasterVolume = muted ? 0f : 1f;
+        // On again means the player's own master volume from the settings, not full blast.
+        Engine.Audio.MasterVolume = muted ? 0f : Trifecta.Game.Settings.SettingsApply.UnmutedMasterVolume(Engine);
         ShowIcon(muted);
     }
 

@@ -3,7 +3,7 @@ using Trifecta.Game.CarFootball.Menus.Main;
 
 namespace Trifecta.Game.CarFootball.Menus.Profile;
 
-/// <summary>The name screen's confirm button: stores the typed name and the chosen flag, then opens the main menu.</summary>
+/// <summary>The name screen's confirm button: stores the typed name and the chosen flag, then opens the main menu; a blank name is refused with a hint.</summary>
 public sealed class userName_manager : Component
 {
     public const string NameKey = "userName_key";
@@ -19,7 +19,14 @@ public sealed class userName_manager : Component
     public void User_name_add()
     {
         MenuScreen.Show(Error_text, false);
-        Username = User_input_field?.Text ?? "";
+        var typed = User_input_field?.Text ?? "";
+        // A blank name would make a blank name plate everywhere the player is shown: ask for one instead.
+        if (string.IsNullOrWhiteSpace(typed))
+        {
+            MenuScreen.Show(Error_text, true);
+            return;
+        }
+        Username = typed;
         Store.SetString(NameKey, Username);
         var picture = MenuScreen.PictureName(Selected_Flag?.Texture);
         for (int i = 0; i < FlagNames.Length; i++)

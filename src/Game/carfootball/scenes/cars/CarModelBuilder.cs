@@ -1,3 +1,4 @@
+using Trifecta.Game.CarFootball.Match.Stunts;
 using Trifecta.Game.CarFootball.Match;
 using static Trifecta.Game.CarFootball.SceneBuilders.Stadium.MatchScenePrimitives;
 using Trifecta.Game.CarFootball.SceneBuilders.Panels;
@@ -50,6 +51,7 @@ public static class CarModelBuilder
         // Nitro flame out of the back, shown while the nitro button is held; stunts with this car's pushes.
         StuntControlsBuilder.AddStunts(scene, car, new Vector3(0, 0.1f, -model.BodySize.Z / 2 - 0.2f),
             jumpPush: model.JumpPush, sidePush: model.SidePush);
+        AddRecovery(car);
         car.SetActive(false);
         return car;
     }
@@ -64,8 +66,13 @@ public static class CarModelBuilder
         driver.Car = controller;
         driver.Aggression = 0.85f;
         car.AddComponent<AiControls_VO>();
+        AddRecovery(car);
         return car;
     }
+
+    /// <summary>A car stuck off the ground (on a goal roof, up a wall) is put back on the pitch.</summary>
+    private static void AddRecovery(SceneObject car) =>
+        car.AddComponent<StuckCarRecovery>().Pitch = new Vector2(StadiumBuilder.HalfWidth - 3f, StadiumBuilder.HalfLength - 3f);
 
     /// <summary>
     /// How player car <paramref name="index"/> looks, without physics or controls: body and wheels for the

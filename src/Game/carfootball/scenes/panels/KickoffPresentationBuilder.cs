@@ -19,22 +19,31 @@ public static class KickoffPresentationBuilder
         ("1", new Color(1f, 0.8f, 0.15f)), ("GO!", new Color(0.18f, 0.75f, 0.32f)),
     };
 
-    /// <summary>The tutorial messages of the practice match, in order.</summary>
-    [SharedAcrossRuns("Layout table, never written.")]
-    public static readonly string[] TutorialMessages =
+    /// <summary>
+    /// The tutorial messages of the practice match, in order; "{Jump}" and the like name the keys bound now
+    /// (see <see cref="KeyPrompt"/>). They name the on-screen buttons only when those show, and say "tap"
+    /// only on a touch screen.
+    /// </summary>
+    public static string[] TutorialMessages(bool buttons, bool touchScreen)
     {
-        "<color=#ffc828>DRIVE</color>\nW A S D or the arrow keys steer and accelerate - or hold the pedals on screen.",
-        "<color=#ffc828>SCORE</color>\nPush the big ball into a goal. Whoever touched the ball last gets the goal!",
-        "<color=#ffc828>STUNTS</color>\nSpace jumps, Q and E flip you sideways, R flips you forward - or tap the stunt buttons.",
-        "<color=#ffc828>NITRO</color>\nHold Shift or the nitro button for a burst of speed.",
-        "<color=#ffc828>YOU'RE READY</color>\nScore as many goals as you can before the clock runs out. Good luck!",
-    };
+        string press = touchScreen ? "tap" : "click";
+        return new[]
+        {
+            "<color=#ffc828>DRIVE</color>\n{Accelerate SteerLeft Reverse SteerRight} steer and accelerate" + (buttons ? " - or hold the pedals on screen." : "."),
+            "<color=#ffc828>SCORE</color>\nPush the big ball into a goal. Whoever touched the ball last gets the goal!",
+            "<color=#ffc828>STUNTS</color>\n{Jump:1} jumps, {FlipLeft:1} and {FlipRight:1} flip you sideways, {FlipForward:1} flips you forward" +
+            (buttons ? " - or " + press + " the stunt buttons." : "."),
+            "<color=#ffc828>NITRO</color>\nHold {Nitro:1}" + (buttons ? " or the nitro button" : "") + " for a burst of speed.",
+            "<color=#ffc828>YOU'RE READY</color>\nScore a few more, then dismiss this tip to end the practice and collect your coins.",
+        };
+    }
 
     /// <summary>
-    /// Where the tutorial card sits, from the screen centre: the left middle, between the steering
-    /// buttons and the top bar, leaving the car, the ball and the stunt buttons in view.
+    /// Where the tutorial card sits: its left edge this far from the screen's left edge, its middle this
+    /// far above the middle, between the steering buttons and the top bar, leaving the car, the ball and
+    /// the stunt buttons in view in any window shape.
     /// </summary>
-    private const float TutorialX = -330, TutorialY = 10;
+    private const float TutorialLeft = 30, TutorialY = 10;
 
     public static StartGameDialouges BuildCountdown(Scene scene, Transform canvas)
     {
@@ -64,13 +73,13 @@ public static class KickoffPresentationBuilder
     /// score, the steering and stunt buttons; each has a "GOT IT" button that dismisses it. The root
     /// starts hidden; showing it (with the car controls at kick-off) starts the first message.
     /// </summary>
-    public static GameTutorial BuildTutorial(Scene scene, Transform canvas)
+    public static GameTutorial BuildTutorial(Scene scene, Transform canvas, string[] messages)
     {
         var root = scene.CreateObject("Tutorial", canvas);
         root.AddComponent<RectLayout>().Stretch();
         var tutorial = root.AddComponent<GameTutorial>();
 
-        var panel = Node(scene, "MsgPanel", root.Transform, TutorialX, TutorialY, 560, 210);
+        var panel = Anchored(scene, "MsgPanel", root.Transform, 0f, 0.5f, TutorialLeft, TutorialY, 560, 210);
         var bg = panel.AddComponent<Image>();
         bg.Color = new Color(0.06f, 0.1f, 0.2f, 0.9f);
         bg.CornerRadius = 20;
@@ -79,14 +88,15 @@ public static class KickoffPresentationBuilder
         panel.SetActive(false);
         tutorial.MsgPanel = panel;
 
-        for (int i = 0; i < TutorialMessages.Length; i++)
+        for (int i = 0; i < messages.Length; i++)
         {
             int number = i + 1;
-            var msg = Node(scene, "Instruction" + number, root.Transform, TutorialX, TutorialY, 560, 210);
-            Text(scene, "Step", msg.Transform, number + "/" + TutorialMessages.Length, 230, 80, 80, 30, 20, Muted);
-            Text(scene, "Text", msg.Transform, TutorialMessages[i], -4, 22, 500, 140, 25, Color.White, TextAnchor.MiddleLeft);
+            var msg = Anchored(scene, "Instruction" + number, root.Transform, 0f, 0.5f, TutorialLeft, TutorialY, 560, 210);
+            Text(scene, "Step", msg.Transform, number + "/" + messages.Length, 230, 80, 80, 30, 20, Muted);
+            var text = Text(scene, "Text", msg.Transform, messages[i], -4, 22, 500, 140, 25, Color.White, TextAnchor.MiddleLeft);
+            text.Owner.AddComponent<KeyPromptLabel>().Template = messages[i];
             var ok = MakeButton(scene, "GotIt", msg.Transform, "GOT IT", 180, -70, 160, 56, Green);
-            Text(scene, "EnterHint", msg.Transform, "or press Enter", 40, -70, 120, 30, 18, Muted, TextAnchor.MiddleRight);
+            Text(scene, "EnterHint", msg.Transform, "or press Enter", 10, -70, 120, 30, 18, Muted, TextAnchor.MiddleRight);
             ok.OnClick.AddListener(() => tutorial.ShowInstruction(number));
             msg.SetActive(false);
             tutorial.Instruction.Add(msg);

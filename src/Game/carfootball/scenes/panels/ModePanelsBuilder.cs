@@ -1,5 +1,6 @@
 using Trifecta.Game.CarFootball.Match;
 using static Trifecta.Game.UI.ModePanelsUi;
+using Trifecta.Game.UI;
 using Trifecta.Game.CarFootball.Match.Modes;
 using Trifecta.Game.CarFootball.Match.Results;
 using Trifecta.Game.CarFootball.Match.Presentation;
@@ -19,7 +20,7 @@ public static class ModePanelsBuilder
     public static MatchPreviewPanels BuildPreviews(Scene scene, Transform canvas)
     {
         var practice = Preview(scene, canvas, "PracticePreview", "PRACTICE MATCH", Green,
-            "FREE PLAY\nScore as many goals as you can before the clock runs out.");
+            "LEARN TO PLAY\nFollow the tips and score: every goal is worth 100 coins.");
         practice.GetComponent<Mach_preView>()!.PracticeMode = true;
         var penalty = Preview(scene, canvas, "PenaltyPreview", "PENALTY CHALLENGE", Orange,
             "EQUAL THE TARGET\nEvery touch of the ball is one kick. You get the target plus two.");
@@ -89,10 +90,23 @@ public static class ModePanelsBuilder
         return new ResultPanels<Match_result_manager_Penelti>(result, dbl, retry, menu);
     }
 
-    private static (Button Double, Button Retry, Button Menu) ResultButtons(Scene scene, Transform card, float y) =>
-        (MakeButton(scene, "DoubleCoins", card, "DOUBLE COINS", -230, y, 260, 76, Orange),
-         MakeButton(scene, "Retry", card, "RETRY", 30, y, 200, 76, Green),
-         MakeButton(scene, "Menu", card, "MENU", 250, y, 180, 76, Blue));
+    private static (Button Double, Button Retry, Button Menu) ResultButtons(Scene scene, Transform card, float y)
+    {
+        var buttons = (MakeButton(scene, "DoubleCoins", card, "DOUBLE COINS", -230, y, 260, 76, Orange),
+            MakeButton(scene, "Retry", card, "RETRY", 30, y, 200, 76, Green),
+            MakeButton(scene, "Menu", card, "MENU", 250, y, 180, 76, Blue));
+        Centre(card, y, buttons.Item1, buttons.Item2, buttons.Item3);
+        return buttons;
+    }
+
+    /// <summary>Keeps the buttons centred on the card when the double-coins offer goes.</summary>
+    internal static void Centre(Transform card, float y, params Button[] buttons)
+    {
+        var row = card.Object.AddComponent<CentredRow>();
+        row.Y = y;
+        row.Gap = 30;
+        foreach (var b in buttons) row.Items.Add(b.Owner.GetComponent<RectLayout>()!);
+    }
 
     public static KnockOutPanels BuildKnockOut(Scene scene, Transform canvas)
     {
@@ -110,8 +124,8 @@ public static class ModePanelsBuilder
         notice.SetActive(false);
         manager.Opponet_one_Car_knock_out = notice;
 
-        var (lost, lossRetry, lossMenu) = LossPanel(scene, managerObj.Transform, "PlayerKnockedOut", "KNOCKED OUT", 660, 420,
-            "The opponents were ahead at the minute mark.\nStay level or ahead to survive!", 600, 28, -140);
+        var (lost, lossRetry, lossMenu) = LossPanel(scene, managerObj.Transform, "PlayerKnockedOut", "KNOCKED OUT", 660,
+            "The opponents were ahead at the minute mark.\nStay level or ahead to survive!", 600, 28);
         manager.Player_Car_knock_out = lost;
 
         var won = Overlay(scene, "AllOpponentsKnockedOut", managerObj.Transform);
@@ -123,20 +137,28 @@ public static class ModePanelsBuilder
         panel.wins_Coins_amount = CoinLine(scene, wonCard, -60, "REWARD");
         var winDouble = MakeButton(scene, "DoubleCoins", wonCard, "DOUBLE COINS", -140, -180, 280, 80, Orange);
         var winMenu = MakeButton(scene, "Menu", wonCard, "MENU", 170, -180, 220, 80, Blue);
+        Centre(wonCard, -180, winDouble, winMenu);
         manager.All_player_Car_are_knock_out = won;
 
         return new KnockOutPanels(manager, panel, winDouble, winMenu, lossRetry, lossMenu);
     }
 
-    /// <summary>A lost-match panel: a red card with a message over the try-again and menu buttons.</summary>
+    /// <summary>A lost-match panel: a red card with the score and a message over the try-again and menu buttons.</summary>
     internal static (SceneObject Panel, Button Retry, Button Menu) LossPanel(Scene scene, Transform parent, string name, string title,
-        float w, float h, string message, float messageW, float messageSize, float buttonsY)
+        float w, string message, float messageW, float messageSize)
     {
         var panel = Overlay(scene, name, parent);
-        var card = Card(scene, panel.Transform, title, w, h, Red);
-        Text(scene, "Message", card, message, 0, 30, messageW, 120, messageSize, Color.White);
-        var retry = MakeButton(scene, "Retry", card, "TRY AGAIN", -140, buttonsY, 240, 76, Green);
-        var menu = MakeButton(scene, "Menu", card, "MENU", 140, buttonsY, 240, 76, Blue);
+        var card = Card(scene, panel.Transform, title, w, 510, Red);
+        var score = panel.AddComponent<MatchScoreText>();
+        Box(scene, "ScorePlate", card, 0, 120, 300, 84, Inset, 18);
+        Text(scene, "You", card, "YOU", -110, 120, 80, 40, 22, new Color(0.56f, 0.76f, 1f, 1f));
+        score.Player_goals_text = Text(scene, "PlayerGoals", card, "0", -40, 120, 60, 80, 56, Color.White);
+        Text(scene, "Colon", card, ":", 0, 124, 30, 80, 50, Gold);
+        score.Opponets_goals_text = Text(scene, "OpponentGoals", card, "0", 40, 120, 60, 80, 56, Color.White);
+        Text(scene, "Rival", card, "RIVAL", 112, 120, 84, 40, 22, new Color(1f, 0.6f, 0.6f, 1f));
+        Text(scene, "Message", card, message, 0, 10, messageW, 110, messageSize, Color.White);
+        var retry = MakeButton(scene, "Retry", card, "TRY AGAIN", -140, -170, 240, 76, Green);
+        var menu = MakeButton(scene, "Menu", card, "MENU", 140, -170, 240, 76, Blue);
         return (panel, retry, menu);
     }
 

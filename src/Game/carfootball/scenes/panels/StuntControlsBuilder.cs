@@ -22,11 +22,12 @@ public static class StuntControlsBuilder
         var flips = root.AddComponent<flips_Manager_VO>();
         // A diamond of flips around the jump button, right of centre, clear of the pedals below.
         const float cx = -200, cy = 330;
-        var jump = Round(scene, root.Transform, "Jump", "JUMP", "Space", cx, cy, 110, Green);
-        var fwd = Round(scene, root.Transform, "ForwardFlip", "FRONT", "R", cx, cy + 112, 84, Blue);
+        // Each button names its key as bound now.
+        var jump = Round(scene, root.Transform, "Jump", "JUMP", "{Jump:1}", cx, cy, 110, Green);
+        var fwd = Round(scene, root.Transform, "ForwardFlip", "FRONT", "{FlipForward:1}", cx, cy + 112, 84, Blue);
         var back = Round(scene, root.Transform, "BackwardFlip", "BACK", "", cx, cy - 112, 84, Blue);
-        var left = Round(scene, root.Transform, "LeftFlip", "LEFT", "Q", cx - 112, cy, 84, Orange);
-        var right = Round(scene, root.Transform, "RightFlip", "RIGHT", "E", cx + 112, cy, 84, Orange);
+        var left = Round(scene, root.Transform, "LeftFlip", "LEFT", "{FlipLeft:1}", cx - 112, cy, 84, Orange);
+        var right = Round(scene, root.Transform, "RightFlip", "RIGHT", "{FlipRight:1}", cx + 112, cy, 84, Orange);
         jump.OnClick.AddListener(flips.Jumb_fun);
         fwd.OnClick.AddListener(flips.Farward_Flip_fun);
         back.OnClick.AddListener(flips.BackWard_Flip_fun);
@@ -47,7 +48,8 @@ public static class StuntControlsBuilder
         button.TargetGraphic = face;
         Box(scene, "Ring", obj.Transform, 0, 0, size - 10, size - 10, new Color(1, 1, 1, 0.12f), (size - 10) / 2);
         Text(scene, "Label", obj.Transform, text, 0, key.Length > 0 ? 8 : 0, size, 34, size > 100 ? 28 : 20, Color.White);
-        if (key.Length > 0) Text(scene, "Key", obj.Transform, key, 0, -22, size, 24, 16, new Color(1, 1, 1, 0.75f));
+        if (key.Length > 0)
+            Text(scene, "Key", obj.Transform, key, 0, -22, size, 24, 16, new Color(1, 1, 1, 0.75f)).Owner.AddComponent<KeyPromptLabel>().Template = key;
         return button;
     }
 

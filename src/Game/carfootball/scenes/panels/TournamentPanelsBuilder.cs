@@ -71,15 +71,17 @@ public static class TournamentPanelsBuilder
         root.AddComponent<RectLayout>().Stretch();
         var manager = root.AddComponent<Tornament_mod_manager>();
 
-        var (q, playQ) = Fixture(scene, root.Transform, "QuarterFinal", "QUARTER-FINAL", TeamLayout[1].Name, isQ: true, isS: false, isF: false);
-        var (s, playS) = Fixture(scene, root.Transform, "SemiFinal", "SEMI-FINAL", TeamLayout[3].Name, isQ: false, isS: true, isF: false);
-        var (f, playF) = Fixture(scene, root.Transform, "Final", "THE FINAL", TeamLayout[7].Name, isQ: false, isS: false, isF: true);
+        // The next opponent is shown by its flag only: the match itself names the driver, one name for one opponent.
+        var teams = Teams(scene.Engine);
+        var (q, playQ) = Fixture(scene, root.Transform, "QuarterFinal", "QUARTER-FINAL", teams[1].Team_flags, isQ: true, isS: false, isF: false);
+        var (s, playS) = Fixture(scene, root.Transform, "SemiFinal", "SEMI-FINAL", teams[3].Team_flags, isQ: false, isS: true, isF: false);
+        var (f, playF) = Fixture(scene, root.Transform, "Final", "THE FINAL", teams[7].Team_flags, isQ: false, isS: false, isF: true);
         manager.QuterFinal_match_image = q;
         manager.Semifinal_match_image = s;
         manager.Final_match_image = f;
 
-        var (lost, retry, menu) = ModePanelsBuilder.LossPanel(scene, root.Transform, "TournamentKnockOut", "ELIMINATED", 640, 400,
-            "Your tournament run ends here.\nWin every match to lift the cup!", 560, 30, -130);
+        var (lost, retry, menu) = ModePanelsBuilder.LossPanel(scene, root.Transform, "TournamentKnockOut", "ELIMINATED", 640,
+            "Your tournament run ends here.\nWin every match to lift the cup!", 560, 30);
         manager.Knock_out_tornaMent_panel = lost;
 
         var won = Overlay(scene, "TournamentWin", root.Transform);
@@ -91,13 +93,14 @@ public static class TournamentPanelsBuilder
         finals.wins_Coins_amount = CoinLine(scene, wonCard, -80, "PRIZE");
         var dbl = MakeButton(scene, "DoubleCoins", wonCard, "DOUBLE COINS", -150, -200, 280, 80, Orange);
         var winMenu = MakeButton(scene, "Menu", wonCard, "MENU", 170, -200, 220, 80, Blue);
+        ModePanelsBuilder.Centre(wonCard, -200, dbl, winMenu);
         manager.You_Win_tornament = won;
 
         return new TournamentPanels(manager, playQ, playS, playF, retry, menu, finals, dbl, winMenu);
     }
 
     private static (SceneObject Image, Button Play) Fixture(Scene scene, Transform parent, string name, string title,
-        string opponent, bool isQ, bool isS, bool isF)
+        Texture? opponentFlag, bool isQ, bool isS, bool isF)
     {
         var image = Overlay(scene, name + "Fixture", parent);
         var card = Card(scene, image.Transform, title, 1180, 640, CardEdge);
@@ -105,7 +108,8 @@ public static class TournamentPanelsBuilder
         fm.Is_Q = isQ;
         fm.Is_S = isS;
         fm.Is_F = isF;
-        Text(scene, "YourMatch", card, "YOU  <color=#ffc828>vs</color>  " + opponent.ToUpperInvariant(), 0, 205, 700, 44, 30, Color.White);
+        Text(scene, "YourMatch", card, "YOUR MATCH:  YOU  <color=#ffc828>vs</color>", -50, 205, 420, 44, 30, Color.White, TextAnchor.MiddleRight);
+        Flag(scene, "OpponentFlag", card, 210, 205, 66, 44, EmptySlot).Texture = opponentFlag;
         Text(scene, "GroupA", card, "GROUP A", -390, 205, 260, 40, 24, Muted);
         Text(scene, "GroupB", card, "GROUP B", 390, 205, 260, 40, 24, Muted);
 

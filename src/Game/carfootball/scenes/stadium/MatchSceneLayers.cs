@@ -12,10 +12,18 @@ public static class MatchSceneLayers
     public const int Cars = 9;
     /// <summary>The balls.</summary>
     public const int Ball = 10;
-    /// <summary>Goal frames, nets and their trigger volumes.</summary>
+    /// <summary>Goal frames (posts and bars) and the goals' trigger volumes.</summary>
     public const int Goals = 11;
     /// <summary>Walls, stands, spectators and lights around the pitch.</summary>
     public const int Scenery = 12;
+    /// <summary>
+    /// The invisible walls and ceiling that keep the ball on the field, and the see-through goal nets:
+    /// solid for the ball and the cars, but nothing the match camera has to keep out of.
+    /// </summary>
+    public const int SeeThrough = 13;
+
+    /// <summary>What the match camera keeps in front of: the walls, the stands and the goal frames.</summary>
+    public static int CameraObstacles => LayerMask.Of(Scenery, Goals);
 
     public static int GroundMask => LayerMask.Of(Ground);
 }

@@ -63,20 +63,20 @@ public static class MatchSceneProps
         var t = root.Transform;
         var frame = Mat(frameColor, 0.2f);
         var net = Glass(new Color(1f, 1f, 1f, 0.25f));
-        const int L = MatchSceneLayers.Goals;
+        const int L = MatchSceneLayers.Goals, Net = MatchSceneLayers.SeeThrough;
         float zLine = -end * gd / 2; // the goal line in the root's frame
 
         foreach (float sx in new[] { -1f, 1f })
         {
             var post = Shape(scene, t, "Post", Mesh.Cylinder, new Vector3(sx * hw, 0, zLine), new Vector3(0.4f, gh, 0.4f), frame, null, L);
             post.AddComponent<CylinderCollider>().Bounciness = 0.5f;
-            SolidBox(scene, t, "Side net", new Vector3(sx * (hw + 0.3f), 0, 0), new Vector3(0.2f, gh, gd), net, L, 0.1f);
+            SolidBox(scene, t, "Side net", new Vector3(sx * (hw + 0.3f), 0, 0), new Vector3(0.2f, gh, gd), net, Net, 0.1f);
         }
         var bar = Shape(scene, t, "Bar", Mesh.Cylinder, new Vector3(0, gh / 2, zLine), new Vector3(0.4f, 2 * hw + 0.4f, 0.4f), frame,
             MathUtil.Euler(0, 0, 90), L);
         bar.AddComponent<CylinderCollider>().Bounciness = 0.5f;
-        SolidBox(scene, t, "Back net", new Vector3(0, 0, end * (gd / 2 + 0.2f)), new Vector3(2 * hw + 0.8f, gh, 0.2f), net, L, 0.1f);
-        SolidBox(scene, t, "Roof net", new Vector3(0, gh / 2 + 0.2f, 0), new Vector3(2 * hw + 0.8f, 0.2f, gd), net, L, 0.1f);
+        SolidBox(scene, t, "Back net", new Vector3(0, 0, end * (gd / 2 + 0.2f)), new Vector3(2 * hw + 0.8f, gh, 0.2f), net, Net, 0.1f);
+        SolidBox(scene, t, "Roof net", new Vector3(0, gh / 2 + 0.2f, 0), new Vector3(2 * hw + 0.8f, 0.2f, gd), net, Net, 0.1f);
 
         // Opponents carrying the ball drive for the middle of the line, not into the net.
         var mouth = scene.CreateObject(Trifecta.Game.CarFootball.Match.Opponents.AiControls_VO.GoalMouthName, t);

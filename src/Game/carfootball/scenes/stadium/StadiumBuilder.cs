@@ -143,7 +143,7 @@ public static class StadiumBuilder
         var t = walls.Transform;
         var wall = s.GlassWalls ? Glass(s.Wall.WithAlpha(0.35f)) : Mat(s.Wall);
         var trim = Mat(s.WallTrim, s.TrimGlow);
-        const int L = MatchSceneLayers.Scenery;
+        const int L = MatchSceneLayers.Scenery, Cage = MatchSceneLayers.SeeThrough;
         float len = 2 * HalfLength + 2;
         float endPiece = HalfWidth - GoalHalfWidth;
         float endCentre = GoalHalfWidth + endPiece / 2;
@@ -154,14 +154,14 @@ public static class StadiumBuilder
             SolidBox(scene, t, "Side wall", new Vector3(side * (HalfWidth + 0.5f), WallHeight / 2, 0), new Vector3(1, WallHeight, len), wall, L);
             Box(scene, t, "Side trim", new Vector3(side * (HalfWidth + 0.5f), WallHeight + 0.1f, 0), new Vector3(1.1f, 0.2f, len), trim);
             SolidBox(scene, t, "Side cage", new Vector3(side * (HalfWidth + 0.5f), (WallHeight + CageHeight) / 2, 0),
-                new Vector3(1, CageHeight - WallHeight, len), null, L);
+                new Vector3(1, CageHeight - WallHeight, len), null, Cage);
             // Ends, beside each goal mouth.
             foreach (float end in new[] { -1f, 1f })
             {
                 var pos = new Vector3(side * endCentre, WallHeight / 2, end * (HalfLength + 0.5f));
                 SolidBox(scene, t, "End wall", pos, new Vector3(endPiece, WallHeight, 1), wall, L);
                 Box(scene, t, "End trim", pos with { Y = WallHeight + 0.1f }, new Vector3(endPiece, 0.2f, 1.1f), trim);
-                SolidBox(scene, t, "End cage", pos with { Y = (WallHeight + CageHeight) / 2 }, new Vector3(endPiece, CageHeight - WallHeight, 1), null, L);
+                SolidBox(scene, t, "End cage", pos with { Y = (WallHeight + CageHeight) / 2 }, new Vector3(endPiece, CageHeight - WallHeight, 1), null, Cage);
             }
         }
         // Corners cut at 45 degrees: in a square corner cars pin the ball against both walls and it stays
@@ -175,13 +175,13 @@ public static class StadiumBuilder
                 var face = SolidBox(scene, t, "Corner", centre with { Y = WallHeight / 2 }, new Vector3(1, WallHeight, diagonal), wall, L);
                 face.Transform.LocalRotation = turn;
                 var cage = SolidBox(scene, t, "Corner cage", centre with { Y = (WallHeight + CageHeight) / 2 },
-                    new Vector3(1, CageHeight - WallHeight, diagonal), null, L);
+                    new Vector3(1, CageHeight - WallHeight, diagonal), null, Cage);
                 cage.Transform.LocalRotation = turn;
             }
         foreach (float end in new[] { -1f, 1f })
             SolidBox(scene, t, "Above goal", new Vector3(0, (GoalHeight + CageHeight) / 2 + 0.5f, end * (HalfLength + 0.5f)),
-                new Vector3(2 * GoalHalfWidth, CageHeight - GoalHeight - 1, 1), null, L);
-        SolidBox(scene, t, "Ceiling", new Vector3(0, CageHeight + 0.5f, 0), new Vector3(2 * HalfWidth + 2, 1, len), null, L);
+                new Vector3(2 * GoalHalfWidth, CageHeight - GoalHeight - 1, 1), null, Cage);
+        SolidBox(scene, t, "Ceiling", new Vector3(0, CageHeight + 0.5f, 0), new Vector3(2 * HalfWidth + 2, 1, len), null, Cage);
     }
 
     private static void BuildStands(Scene scene, Transform parent, StadiumStyle s, int index)

@@ -44,24 +44,17 @@ public class MatchClockTests
         Assert.Equal("02:56", Clock(host));
     }
 
+    // A player who never finishes the tutorial plays until the clock runs out: the result shows, but the
+    // level is won only by its objective.
     [Fact]
-    public void A_practice_match_runs_out_at_00_00_and_shows_its_result()
+    public void A_practice_match_runs_out_at_00_00_and_shows_its_result_without_passing_the_level()
     {
         using var host = MatchTestScene.Start(mode: 1);
         var d = host.Controller().Game_Elements;
         var countDown = host.Controller().SFX_Elements.CountDown!;
         Assert.StartsWith("Learn the controls", d.InstructionText!.Text);
 
-        // The tutorial's last dismissal completes the first objective only: the practice plays on.
-        host.StepSeconds(30f, 0.1f);
-        GameManager.Instance.TaskComplete();
-        Assert.Equal(1, GameManager.Instance.Objectives);
-        Assert.StartsWith("Score as many goals", d.InstructionText.Text);
-        host.StepSeconds(5f, 0.1f);
-        Assert.False(d.Match_Result_Paratics!.ActiveSelf);
-        Assert.Equal("02:24", Clock(host));
-
-        host.StepSeconds(129.5f, 0.1f);
+        host.StepSeconds(164.5f, 0.1f);
         Assert.Equal("00:15", Clock(host));
         Assert.True(countDown.ActiveSelf);
         Assert.False(d.Match_Result_Paratics!.ActiveSelf);
@@ -73,6 +66,7 @@ public class MatchClockTests
         Assert.True(d.Match_Result_Paratics.ActiveSelf);
         Assert.False(countDown.ActiveSelf);
         Assert.False(host.Setup().Goal_Detail_panel!.ActiveSelf);
+        Assert.Equal(1, Trifecta.Game.Shell.Save.SaveData.Instance!.Level);
 
         host.StepSeconds(5f, 0.1f);
         Assert.Equal("00:00", Clock(host));

@@ -62,7 +62,7 @@ public class FullMatchModesTests
     }
 
     [Fact]
-    public void Practice_tutorial_comes_up_at_kick_off_and_its_last_dismissal_moves_to_the_scoring_objective()
+    public void Practice_tutorial_comes_up_at_kick_off_and_its_last_dismissal_wins_the_practice()
     {
         using var host = MatchTestScene.Start(1);
         var tutorial = host.Engine.FindObjectsOfTypeAll<GameTutorial>().Single();
@@ -79,11 +79,13 @@ public class FullMatchModesTests
             tutorial.Instruction[m - 1].GetComponentInChildren<Button>()!.Click();
             host.StepSeconds(3.2f, Dt);
         }
-        Assert.Equal(1, GameManager.Instance.Objectives);
-        Assert.StartsWith("Score as many goals", host.Controller().Game_Elements.InstructionText!.Text);
-        Assert.False(host.Controller().Game_Elements.Match_Result_Paratics!.ActiveSelf);
+        Assert.Equal(0, GameManager.Instance.Objectives);
+        Assert.True(host.Controller().PlayOver);
         Assert.All(tutorial.Instruction, m => Assert.False(m.ActiveSelf));
         Assert.False(tutorial.MsgPanel!.ActiveSelf);
+        host.StepSeconds(1.2f, Dt);
+        Assert.True(host.Controller().Game_Elements.Match_Result_Paratics!.ActiveSelf);
+        Assert.Equal(2, Trifecta.Game.Shell.Save.SaveData.Instance!.Level);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class TutorialTests
     private static (ModesBed Bed, GameTutorial Tutorial) Practice()
     {
         GameTutorial tutorial = null!;
-        var bed = new ModesBed(1, (scene, b) => tutorial = KickoffPresentationBuilder.BuildTutorial(scene, b.Canvas));
+        var bed = new ModesBed(1, (scene, b) => tutorial = KickoffPresentationBuilder.BuildTutorial(scene, b.Canvas, KickoffPresentationBuilder.TutorialMessages(false, false)));
         GameManager.Instance.Objectives = 2;
         tutorial.Owner.SetActive(true);
         bed.Step();
@@ -67,7 +67,7 @@ public class TutorialTests
     {
         var (bed, t) = Practice();
         using var _ = bed;
-        int n = KickoffPresentationBuilder.TutorialMessages.Length;
+        int n = KickoffPresentationBuilder.TutorialMessages(false, false).Length;
         Assert.Equal(n, t.Instruction.Count);
         for (int m = 1; m < n; m++)
         {

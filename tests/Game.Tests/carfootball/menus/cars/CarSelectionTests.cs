@@ -1,3 +1,4 @@
+using Trifecta.Game.CarFootball.Menus.Main;
 using Trifecta.Game.CarFootball.Menus;
 using Trifecta.Game.CarFootball.Menus.Cars;
 
@@ -86,6 +87,10 @@ public class CarSelectionTests
         Assert.Equal("1500", stats.show_price_Text!.Text);
 
         bed.Click(stats.buy_button);
+        // With enough coins the purchase is asked to be confirmed first.
+        var confirm = bed.Find<ConfirmDialog>();
+        Assert.Equal(bought, confirm.Owner.ActiveSelf);
+        if (bought) bed.Click(bed.Button("CarSelectionCanvas/ConfirmDialog/Card/Yes"));
 
         Assert.Equal(left, bed.Store.GetInt("Current_balance_Score"));
         Assert.Equal(bought ? 1 : 0, bed.Store.GetInt("lock_Cars1"));

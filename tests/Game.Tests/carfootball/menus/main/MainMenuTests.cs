@@ -56,4 +56,18 @@ public class MainMenuTests
         if (opened is null) Assert.Empty(bed.Host.Device.OpenedUrls);
         else Assert.Equal(new[] { opened }, bed.Host.Device.OpenedUrls);
     }
+
+    [Fact]
+    public void Games_goes_back_to_the_hub_and_the_exit_dialogue_still_quits()
+    {
+        using var bed = new MenuBed();
+        bed.Load("MainMenu_f");
+        bed.ClickOnScreen(bed.Button("MainMenuCanvas/Header/Games"));
+        bed.WaitFor("GameSelection");
+
+        bed.Load("MainMenu_f");
+        bed.ClickOnScreen(bed.Button("MainMenuCanvas/Header/Exit"));
+        bed.ClickOnScreen(bed.Button("MainMenuCanvas/ExitDialogue/Card/Yes"));
+        Assert.True(bed.Engine.QuitRequested);
+    }
 }

@@ -9,7 +9,7 @@ public class ProfileTests
     [Theory]
     [InlineData(0, "Ava", 1)]
     [InlineData(9, "Max Power", 10)]
-    [InlineData(4, "", 5)]
+    [InlineData(4, "Li", 5)]
     public void Confirming_stores_the_typed_name_and_the_flag_number_then_opens_the_main_menu(int flagIndex, string typed, int stored)
     {
         using var bed = new MenuBed().Load("UserName_Data_f");
@@ -33,8 +33,10 @@ public class ProfileTests
         bed.Load("UserName_Data_f");
         var manager = bed.Find<userName_manager>();
         manager.Selected_Flag!.Texture = Texture.FromPixels("11", 1, 1, new[] { Color.White });
+        manager.User_input_field!.Text = "Ava";
 
         manager.User_name_add();
+        Assert.Equal("Ava", bed.Store.GetString("userName_key"));
         Assert.Equal(7, bed.Store.GetInt("Current_Flag_is"));
     }
 
