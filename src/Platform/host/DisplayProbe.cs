@@ -73,9 +73,49 @@ internal static unsafe class DisplayProbe
         int length = PathOffset + start + name.Length + (abstractName ? 0 : 1);
         int fd = socket(AfUnix, SockStream, 0);
         if (fd < 0) return false;
-        try { return connect(fd, address, length) == 0; }
+        try
+        {
+            if (connect(fd, address, length) != 0) return false;
+            LetServerHangUp(fd);
+            return true;
+        }
         finally { close(fd); }
     }
+
+    /// <summary>
+    /// Ends the probe's connection and waits (briefly) until the server has closed its side: the window
+    /// library connects right after, and a server still tearing the probe down can refuse that connection,
+    /// which the window library does not survive.
+    /// </summary>
+    private static void LetServerHangUp(int fd)
+    {
+        const int ShutWrite = 1, PollIn = 1, WaitMs = 250;
+        if (shutdown(fd, ShutWrite) != 0) return;
+        var poll = new PollFd { Fd = fd, Events = PollIn };
+        var scratch = stackalloc byte[64];
+        long deadline = Environment.TickCount64 + WaitMs;
+        for (long left = WaitMs; left > 0; left = deadline - Environment.TickCount64)
+        {
+            if (Poll(&poll, 1, (int)left) <= 0) return;
+            if (read(fd, scratch, 64) <= 0) return; // end of stream: the server let go
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollFd
+    {
+        public int Fd;
+        public short Events, Returned;
+    }
+
+    [DllImport("libc", SetLastError = false)]
+    private static extern int shutdown(int fd, int how);
+
+    [DllImport("libc", EntryPoint = "poll", SetLastError = false)]
+    private static extern int Poll(PollFd* fds, nuint count, int timeoutMs);
+
+    [DllImport("libc", SetLastError = false)]
+    private static extern nint read(int fd, byte* buffer, nuint count);
 
     [DllImport("libc", SetLastError = false)]
     private static extern int socket(int domain, int type, int protocol);

@@ -29,6 +29,36 @@ public sealed class DisplayProbeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_probe_returns_once_the_server_has_closed_its_side_and_does_not_wait_long_for_one_that_never_does(bool serverHangsUp)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var path = Path.Combine(_dir, "x") + ":8";
+        using var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        server.Bind(new UnixDomainSocketEndPoint(path));
+        server.Listen(1);
+        bool closed = false;
+        Socket? held = null;
+        var serving = Task.Run(() =>
+        {
+            var client = server.Accept();
+            if (!serverHangsUp) { held = client; return; }
+            var buffer = new byte[16];
+            while (client.Receive(buffer) > 0) { }
+            Thread.Sleep(50); // a server slow to let go
+            Volatile.Write(ref closed, true);
+            client.Dispose();
+        });
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.True(DisplayProbe.Reachable(path));
+        if (serverHangsUp) Assert.True(Volatile.Read(ref closed));
+        else Assert.True(watch.ElapsedMilliseconds < 2000, $"waited {watch.ElapsedMilliseconds} ms");
+        serving.Wait(TimeSpan.FromSeconds(5));
+        held?.Dispose();
+    }
+
+    [Theory]
     [InlineData("no colon")]
     [InlineData(":x")]
     [InlineData(":-1")]
