@@ -30,6 +30,34 @@ public sealed class ShelfPackerTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Sets))]
+    public void With_an_exact_height_the_rectangles_stay_apart_in_no_more_area_than_the_power_of_two_texture(string set, int padding)
+    {
+        var sizes = Parse(set);
+        ShelfPacker.Pack(sizes, padding, 4096, out int powerWidth, out int powerHeight);
+        var places = ShelfPacker.Pack(sizes, padding, 4096, out int width, out int height, exactHeight: true);
+
+        Assert.NotNull(places);
+        Assert.True(IsPowerOfTwo(width) && (height % 4 == 0 || IsPowerOfTwo(height)), $"{width}x{height}");
+        Assert.True((long)width * height <= (long)powerWidth * powerHeight, $"{width}x{height} against {powerWidth}x{powerHeight}");
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            var (x, y) = places![i];
+            Assert.True(x - padding >= 0 && y - padding >= 0 && x + sizes[i].W + padding <= width && y + sizes[i].H + padding <= height, $"rectangle {i} leaves the texture");
+            for (int j = 0; j < i; j++)
+                Assert.False(Overlap(places[i], sizes[i], places[j], sizes[j], padding), $"rectangles {i} and {j} overlap with their padding");
+        }
+    }
+
+    [Fact]
+    public void An_exact_height_is_the_rows_height_rounded_up_to_four()
+    {
+        // Three 100x30 rectangles with padding 1 at width 128 take three rows of 32 pixels: 96, not 128.
+        ShelfPacker.Pack(Enumerable.Repeat((100, 30), 3).ToArray(), 1, 128, out int width, out int height, exactHeight: true);
+        Assert.Equal((128, 96), (width, height));
+    }
+
     [Fact]
     public void The_smallest_texture_that_holds_the_rectangles_is_chosen()
     {

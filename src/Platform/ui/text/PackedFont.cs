@@ -6,7 +6,7 @@ namespace Trifecta.Platform.UI.Text;
 
 /// <summary>
 /// Loads the main font as Raylib would, with the same glyph bitmaps, offsets and advances, but packs its
-/// atlas tightly (shelves by height, the smallest power-of-two texture that holds them) in one channel
+/// atlas tightly (shelves by height, a power-of-two width and the height the shelves take) in one channel
 /// where the driver can show it as coverage, and keeps no copy of the glyph images: Raylib's own loader
 /// makes a 2048-pixel two-channel texture for this glyph set, most of it empty, and keeps every glyph
 /// twice. Text draws through Raylib unchanged: each glyph's pixels land where they did.
@@ -44,7 +44,9 @@ internal static unsafe class PackedFont
         var sizes = new (int W, int H)[count];
         for (int i = 0; i < count; i++)
             sizes[i] = glyphs[i].Image.Data == null ? (0, 0) : (glyphs[i].Image.Width, glyphs[i].Image.Height);
-        var places = ShelfPacker.Pack(sizes, Padding, MaxSide, out int width, out int height);
+        // Only the rows' height: a power-of-two height would leave up to half the atlas empty (2 MB for
+        // this glyph set), and the desktop drivers take textures of any size.
+        var places = ShelfPacker.Pack(sizes, Padding, MaxSide, out int width, out int height, exactHeight: true);
         if (places is null) { Raylib.UnloadFontData(glyphs, count); return default; }
 
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));

@@ -2,12 +2,13 @@ namespace Trifecta.Platform.UI.Text;
 
 /// <summary>
 /// Packs rectangles in rows, tallest first, into the smallest power-of-two texture (by area, then the
-/// squarer) that holds them. Deterministic: equal heights keep their order.
+/// squarer) that holds them, or into a power-of-two width and only the height the rows take (a multiple
+/// of four, or the power of two below that) where the texture may be of any size. Deterministic: equal heights keep their order.
 /// </summary>
 internal static class ShelfPacker
 {
     /// <summary>Top-left corners (inside the padding) of each rectangle, or null when none of the sizes up to <paramref name="maxSide"/> holds them.</summary>
-    public static (int X, int Y)[]? Pack((int W, int H)[] sizes, int padding, int maxSide, out int width, out int height)
+    public static (int X, int Y)[]? Pack((int W, int H)[] sizes, int padding, int maxSide, out int width, out int height, bool exactHeight = false)
     {
         var order = new int[sizes.Length];
         for (int i = 0; i < order.Length; i++) order[i] = i;
@@ -22,6 +23,7 @@ internal static class ShelfPacker
             if (used < 0) continue;
             int h = 1;
             while (h < used) h *= 2;
+            if (exactHeight) h = Math.Min(h, (used + 3) & ~3);
             if (h > maxSide) continue;
             long area = (long)w * h, bestArea = (long)width * height;
             if (best is null || area < bestArea || (area == bestArea && Math.Abs(w - h) < Math.Abs(width - height)))
