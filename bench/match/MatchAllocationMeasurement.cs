@@ -5,10 +5,10 @@ using Trifecta.Platform.Hosting;
 namespace Trifecta.Bench.Match;
 
 /// <summary>
-/// Bytes allocated per steady frame of the scripted tournament match of <see cref="MatchRun"/>: ball
-/// contacts, clock ticks, nitro and jumps included. A goal's celebration and the field reset after it
-/// create the new ball and the respawned opponents, so the frames from a goal to three seconds after its
-/// reset are left out (their bytes are reported per goal in the note), as are the kick-off and the end.
+/// Bytes allocated per frame of the scripted tournament match of <see cref="MatchRun"/> after the
+/// kick-off: ball contacts, clock ticks, nitro, jumps, goals with their celebration and field reset, and
+/// the store's autosave after each goal all included. The note gives the share of the goals (from a goal
+/// to three seconds after its reset).
 /// </summary>
 public sealed class MatchAllocationMeasurement : IPlainMeasurement
 {
@@ -30,8 +30,8 @@ public sealed class MatchAllocationMeasurement : IPlainMeasurement
         int Goals() => store.GetInt("Player_goals") + store.GetInt("Opponets_goals");
 
         const int end = (int)(180f / MatchRun.FrameTime);
-        long steadyBytes = 0, goalBytes = 0;
-        int steadyFrames = 0, quietUntil = 0;
+        long bytesAfterKickOff = 0, goalBytes = 0;
+        int frames = 0, quietUntil = 0, goalsMeasured = 0;
         bool inGoal = false;
         for (int frame = 0; frame < end; frame++)
         {
@@ -40,21 +40,16 @@ public sealed class MatchAllocationMeasurement : IPlainMeasurement
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (Goals() != goals) inGoal = true;
-            if (inGoal)
-            {
-                goalBytes += bytes;
-                if (host.Engine.Time.Scale == 1f) { inGoal = false; quietUntil = frame + SettleFrames; }
-                continue;
-            }
             if (frame < KickOffFrames) continue;
-            if (frame < quietUntil) { goalBytes += bytes; continue; }
-            steadyBytes += bytes;
-            steadyFrames++;
+            bytesAfterKickOff += bytes;
+            frames++;
+            if (Goals() != goals) { inGoal = true; goalsMeasured++; }
+            if (inGoal && host.Engine.Time.Scale == 1f) { inGoal = false; quietUntil = frame + SettleFrames; }
+            if (inGoal || frame < quietUntil) goalBytes += bytes;
         }
         int sounds = (host.Audio as HeadlessAudio)?.Played.Count ?? 0;
-        int total = Goals();
-        note = $"{total} goals ({(total > 0 ? goalBytes / total : 0)} B each with the reset), {sounds} sounds, {steadyFrames} steady frames";
-        return steadyFrames > 0 ? steadyBytes / (double)steadyFrames : null;
+        note = $"{goalsMeasured} goals measured ({(goalsMeasured > 0 ? goalBytes / goalsMeasured : 0)} B each with the reset), "
+            + $"{sounds} sounds, {frames} frames";
+        return frames > 0 ? bytesAfterKickOff / (double)frames : null;
     }
 }

@@ -37,6 +37,11 @@ public static class GameSetup
         foreach (var module in Modules) module.Start(engine, options);
     }
 
+    /// <summary>Whether the settings screen offers the keys of <paramref name="group"/> over the scene
+    /// <paramref name="openScene"/>: the development keys only over a development scene.</summary>
+    public static bool OffersKeysOf(string group, string openScene) =>
+        group != DevelopmentModule.ModuleName || DevelopmentModule.IsDevelopmentScene(openScene);
+
     /// <summary>Every key action of every module with its default keys, grouped by the module's name.</summary>
     public static void DefineActions(KeyBindings bindings)
     {

@@ -6,7 +6,14 @@ namespace Trifecta.Game.DevScenes;
 /// first-person showcase house.</summary>
 public sealed class DevelopmentModule : IGameModule
 {
-    public string Name => "Development";
+    public const string ModuleName = "Development";
+
+    public string Name => ModuleName;
+
+    /// <summary>Whether <paramref name="scene"/> is one of the development scenes. Their keys are only
+    /// offered on the settings screen over them: a player never meets them anywhere else.</summary>
+    public static bool IsDevelopmentScene(string scene) =>
+        scene == AdTestScene.Name || scene == ShowcaseScene.Name || scene == Showcase3DScene.Name;
 
     public void RegisterScenes(SceneManager scenes)
     {

@@ -232,16 +232,17 @@ public static class Showcase3DScene
 
     private static void BuildHud(Scene scene, SceneObject figure)
     {
-        var keys = scene.Engine.Input.Bindings;
-        string K(string action) => "<color=#ffd84a>" + Showcase3DKeys.KeysText(keys, action) + "</color>";
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
 
         var help = scene.CreateObject("Help", canvas.Transform);
         help.AddComponent<RectLayout>().Anchor(0.5f, 0f, 0, 30, 1260, 30);
         var label = help.AddComponent<Label>();
-        label.Text = $"{K(Showcase3DKeys.WalkForward)} {K(Showcase3DKeys.WalkLeft)} {K(Showcase3DKeys.WalkBack)} {K(Showcase3DKeys.WalkRight)} walk   " +
-            $"mouse looks (click; <color=#ffd84a>Escape</color> frees it)   {K(Showcase3DKeys.Flashlight)} flashlight   {K(Showcase3DKeys.Door)} door";
+        // Named as bound, and kept so after a rebinding: "W A S D or ↑ ← ↓ →" rather than "W/Up A/Left ...".
+        const string Gold = "<color=#ffd84a>", End = "</color>";
+        help.AddComponent<KeyPromptLabel>().Template =
+            $"{Gold}{{{Showcase3DKeys.WalkForward} {Showcase3DKeys.WalkLeft} {Showcase3DKeys.WalkBack} {Showcase3DKeys.WalkRight}}}{End} walk   " +
+            $"mouse looks (click; {Gold}Escape{End} frees it)   {Gold}{{{Showcase3DKeys.Flashlight}}}{End} flashlight   {Gold}{{{Showcase3DKeys.Door}}}{End} door";
         label.FontSize = 19;
         label.Shadow = true;
         label.Wrap = false;

@@ -288,7 +288,11 @@ public static class ShowcaseScene
         var obj = scene.CreateObject("Hint", canvas.Transform);
         obj.AddComponent<RectLayout>().Anchor(0.5f, 0f, 0, 36, 1200, 40);
         var label = obj.AddComponent<Label>();
-        label.Text = "Arrows or WASD drive   Shift nitro   Space brake   <color=#ffd84a>P</color> burst   <color=#ffd84a>O</color> outline";
+        // The driving keys as bound (the car reads the car-football actions), all in the same gold.
+        const string Gold = "<color=#ffd84a>", End = "</color>";
+        obj.AddComponent<KeyPromptLabel>().Template =
+            $"{Gold}{{Accelerate SteerLeft Reverse SteerRight}}{End} drive   {Gold}{{Nitro:1}}{End} nitro   " +
+            $"{Gold}{{Brake:1}}{End} brake   {Gold}P{End} burst   {Gold}O{End} outline";
         label.FontSize = 24;
         label.Shadow = true;
         label.Wrap = false;

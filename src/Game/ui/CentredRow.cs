@@ -14,7 +14,12 @@ public sealed class CentredRow : Component
 
     private int _laidOut = -1;
 
-    protected override void LateUpdate()
+    // Also as the row comes up, so a button hidden as its panel opens is never clicked at its old place.
+    protected override void OnEnable() => Arrange();
+
+    protected override void LateUpdate() => Arrange();
+
+    private void Arrange()
     {
         int shown = 0;
         for (int i = 0; i < Items.Count; i++)

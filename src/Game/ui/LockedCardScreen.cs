@@ -65,7 +65,8 @@ internal sealed class LockedCardScreen
         var p = look.Padlock;
         MenuUi.Picture(cover.Transform, "Padlock", MenuArt.Padlock(), p.X, p.Y, p.W, p.H);
         var t = look.Tag;
-        var tag = MenuUi.Box(cover.Transform, "PriceTag", t.X, t.Y, t.W, t.H, new Color(0, 0, 0, 0.65f), look.TagRadius);
+        // Dark enough that the picture under it (the penalty ball) does not read as a symbol between coin and price.
+        var tag = MenuUi.Box(cover.Transform, "PriceTag", t.X, t.Y, t.W, t.H, new Color(0.02f, 0.02f, 0.05f, 0.9f), look.TagRadius);
         var coin = look.Coin;
         MenuUi.Picture(tag.Transform, "CoinIcon", MenuArt.Coin(), coin.X, coin.Y, coin.W, coin.H, 0f, 0.5f);
         var pr = look.Price;

@@ -10,6 +10,7 @@ internal static class MenuStage
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = fieldOfView;
+        cam.AddComponent<MenuStageFraming>().FieldOfView = fieldOfView;
         camera.ClearColor = clear;
         cam.Transform.Position = position;
         cam.Transform.LookAt(lookAt);

@@ -23,11 +23,18 @@ public sealed class HeadlessAudio : IAudioBackend
     }
 
     private readonly List<(string Path, float Length)> _clips = new() { ("", 0) };
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly Stack<Voice> _freeVoices = new();
-    private readonly List<int> _ended = new();
+    // Voices made up front, more than play at once, so the first sounds of a scene make nothing either.
+    private const int SpareVoices = 32;
+    private readonly Dictionary<int, Voice> _voices = new(2 * SpareVoices);
+    private readonly Stack<Voice> _freeVoices = new(2 * SpareVoices);
+    private readonly List<int> _ended = new(2 * SpareVoices);
     private readonly SoundRecord _played = new(RecordLimit);
     private int _nextVoice = 1;
+
+    public HeadlessAudio()
+    {
+        for (int i = 0; i < SpareVoices; i++) _freeVoices.Push(new Voice());
+    }
 
     /// <summary>The sounds played, oldest first (the latest <see cref="RecordLimit"/>).</summary>
     public IReadOnlyList<PlayedSound> Played => _played;

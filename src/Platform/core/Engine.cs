@@ -270,6 +270,31 @@ public sealed class Engine
         return copy;
     }
 
+    /// <summary>
+    /// Puts an object back as if it were made anew at a pose, without making anything: it is switched
+    /// off, each component that has woken forgets what play did to it (<see cref="Component.OnRespawn"/>)
+    /// and its calls are cancelled, then it is placed and switched on (OnEnable again; Awake and Start ran
+    /// once). Its physics bodies are kept, at rest, their contacts heard to begin again.
+    /// </summary>
+    public void Respawn(SceneObject obj, Vector3 position, Quaternion rotation)
+    {
+        if (obj.IsDestroyed) return;
+        obj.SetActive(false);
+        Lifecycle.Respawn(obj);
+        obj.Transform.SetPositionAndRotation(position, rotation);
+        obj.SetActive(true);
+    }
+
+    /// <summary>A copy of a template that has not woken: off, at the root of the active scene (for pools).</summary>
+    internal SceneObject SleepingCopy(SceneObject template)
+    {
+        var scene = Scenes.Active;
+        var copy = ObjectCopier.Copy(template, scene);
+        copy.SetActiveSilently(false);
+        scene.AddRoot(copy);
+        return copy;
+    }
+
     public T Instantiate<T>(T template, Transform? parent = null) where T : Component =>
         CopiedComponent(template, Instantiate(template.Owner, parent));
 
@@ -396,20 +421,41 @@ public sealed class Engine
     public T[] FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var obj in AllObjects())
-            foreach (var c in obj.ComponentList)
-                if (c is T t && !c.IsDestroyed) list.Add(t);
+        FindObjectsOfType(list);
         return list.ToArray();
+    }
+
+    /// <summary>The components of a type on active objects, into <paramref name="results"/> (cleared first), allocating nothing.</summary>
+    public void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        AllOfType(Scenes.Active, results, includeInactive: false);
+        AllOfType(Scenes.Persistent, results, includeInactive: false);
     }
 
     /// <summary>Components of a type on every object, active or not (builders and tests).</summary>
     public T[] FindObjectsOfTypeAll<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var obj in AllObjects(includeInactive: true))
-            foreach (var c in obj.ComponentList)
-                if (c is T t && !c.IsDestroyed) list.Add(t);
+        AllOfType(Scenes.Active, list, includeInactive: true);
+        AllOfType(Scenes.Persistent, list, includeInactive: true);
         return list.ToArray();
+    }
+
+    private static void AllOfType<T>(Scene scene, List<T> into, bool includeInactive) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) AllOfType(roots[i], into, includeInactive);
+    }
+
+    private static void AllOfType<T>(SceneObject obj, List<T> into, bool includeInactive) where T : class
+    {
+        if (obj.IsDestroyed || (!includeInactive && !obj.ActiveSelf)) return;
+        var comps = obj.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T t && !comps[i].IsDestroyed) into.Add(t);
+        var children = obj.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) AllOfType(children[i].Object, into, includeInactive);
     }
 
     public SceneObject? FindWithTag(string tag) => FirstNamed(Scenes.Active, null, tag) ?? FirstNamed(Scenes.Persistent, null, tag);

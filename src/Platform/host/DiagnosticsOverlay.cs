@@ -73,7 +73,8 @@ public sealed class DiagnosticsOverlay
             _refreshAt = now + 0.5;
             Refresh();
         }
-        float s = MathF.Max(1f, painter.Height / 720f);
+        // Scales with the window (down to small windows, where it would otherwise reach the top buttons).
+        float s = MathF.Max(0.75f, painter.Height / 720f);
         float text = 15 * s, big = 28 * s, pad = 10 * s, width = 460 * s, graphH = 70 * s;
         float height = pad * 3 + big + graphH + _lines.Count * text * 1.3f + pad;
         float left = 10 * s, top = painter.Height - 10 * s;

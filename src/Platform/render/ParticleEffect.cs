@@ -10,12 +10,12 @@ namespace Trifecta.Platform.Rendering;
 public sealed partial class ParticleEffect : Component
 {
     /// <summary>Particles per burst.</summary>
-    public int BurstCount { get; set; } = 120;
+    public int BurstCount { get => _burstCount; set { _burstCount = value; Reserve(); } }
     /// <summary>Particles per second while looping.</summary>
-    public float Rate { get; set; } = 60f;
-    public bool Looping { get; set; }
+    public float Rate { get => _rate; set { _rate = value; Reserve(); } }
+    public bool Looping { get => _looping; set { _looping = value; Reserve(); } }
     public bool PlayOnEnable { get; set; }
-    public float Lifetime { get; set; } = 1.2f;
+    public float Lifetime { get => _lifetime; set { _lifetime = value; Reserve(); } }
     public float SpeedMin { get; set; } = 2f;
     public float SpeedMax { get; set; } = 6f;
     /// <summary>Multiplier of the world gravity.</summary>
@@ -33,9 +33,12 @@ public sealed partial class ParticleEffect : Component
     internal Vector3[] Velocities = Array.Empty<Vector3>();
     internal float[] Ages = Array.Empty<float>();
     internal Color[] Tints = Array.Empty<Color>();
+    private int _burstCount = 120;
+    private float _rate = 60f, _lifetime = 1.2f;
+    private bool _looping;
     private int _count;
     private float _emitDebt;
-    private uint _seed = 0x9E3779B9u;
+    private uint _seed = 0x9E3779B9u, _firstSeed = 0x9E3779B9u;
 
     /// <summary>A burst of <see cref="BurstCount"/> particles, or, when looping, starts the stream.</summary>
     public void Play()
@@ -94,6 +97,27 @@ public sealed partial class ParticleEffect : Component
         Tints = Array.Empty<Color>();
         _count = 0;
         IsPlaying = false;
+        _firstSeed = _seed;
+        Reserve();
+    }
+
+    protected internal override void Awake() => Reserve();
+
+    // Room for two bursts (one played on enable and at once again), or for the most a stream keeps alive,
+    // is made as the effect is set up: showing it for the first time in play (a pool's copy at a goal,
+    // the nitro flame) makes nothing.
+    private void Reserve()
+    {
+        float stream = MathF.Min(_rate * _lifetime, 4096f);
+        EnsureCapacity(_looping ? (stream > 0f ? (int)MathF.Ceiling(stream) + 4 : 0) : 2 * Math.Clamp(_burstCount, 0, 4096));
+    }
+
+    // Played again from the start: the same sparks as a copy just made.
+    protected internal override void OnRespawn()
+    {
+        Clear();
+        IsPlaying = false;
+        _seed = _firstSeed;
     }
 
     protected internal override void LateUpdate() => Simulate(Time.DeltaTime);

@@ -10,13 +10,14 @@ public sealed partial class RenderWorld
     private readonly Engine _engine;
     private readonly Dictionary<string, Texture?> _textures = new();
 
-    internal readonly List<Camera> Cameras = new();
-    internal readonly List<Light> Lights = new();
+    // Room up front, so an effect switched on for the first time in play (a nitro flame) makes nothing.
+    internal readonly List<Camera> Cameras = new(8);
+    internal readonly List<Light> Lights = new(32);
     internal readonly List<MeshRenderer> Renderers = new(256);
-    internal readonly List<ParticleEffect> Particles = new();
-    internal readonly List<Trail> Trails = new();
-    internal readonly List<OutlineHighlight> Outlines = new();
-    internal readonly List<Billboard> Billboards = new();
+    internal readonly List<ParticleEffect> Particles = new(32);
+    internal readonly List<Trail> Trails = new(16);
+    internal readonly List<OutlineHighlight> Outlines = new(16);
+    internal readonly List<Billboard> Billboards = new(32);
 
     /// <summary>Combined geometry of resting renderers; the window's renderer updates and draws it.</summary>
     internal readonly StaticBatcher Batcher = new();

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Trifecta.Platform.Storage;
@@ -10,16 +11,20 @@ namespace Trifecta.Platform.Storage;
 /// worse one. Loading reads what can be read: a value of the wrong type is dropped with a log line naming
 /// its key; a file that cannot be read at all falls back to the backup and is kept aside as
 /// "store.json.damaged-<time>" instead of being overwritten.
+/// The autosave writes the values out on a pool thread (flushing a file to the disk can take longer than a
+/// frame, and the frame then makes nothing); <see cref="Save"/> writes at once, after any autosave still
+/// writing, and a write older than one already on the disk is dropped.
 /// </summary>
-public sealed class PersistedStore
+public sealed class PersistedStore : IThreadPoolWorkItem
 {
     /// <summary>Largest store file read or written; anything bigger is not a store of this game.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
     /// <summary>Dropped values named one by one in the log before the rest are only counted.</summary>
     private const int ProblemsLogged = 20;
 
-    private readonly Dictionary<string, int> _ints = new();
-    private readonly Dictionary<string, string> _strings = new();
+    // Room for every key a game keeps, so a key first written in play (a match's goals) makes nothing.
+    private readonly Dictionary<string, int> _ints = new(256);
+    private readonly Dictionary<string, string> _strings = new(64);
     private readonly string? _path;
     private bool _dirty;
     private double _firstChangeAt = -1;
@@ -31,10 +36,28 @@ public sealed class PersistedStore
     private byte[]? _backupHolds;
     /// <summary>Set when an unreadable file could not be moved aside: it is then not written over this run.</summary>
     private string? _writeBlocked;
+
+    // The file, its backup and what they hold are written under this lock, by Save or by the autosave.
+    private readonly object _fileLock = new();
+    private long _writtenVersion;
+    // The values as written out, made again for every write into the same buffer.
+    private readonly ArrayBufferWriter<byte> _json = new(16 * 1024);
+    private readonly Utf8JsonWriter _jsonWriter;
+    private long _version;
+    // The autosave's hand-over to the pool thread: the latest values written out, not yet taken.
+    private readonly object _handoff = new();
+    private byte[] _pending = new byte[16 * 1024], _writing = new byte[16 * 1024];
+    private int _pendingCount;
+    private long _pendingVersion;
+    private bool _pendingFull, _queued;
+    // What the pool thread's last write came to (told to the log on the next frame): 0 nothing new, 1 written, 2 failed.
+    private int _autosaveOutcome;
+    private string? _autosaveProblem;
     /// <param name="path">The store's file, or null to keep it in memory only.</param>
     public PersistedStore(string? path)
     {
         _path = path;
+        _jsonWriter = new Utf8JsonWriter(_json, new JsonWriterOptions { Indented = true });
         if (path is not null) Load();
     }
 
@@ -43,7 +66,7 @@ public sealed class PersistedStore
     /// <summary>Seconds after a change by which the file is written.</summary>
     public double AutosaveDelay { get; set; } = 2.0;
     /// <summary>Writes that have not reached the file yet.</summary>
-    public bool HasUnsavedChanges => _dirty;
+    public bool HasUnsavedChanges => _dirty || Volatile.Read(ref _queued);
 
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
 
@@ -87,20 +110,11 @@ public sealed class PersistedStore
         try
         {
             if (_writeBlocked is not null) throw new IOException(_writeBlocked);
-            var doc = new StoreDocument { Ints = new(_ints), Strings = new(_strings) };
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(doc, StoreJson.Default.StoreDocument);
-            if (bytes.Length > MaxFileBytes) throw new IOException($"the store would be {bytes.Length / 1024} KB, more than the {MaxFileBytes / 1024} KB it may be");
-            if (_lastGood is null || !bytes.AsSpan().SequenceEqual(_lastGood))
-            {
-                // The backup is the previous good file, written as atomically as the store itself.
-                if (_lastGood is not null && !ReferenceEquals(_lastGood, _backupHolds))
-                {
-                    SafeFile.WriteAtomic(BackupPath!, _lastGood);
-                    _backupHolds = _lastGood;
-                }
-                SafeFile.WriteAtomic(_path, bytes);
-                _lastGood = bytes;
-            }
+            var bytes = WriteOut();
+            // What the autosave has not taken yet is older than this.
+            lock (_handoff) _pendingFull = false;
+            long version = ++_version;
+            lock (_fileLock) WriteFile(bytes, version);
             _dirty = false;
             _firstChangeAt = -1;
             _saveFailing = false;
@@ -123,7 +137,112 @@ public sealed class PersistedStore
     internal void Tick(double unscaledNow)
     {
         _now = unscaledNow;
-        if (_dirty && _firstChangeAt >= 0 && unscaledNow - _firstChangeAt >= AutosaveDelay) Save();
+        if (Volatile.Read(ref _autosaveOutcome) != 0) HearAutosave();
+        if (_dirty && _firstChangeAt >= 0 && unscaledNow - _firstChangeAt >= AutosaveDelay) Autosave();
+    }
+
+    /// <summary>Waits (up to <paramref name="timeout"/>) until the autosave has nothing left to write; false if it still has.</summary>
+    public bool WaitForAutosave(TimeSpan timeout) => SpinWait.SpinUntil(() => !Volatile.Read(ref _queued), timeout);
+
+    /// <summary>The values in the file's format, in a buffer reused from write to write.</summary>
+    private ReadOnlySpan<byte> WriteOut()
+    {
+        _json.ResetWrittenCount();
+        _jsonWriter.Reset(_json);
+        _jsonWriter.WriteStartObject();
+        _jsonWriter.WriteStartObject(nameof(StoreDocument.Ints));
+        foreach (var (k, v) in _ints) _jsonWriter.WriteNumber(k, v);
+        _jsonWriter.WriteEndObject();
+        _jsonWriter.WriteStartObject(nameof(StoreDocument.Strings));
+        foreach (var (k, v) in _strings) _jsonWriter.WriteString(k, v);
+        _jsonWriter.WriteEndObject();
+        _jsonWriter.WriteEndObject();
+        _jsonWriter.Flush();
+        if (_json.WrittenCount > MaxFileBytes)
+            throw new IOException($"the store would be {_json.WrittenCount / 1024} KB, more than the {MaxFileBytes / 1024} KB it may be");
+        return _json.WrittenSpan;
+    }
+
+    /// <summary>Writes the file (and the backup, from the file it replaces) unless a newer write got there first. Under the file lock.</summary>
+    private void WriteFile(ReadOnlySpan<byte> bytes, long version)
+    {
+        if (version <= _writtenVersion) return;
+        if (_lastGood is null || !bytes.SequenceEqual(_lastGood))
+        {
+            // The backup is the previous good file, written as atomically as the store itself.
+            if (_lastGood is not null && !ReferenceEquals(_lastGood, _backupHolds))
+            {
+                SafeFile.WriteAtomic(BackupPath!, _lastGood);
+                _backupHolds = _lastGood;
+            }
+            SafeFile.WriteAtomic(_path!, bytes);
+            _lastGood = bytes.ToArray();
+        }
+        _writtenVersion = version;
+    }
+
+    /// <summary>Hands the values, written out, to a pool thread that writes the file; the frame makes nothing.</summary>
+    private void Autosave()
+    {
+        if (_path is null || _writeBlocked is not null) { Save(); return; }
+        ReadOnlySpan<byte> bytes;
+        try { bytes = WriteOut(); }
+        catch (Exception) { Save(); return; } // says why, and tries again later
+        lock (_handoff)
+        {
+            if (_pending.Length < bytes.Length) _pending = new byte[Math.Max(bytes.Length, 2 * _pending.Length)];
+            bytes.CopyTo(_pending);
+            _pendingCount = bytes.Length;
+            _pendingVersion = ++_version;
+            _pendingFull = true;
+            if (!_queued)
+            {
+                _queued = true;
+                ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            }
+        }
+        _dirty = false;
+        _firstChangeAt = -1;
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        while (true)
+        {
+            int count;
+            long version;
+            lock (_handoff)
+            {
+                if (!_pendingFull) { _queued = false; return; }
+                if (_writing.Length < _pendingCount) _writing = new byte[_pending.Length];
+                Array.Copy(_pending, _writing, _pendingCount);
+                count = _pendingCount;
+                version = _pendingVersion;
+                _pendingFull = false;
+            }
+            try
+            {
+                lock (_fileLock) WriteFile(_writing.AsSpan(0, count), version);
+                Volatile.Write(ref _autosaveOutcome, 1);
+            }
+            catch (Exception e)
+            {
+                _autosaveProblem = e.Message;
+                Volatile.Write(ref _autosaveOutcome, 2);
+            }
+        }
+    }
+
+    /// <summary>The pool thread's last write, heard on the frame: a failure is told once and tried again after another delay.</summary>
+    private void HearAutosave()
+    {
+        int outcome = Interlocked.Exchange(ref _autosaveOutcome, 0);
+        if (outcome == 1) { _saveFailing = false; return; }
+        if (outcome != 2) return;
+        if (!_saveFailing) Log.Error($"Could not save the store to {_path}: {_autosaveProblem}");
+        _saveFailing = true;
+        if (!_dirty) _firstChangeAt = _now;
+        _dirty = true;
     }
 
     private void Touch()

@@ -59,6 +59,17 @@ public sealed partial class AiDriver : Component
 
     protected internal override void Awake() => Car ??= GetComponent<CarController>();
 
+    protected internal override void OnRespawn()
+    {
+        IsReversing = false;
+        _stuckFor = _reverseSteer = _reverseElapsed = _reverseLimit = _backGoal = _blockedFor = _windowTime = 0f;
+        _escapeSide = 1f;
+        _sinceBackOut = float.PositiveInfinity;
+        _repeats = 0;
+        _backStart = _windowStart = _arrivedAt = Vector3.Zero;
+        _arrived = false;
+    }
+
     protected internal override void FixedUpdate()
     {
         var car = Car;

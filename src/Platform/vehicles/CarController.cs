@@ -121,6 +121,22 @@ public sealed partial class CarController : Component
         _rightingFor = 0f;
     }
 
+    protected internal override void OnRespawn()
+    {
+        Throttle = Steering = 0f;
+        Braking = Nitro = false;
+        IsNitroActive = false;
+        _steerAngle = 0f;
+        _groundedCount = 0;
+        _tiltedFor = _rightingFor = 0f;
+        // The wheels start over; the visuals keep the rest pose they were found in.
+        for (int i = 0; i < _wheels.Length; i++)
+        {
+            ref var w = ref _wheels[i];
+            w = new WheelState { VisualBase = w.VisualBase, HasVisualBase = w.HasVisualBase };
+        }
+    }
+
     private void Prepare(Rigidbody rb)
     {
         if (_prepared) return;

@@ -51,6 +51,21 @@ public class Showcase3DSceneTests
     private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
 
     [Fact]
+    public void The_key_line_names_the_keys_as_bound_and_follows_a_rebinding()
+    {
+        using var bed = new Bed();
+        bed.Host.Step();
+        var help = bed.Engine.Find("Canvas/Help")!.GetComponent<Platform.UI.Label>()!;
+        string Plain() => System.Text.RegularExpressions.Regex.Replace(help.Text, "<[^>]+>", "");
+        Assert.StartsWith("W A S D or \u2191 \u2190 \u2193 \u2192 walk", Plain());
+        Assert.Contains("F flashlight", Plain());
+
+        bed.Engine.Input.Bindings.Bind(Showcase3DKeys.Door, Key.G);
+        bed.Host.Step();
+        Assert.EndsWith("G door", Plain());
+    }
+
+    [Fact]
     public void Builds_the_house_the_player_the_figure_and_a_view_from_the_eyes()
     {
         using var bed = new Bed();

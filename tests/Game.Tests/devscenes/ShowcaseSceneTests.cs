@@ -39,6 +39,20 @@ public class ShowcaseSceneTests
         Assert.True(e.Rendering.RendererCount > 30);
     }
 
+    [Fact]
+    public void The_hint_names_the_driving_keys_as_bound_and_follows_a_rebinding()
+    {
+        using var host = Open();
+        host.Step();
+        var hint = host.Engine.Find("Canvas/Hint")!.GetComponent<Platform.UI.Label>()!;
+        string Plain() => System.Text.RegularExpressions.Regex.Replace(hint.Text, "<[^>]+>", "");
+        Assert.StartsWith("\u2191 \u2190 \u2193 \u2192 or W A S D drive   Shift nitro   Space brake", Plain());
+
+        host.Engine.Input.Bindings.Bind(PlayerCarInput.BrakeAction, Key.B);
+        host.Step();
+        Assert.Contains("B brake", Plain());
+    }
+
     // P and Enter each throw a burst that dies away; the welcome burst at start is over by then.
     [Theory]
     [InlineData(Key.P)]

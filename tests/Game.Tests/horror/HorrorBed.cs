@@ -18,9 +18,9 @@ namespace Trifecta.Game.Tests.Horror;
 /// </summary>
 internal sealed class HorrorBed : IDisposable
 {
-    public HorrorBed(int level = 0, int unlocked = 0, int mode = 0, GameOptions? options = null)
+    public HorrorBed(int level = 0, int unlocked = 0, int mode = 0, GameOptions? options = null, int width = 1280, int height = 720)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(width: width, height: height);
         Host.AllowLoggedError("ResetData");
         GameSetup.Register(Host.Engine, options ?? new GameOptions());
         var store = Host.Engine.Store;
@@ -51,12 +51,19 @@ internal sealed class HorrorBed : IDisposable
         WaitForPlay();
     }
 
+    /// <summary>
+    /// Off, the night's enemy keeps its head start once play begins; on (the default), it is ended then, so
+    /// that a test meets the enemy's distance rules at once.
+    /// </summary>
+    public bool SkipHeadStart { get; set; } = true;
+
     /// <summary>Steps until the current level's intro is over and the player walks.</summary>
     public void WaitForPlay()
     {
         Host.Step(2);
         Assert.True(Host.StepUntil(() => Manager.InIntro, 2f), "the intro never began");
         Assert.True(Host.StepUntil(() => !Manager.InIntro && Player.ActiveInHierarchy, 10f), "the intro never ended");
+        if (SkipHeadStart) Enemy?.EndHeadStart();
         Host.Step(2);
     }
 

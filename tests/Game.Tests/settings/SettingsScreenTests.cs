@@ -179,10 +179,10 @@ public sealed class SettingsScreenTests : IDisposable
         bed.Host.Step();
         bed.OpenPage("KEYS");
         var games = bed.Engine.Find("Games")!.GetComponent<ChoiceButtons>()!;
-        Assert.Equal(new[] { "CAR FOOTBALL", "DEVELOPMENT", "FREE KICK", "HORROR", "KICKS" }, games.Buttons.Select(b => SettingsUi.CaptionOf(b).Text));
+        Assert.Equal(new[] { "CAR FOOTBALL", "FREE KICK", "HORROR", "KICKS" }, games.Buttons.Select(b => SettingsUi.CaptionOf(b).Text));
         Assert.All(bed.Bindings.ActionsIn("Car football"), a => Assert.NotNull(bed.Keys.SlotButton(a, 0)));
 
-        bed.Click(games.Buttons[4]);
+        bed.Click(games.Buttons[3]);
         Assert.Equal("Kicks", bed.Keys.Group);
         Assert.Equal("K", SettingsUi.CaptionOf(bed.Keys.SlotButton("Shoot", 0)!).Text);
         Assert.Null(bed.Keys.SlotButton("Nitro", 0));
@@ -190,6 +190,25 @@ public sealed class SettingsScreenTests : IDisposable
         bed.Click(bed.Engine.Find("Reset keys")!);
         Assert.Equal(new[] { Key.Space }, bed.Bindings.KeysOf("Shoot"));
         Assert.Equal(new[] { Key.N }, bed.Bindings.KeysOf("Nitro"));
+    }
+
+    // The development scenes' keys mean nothing to a player: they are offered only over those scenes.
+    [Theory]
+    [InlineData("GameSelection", false)]
+    [InlineData("MainMenu_f", false)]
+    [InlineData("Showcase", true)]
+    [InlineData("Showcase3D", true)]
+    public void Development_keys_are_offered_only_over_a_development_scene(string scene, bool offered)
+    {
+        using var bed = new SettingsBed(_dir, scene);
+        bed.Host.StepSeconds(0.3f);
+        bed.Screen.Open();
+        bed.Host.Step();
+        bed.OpenPage("KEYS");
+        var captions = bed.Keys.Owner.Find("Games")!.GetComponent<ChoiceButtons>()!.Buttons.Select(b => SettingsUi.CaptionOf(b).Text).ToList();
+        Assert.Equal(offered, captions.Contains("DEVELOPMENT"));
+        Assert.Contains("CAR FOOTBALL", captions);
+        if (!offered) Assert.Null(bed.Keys.SlotButton("DevWalkForward", 0));
     }
 
     [Fact]

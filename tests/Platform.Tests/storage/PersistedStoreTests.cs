@@ -101,7 +101,36 @@ public sealed class PersistedStoreTests : IDisposable
         host.Engine.Store.SetInt("Coins", 10);
         Assert.Equal(10, host.Engine.Store.GetInt("Coins"));
         host.StepSeconds((float)host.Engine.Store.AutosaveDelay + 0.1f);
+        // The autosave writes on a pool thread: wait for it, writing nothing here.
+        Assert.True(host.Engine.Store.WaitForAutosave(TimeSpan.FromSeconds(10)));
         Assert.False(host.Engine.Store.HasUnsavedChanges);
         Assert.Equal(10, new PersistedStore(FilePath).GetInt("Coins"));
+    }
+
+    [Fact]
+    public void An_autosave_that_cannot_write_is_told_once_keeps_the_values_and_tries_again()
+    {
+        var path = Path.Combine(_dir, "blocked", "store.json");
+        var store = new PersistedStore(path) { AutosaveDelay = 1 };
+        Directory.CreateDirectory(path); // a folder where the file should be
+        using var log = Log.Capture();
+        store.SetInt("Coins", 3);
+        for (int frame = 1; frame <= 40; frame++)
+        {
+            store.Tick(frame * 0.1);
+            Assert.True(store.WaitForAutosave(TimeSpan.FromSeconds(10)));
+        }
+        Assert.Single(log.Lines);
+        Assert.Equal(3, store.GetInt("Coins"));
+        Assert.True(store.HasUnsavedChanges);
+
+        Directory.Delete(path);
+        for (int frame = 41; frame <= 70; frame++)
+        {
+            store.Tick(frame * 0.1);
+            Assert.True(store.WaitForAutosave(TimeSpan.FromSeconds(10)));
+        }
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(3, new PersistedStore(path).GetInt("Coins"));
     }
 }

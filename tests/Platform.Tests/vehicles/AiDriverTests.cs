@@ -24,6 +24,25 @@ public class AiDriverTests
         Assert.True(scene.CarTransform.Up.Y > 0.9f);
     }
 
+    [Fact]
+    public void A_respawned_car_and_driver_drive_off_as_a_car_just_made_there()
+    {
+        var target = new Vector3(-30, 0, 40);
+        using var played = new CarScene((s, car) => car.AddComponent<AiDriver>().TargetPoint = target);
+        played.Seconds(3f); // under way, turning, its wheels spun
+        played.Host.Engine.Respawn(played.Car.Owner, new Vector3(0, 0.4f, 0), Quaternion.Identity);
+        played.Seconds(2f);
+
+        using var fresh = new CarScene((s, car) => car.AddComponent<AiDriver>().TargetPoint = target);
+        fresh.Seconds(2f);
+
+        var gap = Vector3.Distance(played.CarTransform.Position, fresh.CarTransform.Position);
+        Assert.True(gap < 0.05f, $"respawned at {played.CarTransform.Position}, fresh at {fresh.CarTransform.Position}");
+        Assert.Equal(fresh.Car.SteerAngle, played.Car.SteerAngle, 2);
+        for (int i = 0; i < 4; i++)
+            Assert.True(Quaternion.Dot(fresh.Car.WheelVisuals[i]!.LocalRotation, played.Car.WheelVisuals[i]!.LocalRotation) > 0.999f, $"wheel {i}");
+    }
+
     // Nose against a wall, then a new target: straight through the wall, behind the car, off to the side.
     [Theory]
     [InlineData(0f, 30f)]

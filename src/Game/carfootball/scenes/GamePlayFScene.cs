@@ -162,7 +162,7 @@ public static class GamePlayFScene
         var hud = Ui.Canvas(scene, "HUD", 0);
         var panels = Ui.Canvas(scene, "Panels", 5);
         var menus = Ui.Canvas(scene, "Menus", 10);
-        BuildHud(scene, hud, gpm, controller);
+        BuildHud(scene, hud, gpm, controller, mode);
 
         // The player's cars and their controls: the on-screen pedals and stunt buttons (shown on a touch
         // screen or as the setting says) or, in their place, a legend of the keys.
@@ -286,7 +286,7 @@ public static class GamePlayFScene
         return s;
     }
 
-    private static void BuildHud(Scene scene, SceneObject hud, GamePlayManager gpm, GameController controller)
+    private static void BuildHud(Scene scene, SceneObject hud, GamePlayManager gpm, GameController controller, int mode)
     {
         var root = Ui.Group(hud, "Match HUD", 0.5f, 0.5f, 0, 0, 0, 0);
         root.GetComponent<RectLayout>()!.Stretch();
@@ -296,11 +296,20 @@ public static class GamePlayFScene
 
         var score = Ui.Group(root, "Goal_Detail_panel", 0.5f, 1f, 0, -16, 300, 84);
         Ui.Box(score, "Plate", 0.5f, 0.5f, 0, 0, 300, 84, Ui.PanelColor, 18);
-        Ui.Text(score, "You", "YOU", 0.5f, 0.5f, -105, 0, 80, 40, 22, TextAnchor.MiddleCenter, Hex("#8fc1ff"));
-        goals.PlayerGoals_text = Ui.Text(score, "Player goals", "0", 0.5f, 0.5f, -40, 0, 70, 70, 52);
-        Ui.Text(score, "Dash", "-", 0.5f, 0.5f, 0, 2, 20, 60, 44, TextAnchor.MiddleCenter, Ui.AccentColor);
-        goals.OpponetsGoals_text = Ui.Text(score, "Opponent goals", "0", 0.5f, 0.5f, 40, 0, 70, 70, 52);
-        Ui.Text(score, "Them", "RIVAL", 0.5f, 0.5f, 108, 0, 80, 40, 22, TextAnchor.MiddleCenter, Hex("#ff9a9a"));
+        if (mode == 1)
+        {
+            // Practice has no rival: the plate counts the player's goals alone.
+            Ui.Text(score, "You", "YOUR GOALS", 0.5f, 0.5f, -50, 0, 160, 40, 22, TextAnchor.MiddleCenter, Hex("#8fc1ff"));
+            goals.PlayerGoals_text = Ui.Text(score, "Player goals", "0", 0.5f, 0.5f, 80, 0, 90, 70, 52);
+        }
+        else
+        {
+            Ui.Text(score, "You", "YOU", 0.5f, 0.5f, -105, 0, 80, 40, 22, TextAnchor.MiddleCenter, Hex("#8fc1ff"));
+            goals.PlayerGoals_text = Ui.Text(score, "Player goals", "0", 0.5f, 0.5f, -40, 0, 70, 70, 52);
+            Ui.Text(score, "Dash", "-", 0.5f, 0.5f, 0, 2, 20, 60, 44, TextAnchor.MiddleCenter, Ui.AccentColor);
+            goals.OpponetsGoals_text = Ui.Text(score, "Opponent goals", "0", 0.5f, 0.5f, 40, 0, 70, 70, 52);
+            Ui.Text(score, "Them", "RIVAL", 0.5f, 0.5f, 108, 0, 80, 40, 22, TextAnchor.MiddleCenter, Hex("#ff9a9a"));
+        }
         gpm.Goal_Detail_panel = score;
 
         var d = controller.Game_Elements;
@@ -383,12 +392,15 @@ public static class GamePlayFScene
         }, new Color(0.16f, 0.72f, 0.32f, 1f), 30);
         resume.IsBack = true;
         pause.GetComponent<FocusScope>()!.DefaultFocus = resume;
-        GearButton.Add(pause, "Settings", 1f, 1f, -30, -30, 72, Ui.PanelColor);
+        // Under the column, not in a corner: the panel is see-through and the corners hold the HUD's plates.
+        GearButton.Add(pause, "Settings", 0.5f, 0.5f, 0, -250, 72, Ui.PanelColor);
         Ui.Button(pause, "Restart", "RESTART", 0.5f, 0.5f, 0, -50, 320, 80, controller.RetryLevel, null, 30);
         Ui.Button(pause, "Menu", "MAIN MENU", 0.5f, 0.5f, 0, -150, 320, 80, controller.MainMenu, new Color(0.35f, 0.4f, 0.5f, 1f), 30);
         d.PauseMenu = pause;
 
-        var help = Ui.Panel(menus, "HelpScreen");
+        // Nearly opaque: its title sits where the HUD's clock is, and a page of text reads badly over the match.
+        var help = Ui.Panel(menus, "HelpScreen", Ui.PanelColor.WithAlpha(0.97f));
+        help.AddComponent<MatchHelpPause>();
         Ui.Text(help, "Title", "HOW TO PLAY", 0.5f, 0.5f, 0, 230, 700, 80, 56, TextAnchor.MiddleCenter, Ui.AccentColor);
         Ui.Text(help, "Body", HelpText, 0.5f, 0.5f, 0, 20, 1000, 320, 28).Owner.AddComponent<KeyPromptLabel>().Template = HelpText;
         Ui.Button(help, "Close", "GOT IT", 0.5f, 0.5f, 0, -220, 260, 76, () => help.SetActive(false), null, 28).IsBack = true;

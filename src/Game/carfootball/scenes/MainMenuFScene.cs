@@ -97,10 +97,12 @@ public static class MainMenuFScene
 
         // Dialogues draw over everything else, the question over the settings it comes from.
         confirm = MenuUi.ConfirmDialog(canvas);
+        menu.Notice = MenuUi.Notice(canvas);
         help.Transform.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
         exit.Transform.SetAsLastSibling();
         confirm.Transform.SetAsLastSibling();
+        menu.Notice.Transform.SetAsLastSibling();
 
         menu.HelpScreen = help;
         menu.ExitDialogue = exit;
@@ -123,6 +125,11 @@ public static class MainMenuFScene
 
         var ball = MenuStage.Solid(scene, "Ball", Mesh.Sphere, new Color(0.95f, 0.95f, 0.97f), new Vector3(1.8f, 1.6f, 1.5f), new Vector3(3.2f, 3.2f, 3.2f));
         ball.AddComponent<ShowroomSpinner>().DegreesPerSecond = 18f;
+        // Dressed like the match's classic ball: two dark bands crossing, so it reads as a football while it spins.
+        var band = new Color(0.1f, 0.1f, 0.1f);
+        MenuStage.Solid(scene, "Band", Mesh.Cylinder, band, Vector3.Zero, new Vector3(1.05f, 0.1f, 1.05f), parent: ball.Transform);
+        var band2 = MenuStage.Solid(scene, "Band 2", Mesh.Cylinder, band, Vector3.Zero, new Vector3(1.05f, 0.1f, 1.05f), parent: ball.Transform);
+        band2.Transform.LocalRotation = MathUtil.Euler(90, 0, 0);
 
         // The car last looked at in the shop may not be bought yet; the stage shows a car the player owns.
         var store = scene.Engine.Store;

@@ -19,13 +19,12 @@ public static class SplashScreenFScene
 
         var pitch = Panel(scene, root, "Pitch", new Color(0.07f, 0.3f, 0.15f), raycastTarget: false);
         pitch.GetComponent<RectLayout>()!.Stretch();
-        for (int i = 0; i < 8; i++)
-        {
-            var stripe = Panel(scene, pitch, "Stripe" + i, new Color(0.09f, 0.35f, 0.18f), raycastTarget: false);
-            stripe.GetComponent<RectLayout>()!.Anchor(0, 0.5f, 80 + i * 160, 0, 80, 720);
-        }
+        // Stripes and the halfway line run from the bottom edge to the top, and the stripes go on past the
+        // 1280 laid-out units, so a tall or wide window shows pitch to its edges.
+        for (int i = 0; i < 18; i++)
+            FullHeight(Panel(scene, pitch, "Stripe" + i, new Color(0.09f, 0.35f, 0.18f), raycastTarget: false), -1320 + i * 160, 80);
         var line = new Color(1, 1, 1, 0.5f);
-        Shape(scene, pitch, "Halfway", line, 0, 0, 6, 720);
+        FullHeight(Panel(scene, pitch, "Halfway", line, raycastTarget: false), 0, 6);
         Shape(scene, pitch, "Circle", line, 0, 0, 240, 240, 120);
         Shape(scene, pitch, "CircleInside", new Color(0.08f, 0.32f, 0.16f), 0, 0, 224, 224, 112);
         Panel(scene, pitch, "Shade", new Color(0, 0, 0, 0.45f), raycastTarget: false).GetComponent<RectLayout>()!.Stretch();
@@ -43,5 +42,15 @@ public static class SplashScreenFScene
 
         var splash = root.AddComponent<SplashScreen>();
         splash.WaitTime = WaitTime;
+    }
+
+    private static void FullHeight(SceneObject o, float x, float width)
+    {
+        var l = o.GetComponent<RectLayout>()!;
+        l.AnchorMin = new Vector2(0.5f, 0f);
+        l.AnchorMax = new Vector2(0.5f, 1f);
+        l.Pivot = new Vector2(0.5f, 0.5f);
+        l.SizeDelta = new Vector2(width, 0);
+        l.AnchoredPosition = new Vector2(x, 0);
     }
 }

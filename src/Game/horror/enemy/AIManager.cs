@@ -5,7 +5,9 @@ namespace Trifecta.Game.Horror.Enemy;
 /// <summary>
 /// The enemy's mind: it walks its loop of waypoints, starts chasing the player who comes within
 /// <see cref="PlayerChaseDistance"/>, and catches them, once, within <see cref="PlayerHitDistance"/>.
-/// A chase ends only when the enemy walks into its shown waypoint.
+/// A chase ends only when the enemy walks into its shown waypoint. For the night's first
+/// <see cref="HeadStart"/> seconds in the house it only walks its rounds, so no player is caught where the
+/// night puts them before they could take a step.
 /// </summary>
 public sealed class AIManager : Component
 {
@@ -20,9 +22,20 @@ public sealed class AIManager : Component
     public bool followTrue;
     /// <summary>The path-finding controller that walks the enemy to its target.</summary>
     public NavigationAgent? agent;
+    /// <summary>Seconds of play, counted from each time the enemy's night begins, before it may chase.</summary>
+    public float HeadStart;
+
+    private float _headStartLeft;
 
     /// <summary>The enemy is after the player rather than a waypoint.</summary>
     public bool IsChasing { get; private set; }
+
+    /// <summary>The night's first seconds, in which the enemy walks its rounds only.</summary>
+    public bool InHeadStart => _headStartLeft > 0f;
+
+    public void EndHeadStart() => _headStartLeft = 0f;
+
+    protected override void OnEnable() => _headStartLeft = HeadStart;
 
     protected override void Update()
     {
@@ -34,6 +47,11 @@ public sealed class AIManager : Component
         if (followTrue) return;
         // A player who is not in the house (the intro, the way down to the basement) cannot be caught.
         if (!player.ActiveInHierarchy) return;
+        if (_headStartLeft > 0f)
+        {
+            _headStartLeft -= Time.DeltaTime;
+            return;
+        }
         if (d > PlayerChaseDistance) return;
         if (d <= PlayerHitDistance)
         {

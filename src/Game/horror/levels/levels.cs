@@ -1,7 +1,11 @@
 namespace Trifecta.Game.Horror.Levels;
 
+// The level data keeps the lower-case name the level scenes are laid out with.
+#pragma warning disable CS8981
+
 /// <summary>One level of the horror scene: where it starts and ends, its intro flight and its task heading.</summary>
 public sealed class levels
+#pragma warning restore CS8981
 {
     /// <summary>Text put into the HUD task line when the level starts.</summary>
     public string TaskHeading = "";

@@ -4,6 +4,6 @@ namespace Trifecta.Game.Horror.Player;
 public sealed class FlashLight : Component
 {
     /// <summary>Shown on the info line while aimed at.</summary>
-    public string Name = "";
+    public new string Name = "";
     public int ID;
 }

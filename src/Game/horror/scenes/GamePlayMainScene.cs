@@ -186,6 +186,8 @@ public static class GamePlayMainScene
         outline.Enabled = false;
         var f = o.AddComponent<FlashLight>();
         f.Name = "Flashlight";
+        // It lies switched on: a faint glow off its lens shows the dark hall where the first thing to take is.
+        HouseLighting.Point(k.Scene, o.Transform, "LeftOn", at + new Vector3(0, 0.18f, 0), new Color(0.85f, 0.88f, 1f), 0.7f, 2.4f);
         return o;
     }
 

@@ -156,7 +156,7 @@ public static class MainMenuScene
         (string Label, string Panel)[] items =
         {
             ("PLAY", "PlayMainMenu"), ("SETTINGS", "Setting"), ("HOW TO PLAY", "Info"), ("RATE US", "Rateus"),
-            ("PRIVACY", "PrivacyPolicy"), ("MORE GAMES", "MoreGame"), ("EXIT", "Exitpanal"),
+            ("PRIVACY", "PrivacyPolicy"), ("MORE GAMES", "MoreGame"), ("BACK TO GAMES", "Exitpanal"),
         };
         for (int i = 0; i < items.Length; i++)
         {

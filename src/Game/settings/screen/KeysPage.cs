@@ -76,7 +76,8 @@ public sealed class KeysPage : Component
     public void Refresh()
     {
         var bindings = Input.Bindings;
-        var groups = bindings.Groups.Where(g => bindings.ActionsIn(g).Count > 0).ToList();
+        string scene = Scenes.Active.Name;
+        var groups = bindings.Groups.Where(g => bindings.ActionsIn(g).Count > 0 && GameSetup.OffersKeysOf(g, scene)).ToList();
         if (bindings.ActionsIn("").Count > 0) groups.Add("");
         if (_groupChoice is null || !groups.SequenceEqual(_groups))
         {

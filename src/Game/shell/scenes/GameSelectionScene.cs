@@ -47,7 +47,13 @@ public static class GameSelectionScene
             l.AnchoredPosition = Vector2.Zero;
         }
         var floor = Panel(scene, background, "Floor", new Color(0, 0, 0, 0.35f));
-        floor.GetComponent<RectLayout>()!.Anchor(0.5f, 0, 0, 0, 1280, 150);
+        // Along the whole bottom edge: a wide window shows more canvas at the sides.
+        var fl = floor.GetComponent<RectLayout>()!;
+        fl.AnchorMin = new Vector2(0, 0);
+        fl.AnchorMax = new Vector2(1, 0);
+        fl.Pivot = new Vector2(0.5f, 0);
+        fl.SizeDelta = new Vector2(0, 150);
+        fl.AnchoredPosition = Vector2.Zero;
 
         var title = Text(scene, root, "Title", "CHOOSE YOUR GAME", 58, Ink);
         title.Owner.GetComponent<RectLayout>()!.Anchor(0.5f, 1, 0, -30, 1000, 70);

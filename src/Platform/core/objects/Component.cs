@@ -91,6 +91,12 @@ public abstract class Component
     /// </summary>
     protected internal virtual void OnCopied() { }
 
+    /// <summary>
+    /// Called while <see cref="Engine.Respawn"/> puts the object back as new, switched off, before it is
+    /// placed and switched on again: forget what play did (motion, timers, targets, hits); settings stay.
+    /// </summary>
+    protected internal virtual void OnRespawn() { }
+
     // --- routines and calls -------------------------------------------------------------
 
     public Routine StartRoutine(IEnumerator body) => Engine.Routines.Start(body, this);
@@ -127,6 +133,7 @@ public abstract class Component
 
     public T? FindObjectOfType<T>() where T : class => Engine.FindObjectOfType<T>();
     public T[] FindObjectsOfType<T>() where T : class => Engine.FindObjectsOfType<T>();
+    public void FindObjectsOfType<T>(List<T> results) where T : class => Engine.FindObjectsOfType(results);
     public SceneObject? FindWithTag(string tag) => Engine.FindWithTag(tag);
     public SceneObject[] FindObjectsWithTag(string tag) => Engine.FindObjectsWithTag(tag);
     public SceneObject? FindObject(string name) => Engine.Find(name);
@@ -142,6 +149,9 @@ public abstract class Component
 
     public T Instantiate<T>(T template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
         Engine.Instantiate(template, position, rotation, parent);
+
+    /// <summary>Puts <paramref name="target"/> back as if made anew at the pose, making nothing (see <see cref="Engine.Respawn"/>).</summary>
+    public void Respawn(SceneObject target, Vector3 position, Quaternion rotation) => Engine.Respawn(target, position, rotation);
 
     public void Destroy(SceneObject? target, float delay = 0f) => Engine.Destroy(target, delay);
     public void Destroy(Component? target, float delay = 0f) => Engine.Destroy(target, delay);

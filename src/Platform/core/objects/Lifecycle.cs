@@ -98,6 +98,21 @@ internal sealed class Lifecycle
         Return(children);
     }
 
+    /// <summary>Components of a switched-off tree that have woken forget their play (<see cref="Component.OnRespawn"/>); their calls are cancelled.</summary>
+    public void Respawn(SceneObject obj)
+    {
+        var list = obj.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsDestroyed) continue;
+            _engine.Calls.Cancel(c, null);
+            if (c.Awoken) Guard(c, static x => x.OnRespawn());
+        }
+        var children = obj.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) Respawn(children[i].Object);
+    }
+
     public void ComponentAdded(Component c)
     {
         Wake(c);

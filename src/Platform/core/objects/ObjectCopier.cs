@@ -82,7 +82,9 @@ internal static class ObjectCopier
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                // As much room as the template's list: room made up front stays made in the copy.
+                int room = value.GetType().GetProperty(nameof(List<object>.Capacity))?.GetValue(value) is int c ? c : list.Count;
+                var copy = (IList)Activator.CreateInstance(value.GetType(), Math.Max(room, list.Count))!;
                 bool refs = IsReferenceElement(value.GetType().GetGenericArguments()[0]);
                 foreach (var e in list) copy.Add(refs && e is not null ? MapValue(e, map) : e);
                 return copy;

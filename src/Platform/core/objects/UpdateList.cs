@@ -6,7 +6,8 @@ namespace Trifecta.Platform.Objects;
 /// </summary>
 internal sealed class UpdateList
 {
-    private Component?[] _items = new Component?[64];
+    // Room for a scene's updates, so components switched on in play rarely grow it.
+    private Component?[] _items = new Component?[256];
     private int _count;
     private int _walkDepth;
     private bool _holes;

@@ -21,16 +21,26 @@ internal sealed class CallScheduler
         public bool Cancelled;
     }
 
+    [SharedAcrossRuns("A fact about this type.")]
     private static readonly MethodInfo OpenCallOf =
         typeof(CallScheduler).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    // Per engine: methods found by type and name (null: no such parameterless method).
-    private readonly Dictionary<(Type, string), Action<Component>?> _methods = new();
-    private readonly List<Call> _calls = new(32);
-    private readonly Stack<Call> _free = new(32);
+    // Methods found by type and name (null: no such parameterless method), kept for the process like the
+    // other facts about types: a scene started again, or a second engine, finds them without allocating.
+    [SharedAcrossRuns("Facts about types, the same in every run.")]
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), Action<Component>?> Methods = new();
+    private readonly List<Call> _calls = new(64);
+    private readonly Stack<Call> _free = new(64);
     private readonly Clock _clock;
 
-    public CallScheduler(Clock clock) => _clock = clock;
+    // Calls made up front: a scene keeps a few dozen waiting at most.
+    private const int SpareCalls = 32;
+
+    public CallScheduler(Clock clock)
+    {
+        _clock = clock;
+        for (int i = 0; i < SpareCalls; i++) _free.Push(new Call());
+    }
 
     public void Schedule(Component owner, string name, float delay, float repeat)
     {
@@ -61,7 +71,7 @@ internal sealed class CallScheduler
 
     private Action<Component>? MethodFor(Type type, string name)
     {
-        if (_methods.TryGetValue((type, name), out var known)) return known;
+        if (Methods.TryGetValue((type, name), out var known)) return known;
         Action<Component>? found = null;
         var info = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, Type.EmptyTypes, null);
         if (info is { ReturnType: var r, ContainsGenericParameters: false } && r == typeof(void) && info.DeclaringType is { } declaring)
@@ -69,7 +79,7 @@ internal sealed class CallScheduler
             var open = info.CreateDelegate(typeof(Action<>).MakeGenericType(declaring));
             found = (Action<Component>)OpenCallOf.MakeGenericMethod(declaring).Invoke(null, new object[] { open })!;
         }
-        _methods[(type, name)] = found;
+        Methods[(type, name)] = found;
         return found;
     }
 

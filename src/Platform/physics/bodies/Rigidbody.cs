@@ -331,6 +331,14 @@ public sealed partial class Rigidbody : Component
     protected internal override void OnEnable() => Physics.AddRigidbody(this);
     protected internal override void OnDisable() => Physics.RemoveRigidbody(this);
 
+    protected internal override void OnRespawn()
+    {
+        Velocity = Vector3.Zero;
+        AngularVelocity = Vector3.Zero;
+        PendingMovePosition = null;
+        PendingMoveRotation = null;
+    }
+
     protected internal override void OnCopied()
     {
         // The copy reads the template's live state, then gets its own body when it wakes.

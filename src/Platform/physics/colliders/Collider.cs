@@ -70,6 +70,7 @@ public abstract partial class Collider : Component
 
     protected internal override void OnEnable() => Physics.AddCollider(this);
     protected internal override void OnDisable() => Physics.RemoveCollider(this);
+    protected internal override void OnDestroy() => Physics.ColliderDestroyed(this);
     protected internal override void OnCopied()
     {
         Entry = null;

@@ -53,7 +53,13 @@ public sealed partial class PhysicsWorld
         public int ApartSteps;
         public bool Entered, Ended;
         public readonly ContactPoint[] PointA = new ContactPoint[1], PointB = new ContactPoint[1];
-        public Collision? ForA, ForB;
+        public readonly Collision ForA, ForB;
+
+        public ContactPair()
+        {
+            ForA = new Collision(null!, PointA, Vector3.Zero);
+            ForB = new Collision(null!, PointB, Vector3.Zero);
+        }
     }
 
     private sealed class TriggerPair
@@ -72,13 +78,24 @@ public sealed partial class PhysicsWorld
 
     private readonly List<RawContact> _rawContacts = new(64);
     private readonly Comparison<RawContact> _compareRawContacts = CompareRawContacts;
-    private readonly Dictionary<long, ContactPair> _contactPairs = new();
-    private readonly Dictionary<long, TriggerPair> _triggerPairs = new();
-    private readonly Stack<ContactPair> _contactPool = new();
-    private readonly Stack<TriggerPair> _triggerPool = new();
-    private readonly List<PendingEvent> _events = new(64);
-    private readonly List<long> _endedKeys = new();
-    private readonly List<IDynamicTreeProxy> _proxies = new(32);
+    // Pairs and their tables are made up front, more than a scene keeps touching at once, so the
+    // first touches in play make nothing.
+    private const int SparePairs = 64;
+    private readonly Dictionary<long, ContactPair> _contactPairs = new(2 * SparePairs);
+    private readonly Dictionary<long, TriggerPair> _triggerPairs = new(SparePairs);
+    private readonly Stack<ContactPair> _contactPool = SpareOf<ContactPair>(SparePairs);
+    private readonly Stack<TriggerPair> _triggerPool = SpareOf<TriggerPair>(SparePairs / 2);
+    private readonly List<PendingEvent> _events = new(4 * SparePairs);
+    private readonly List<long> _endedKeys = new(2 * SparePairs);
+
+    private static Stack<T> SpareOf<T>(int count) where T : new()
+    {
+        var stack = new Stack<T>(2 * count);
+        for (int i = 0; i < count; i++) stack.Push(new T());
+        return stack;
+    }
+    private readonly List<ShapeEntry> _forgotten = new(64);
+    private readonly List<IDynamicTreeProxy> _proxies = new(256);
     private readonly List<IDynamicTreeProxy> _gapProxies = new(32);
     private readonly List<Component> _componentBuffer = new(8);
     private int _step;
@@ -141,6 +158,7 @@ public sealed partial class PhysicsWorld
     private void CollectContacts()
     {
         _step++;
+        if (_forgotten.Count > 0) DropForgottenPairs();
         if (_rawContacts.Count > 1) _rawContacts.Sort(_compareRawContacts);
         foreach (ref readonly var raw in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_rawContacts))
         {
@@ -166,10 +184,8 @@ public sealed partial class PhysicsWorld
             pair.PointA[0] = new ContactPoint(raw.Point, nA, -raw.Penetration);
             pair.PointB[0] = new ContactPoint(raw.Point, -nA, -raw.Penetration);
             var colliderA = pair.A.Collider; var colliderB = pair.B.Collider;
-            if (pair.ForA is null) pair.ForA = new Collision(colliderB, pair.PointA, vA - vB);
-            else pair.ForA.Set(colliderB, pair.PointA, vA - vB);
-            if (pair.ForB is null) pair.ForB = new Collision(colliderA, pair.PointB, vB - vA);
-            else pair.ForB.Set(colliderA, pair.PointB, vB - vA);
+            pair.ForA.Set(colliderB, pair.PointA, vA - vB);
+            pair.ForB.Set(colliderA, pair.PointB, vB - vA);
         }
         _rawContacts.Clear();
 
@@ -365,8 +381,8 @@ public sealed partial class PhysicsWorld
             var ev = _events[i];
             if (ev.Contact is { } c)
             {
-                Deliver(c.A, ev.Kind, c.ForA!, null);
-                Deliver(c.B, ev.Kind, c.ForB!, null);
+                Deliver(c.A, ev.Kind, c.ForA, null);
+                Deliver(c.B, ev.Kind, c.ForB, null);
             }
             else if (ev.Trigger is { } t)
             {
@@ -425,8 +441,8 @@ public sealed partial class PhysicsWorld
     private void Recycle(ContactPair pair)
     {
         pair.Ended = false;
-        pair.ForA?.Clear();
-        pair.ForB?.Clear();
+        pair.ForA.Clear();
+        pair.ForB.Clear();
         _contactPool.Push(pair);
     }
 
@@ -499,6 +515,29 @@ public sealed partial class PhysicsWorld
         if (AnyListens(obj)) return true;
         var bodyObj = s.Body?.Owner?.Owner;
         return bodyObj is not null && !ReferenceEquals(bodyObj, obj) && AnyListens(bodyObj);
+    }
+
+    private void ForgetPairsOf(ShapeEntry s)
+    {
+        if (s.Forgotten) return;
+        s.Forgotten = true;
+        _forgotten.Add(s);
+    }
+
+    // Dropped when the next step's contacts come in, not at once: a sync from a query inside a callback
+    // must not take pairs whose events are still being delivered.
+    private void DropForgottenPairs()
+    {
+        foreach (var (key, pair) in _contactPairs)
+            if (pair.A.Forgotten || pair.B.Forgotten) { _endedKeys.Add(key); Recycle(pair); }
+        foreach (var key in _endedKeys) _contactPairs.Remove(key);
+        _endedKeys.Clear();
+        foreach (var (key, pair) in _triggerPairs)
+            if (pair.Trigger.Forgotten || pair.Other.Forgotten) { _endedKeys.Add(key); Recycle(pair); }
+        foreach (var key in _endedKeys) _triggerPairs.Remove(key);
+        _endedKeys.Clear();
+        foreach (var s in _forgotten) s.Forgotten = false;
+        _forgotten.Clear();
     }
 
     private void DropRemovedPairs()

@@ -9,7 +9,7 @@ namespace Trifecta.Platform.Physics;
 // take every layer by default and include triggers unless told not to.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> _overlapBuffer = new();
+    private readonly List<Collider> _overlapBuffer = new(64); // room up front: a query in play makes nothing
 
     /// <summary>Every collider that lies at least partly within the sphere.</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.All, bool includeTriggers = true)

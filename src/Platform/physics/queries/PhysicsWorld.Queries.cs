@@ -188,7 +188,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void PrepareQuery()
     {
-        if (_pendingBodies.Count == 0 && _pendingColliders.Count == 0 && _edits == _queryEdits && Transform.Changes == _queryChanges) return;
+        if (_pendingBodies.Count == 0 && _pendingColliders.Count == 0 && _switchedBodies.Count == 0 && _switchedShapes.Count == 0 && _edits == _queryEdits && Transform.Changes == _queryChanges) return;
         Sync();
         PushMovedForQuery();
         _queryEdits = _edits;

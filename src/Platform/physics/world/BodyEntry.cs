@@ -38,6 +38,8 @@ internal sealed class BodyEntry
     public float HalfThickness = float.PositiveInfinity, SpinReach;
     public bool Removed;
     public int ListIndex = -1;
+    /// <summary>Its rigid body was switched off since the last sync; <see cref="SwitchListed"/>: it is in the list the sync works off.</summary>
+    public bool SwitchedOff, SwitchListed;
 
     // Interpolation: the transform poses before and after the last step, and what was last shown.
     public Vector3 PrevPosition, CurrPosition, ShownPosition;

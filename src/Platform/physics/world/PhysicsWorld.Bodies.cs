@@ -7,24 +7,52 @@ namespace Trifecta.Platform.Physics;
 
 // Bodies come and go with their components: enabling queues them, and the queue is worked off before
 // the next step or query, so the order in which an object's components wake does not matter.
+// Switching off is queued too: a body or collider keeps its library body and shapes until the next sync
+// takes them out. Switched on again before that (an object a goal's reset turns off and back on in one
+// frame), it goes on with them, made as new: at its new pose, its contacts forgotten without exits, no
+// blend history, awake. Making them anew would allocate.
+// A static collider that stays off is parked rather than taken out: its shape leaves the library body,
+// which stays in the library world empty, and both wait for the collider to come back on (a volume a
+// game switches on and off as play goes on makes nothing).
 public sealed partial class PhysicsWorld
 {
     private readonly List<BodyEntry> _bodies = new(64);
     private readonly List<ShapeEntry> _triggers = new();
     // Lists, not sets: bodies are made in the order their components woke, so runs repeat exactly.
-    private readonly List<Collider> _pendingColliders = new();
-    private readonly List<Rigidbody> _pendingBodies = new();
-    private readonly List<Collider> _colliderBuffer = new();
-    private readonly List<Rigidbody> _bodyBuffer = new();
+    // Work lists with room up front: objects switched off and on in play (a goal's reset) make nothing.
+    private readonly List<Collider> _pendingColliders = new(64);
+    private readonly List<Rigidbody> _pendingBodies = new(32);
+    private readonly List<Collider> _colliderBuffer = new(64);
+    private readonly List<Rigidbody> _bodyBuffer = new(32);
+    private readonly List<BodyEntry> _switchedBodies = new(32);
+    private readonly List<ShapeEntry> _switchedShapes = new(64);
+    private readonly List<ShapeEntry> _parked = new(64);
     private float _dampingStep = 0.02f;
     private readonly Action<Arbiter> _combineMaterials = CombineMaterials;
     /// <summary>Some mesh is in the world: contacts go through the edge filter.</summary>
     private bool _hasShapeSets;
 
     /// <summary>Bodies in the world, static ones included (for tests and benchmarks).</summary>
-    internal int BodyCount => _bodies.Count;
+    internal int BodyCount
+    {
+        get
+        {
+            int off = 0;
+            foreach (var e in _switchedBodies) if (e.SwitchedOff && !e.Removed) off++;
+            // A static collider is a body of its own.
+            foreach (var s in _switchedShapes) if (s.SwitchedOff && !s.Removed && s.Body is { Owner: null, Removed: false }) off++;
+            return _bodies.Count - off;
+        }
+    }
 
-    internal void AddCollider(Collider c) => Pend(c);
+    /// <summary>Bodies in the library's world, parked ones included (for tests).</summary>
+    internal int LibraryBodyCount => _world.RigidBodies.Count;
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.Entry is { SwitchedOff: true } s) { s.SwitchedOff = false; return; }
+        Pend(c);
+    }
 
     private void Pend(Collider c)
     {
@@ -36,11 +64,18 @@ public sealed partial class PhysicsWorld
     internal void RemoveCollider(Collider c)
     {
         if (c.Pending) { c.Pending = false; _pendingColliders.Remove(c); }
+        if (c.Entry is { Removed: false, Body.Removed: false } s)
+        {
+            s.SwitchedOff = true;
+            if (!s.SwitchListed) { s.SwitchListed = true; _switchedShapes.Add(s); }
+            return;
+        }
         Detach(c);
     }
 
     internal void AddRigidbody(Rigidbody rb)
     {
+        if (rb.Entry is { SwitchedOff: true } e) { e.SwitchedOff = false; return; }
         if (rb.Pending) return;
         rb.Pending = true;
         _pendingBodies.Add(rb);
@@ -49,9 +84,109 @@ public sealed partial class PhysicsWorld
     internal void RemoveRigidbody(Rigidbody rb)
     {
         if (rb.Pending) { rb.Pending = false; _pendingBodies.Remove(rb); }
-        if (rb.Entry is not { } e) return;
+        if (rb.Entry is not { Removed: false } e) return;
         e.PutBackTruePose();
         rb.KeepStateOf(e.Body);
+        e.SwitchedOff = true;
+        if (!e.SwitchListed) { e.SwitchListed = true; _switchedBodies.Add(e); }
+    }
+
+    /// <summary>Takes out what was switched off and stayed off; what came back on goes on as new.</summary>
+    private void CommitSwitches()
+    {
+        for (int i = 0; i < _switchedBodies.Count; i++)
+        {
+            var e = _switchedBodies[i];
+            e.SwitchListed = false;
+            if (e.Removed) continue;
+            if (e.SwitchedOff) { e.SwitchedOff = false; TakeOut(e); }
+            else MadeAnew(e);
+        }
+        _switchedBodies.Clear();
+        for (int i = 0; i < _switchedShapes.Count; i++)
+        {
+            var s = _switchedShapes[i];
+            s.SwitchListed = false;
+            if (s.Removed) { s.SwitchedOff = false; continue; }
+            if (s.SwitchedOff) { s.SwitchedOff = false; if (CanPark(s)) Park(s); else Detach(s.Collider); }
+            else if (s.Body is { } e) MadeAnew(e);
+        }
+        _switchedShapes.Clear();
+    }
+
+    /// <summary>A body back on within the frame it went off: as a body made now would be, with the library's body kept.</summary>
+    private void MadeAnew(BodyEntry e)
+    {
+        foreach (var s in e.Shapes) ForgetPairsOf(s);
+        e.HasHistory = e.PrevRecorded = false;
+        e.SlowFor = 0f;
+        e.Swept = false;
+        e.Body.ClearContactCache();
+        if (!e.IsStatic) e.Body.SetActivationState(true);
+    }
+
+    private static bool CanPark(ShapeEntry s) =>
+        s.Parked || (s.Body is { IsStatic: true, Removed: false } && !s.Collider.IsDestroyed);
+
+    /// <summary>Takes a static collider's shape out of the world, keeping it and its library body for when it comes back on.</summary>
+    private void Park(ShapeEntry s)
+    {
+        if (s.Parked) return;
+        var e = s.Body!;
+        s.Parked = true;
+        _edits++;
+        _shapeVersion++;
+        // Its pairs end unheard, as those of a collider taken out do.
+        ForgetPairsOf(s);
+        _triggers.Remove(s);
+        var body = e.Body;
+        if (s.Parts is { } parts) { foreach (var part in parts) body.RemoveShape(part, MassInertiaUpdateMode.Preserve); }
+        else if (s.Shape is not null) body.RemoveShape(s.Shape, MassInertiaUpdateMode.Preserve);
+        TakeOffList(e);
+        _parked.Add(s);
+    }
+
+    /// <summary>A parked collider back on: its shape goes back on its body, as it was unless something changed meanwhile.</summary>
+    private void Unpark(Collider c)
+    {
+        var s = c.Entry!;
+        // A rigid body put above it while it was off: it goes on that body instead.
+        if (NearestBody(c) is not null) { DropParked(s); Attach(c); return; }
+        s.Parked = false;
+        _parked.Remove(s);
+        _edits++;
+        _shapeVersion++;
+        var e = s.Body!;
+        AddEntry(e);
+        // A size or flag changed while it was off: the sync's rebuild makes the shape again.
+        if (e.Dirty) return;
+        var body = e.Body;
+        if (s.Parts is { } parts) { foreach (var part in parts) body.AddShape(part, MassInertiaUpdateMode.Preserve); }
+        else if (s.Shape is not null) body.AddShape(s.Shape, MassInertiaUpdateMode.Preserve);
+        if (s.IsTrigger) _triggers.Add(s);
+        // Moved or scaled while it was off: the next push puts it there.
+        e.Version = -1;
+    }
+
+    /// <summary>A parked collider that will not come back (destroyed, its scene gone, a body above it): taken out for good.</summary>
+    private void DropParked(ShapeEntry s)
+    {
+        if (s.Parked) Detach(s.Collider);
+    }
+
+    internal void ColliderDestroyed(Collider c)
+    {
+        if (c.Entry is { Parked: true } s) DropParked(s);
+    }
+
+    private void TakeOut(BodyEntry e)
+    {
+        var rb = e.Owner!;
+        // A move asked for while it was off is where it would have been put.
+        if (rb.PendingMovePosition is { } p) rb.Transform.Position = p;
+        if (rb.PendingMoveRotation is { } q) rb.Transform.Rotation = q;
+        rb.PendingMovePosition = null;
+        rb.PendingMoveRotation = null;
         // Colliders that stay enabled fall back to the next body up, or become static.
         foreach (var s in e.Shapes)
         {
@@ -69,6 +204,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Creates, moves and rebuilds what changed since the last step.</summary>
     internal void Sync()
     {
+        if (_switchedBodies.Count > 0 || _switchedShapes.Count > 0) CommitSwitches();
         if (_pendingBodies.Count > 0)
         {
             _bodyBuffer.Clear();
@@ -96,7 +232,9 @@ public sealed partial class PhysicsWorld
             foreach (var c in _colliderBuffer)
             {
                 c.Pending = false;
-                if (IsLive(c) && c.Entry is null) Attach(c);
+                if (!IsLive(c)) continue;
+                if (c.Entry is null) Attach(c);
+                else if (c.Entry.Parked) Unpark(c);
             }
         }
         for (int i = 0; i < _bodies.Count; i++)
@@ -114,6 +252,7 @@ public sealed partial class PhysicsWorld
     private RigidBody NewBody()
     {
         var body = _world.CreateRigidBody();
+        LibraryTables.Presize(body);
         body.BeginCollide += _combineMaterials;
         return body;
     }
@@ -167,6 +306,7 @@ public sealed partial class PhysicsWorld
     private void Detach(Collider c)
     {
         if (c.Entry is not { } s) return;
+        if (s.Parked) { s.Parked = false; _parked.Remove(s); }
         _edits++;
         _shapeVersion++;
         c.Entry = null;
@@ -198,6 +338,11 @@ public sealed partial class PhysicsWorld
         if (e.Owner is { } rb && ReferenceEquals(rb.Entry, e)) rb.Entry = null;
         try { _world.Remove(e.Body); }
         catch (Exception ex) { Log.Error($"Removing a physics body failed: {ex.Message}"); }
+        TakeOffList(e);
+    }
+
+    private void TakeOffList(BodyEntry e)
+    {
         int i = e.ListIndex, last = _bodies.Count - 1;
         if (i >= 0 && i <= last && ReferenceEquals(_bodies[i], e))
         {
@@ -360,6 +505,11 @@ public sealed partial class PhysicsWorld
         foreach (var c in _pendingColliders) if (c.IsDestroyed || ReferenceEquals(c.Owner.Scene, scene)) c.Pending = false;
         foreach (var b in _pendingBodies) if (b.IsDestroyed || ReferenceEquals(b.Owner.Scene, scene)) b.Pending = false;
         _pendingColliders.RemoveAll(c => !c.Pending);
+        for (int i = _parked.Count - 1; i >= 0; i--)
+        {
+            var s = _parked[i];
+            if (s.Collider.IsDestroyed || s.Collider.Owner.IsDestroyed || ReferenceEquals(s.Collider.Owner.Scene, scene)) DropParked(s);
+        }
         _pendingBodies.RemoveAll(b => !b.Pending);
         for (int i = _bodies.Count - 1; i >= 0; i--)
         {

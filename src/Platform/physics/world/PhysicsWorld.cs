@@ -50,6 +50,7 @@ public sealed partial class PhysicsWorld
     {
         var world = new World { AllowDeactivation = true, SolveMode = SolveMode.Deterministic };
         BroadphasePairTable.Shrink(world.DynamicTree);
+        LibraryTables.Presize(world);
         return world;
     }
 

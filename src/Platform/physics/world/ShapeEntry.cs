@@ -29,6 +29,12 @@ internal sealed class ShapeEntry
     /// <summary>Collider transform version after the last sync (child colliders moving on their body).</summary>
     public int TransformVersion = -1;
     public bool Removed;
+    /// <summary>Its collider was switched off since the last sync; <see cref="SwitchListed"/>: it is in the list the sync works off.</summary>
+    public bool SwitchedOff, SwitchListed;
+    /// <summary>Switched off and kept: out of the world, its shape and body waiting for it to come back on.</summary>
+    public bool Parked;
+    /// <summary>Its pairs end without an exit at the next step (its body was made as new).</summary>
+    public bool Forgotten;
     /// <summary>Whether a component hears this collider's contacts, as found in step <see cref="HeardStep"/>.</summary>
     public bool IsHeard;
     public int HeardStep = -1;

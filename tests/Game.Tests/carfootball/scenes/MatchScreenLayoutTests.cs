@@ -59,6 +59,7 @@ public class MatchScreenLayoutTests
         using var host = MatchTestScene.Start(mode);
         var d = host.Controller().Game_Elements;
         var panel = mode == 1 ? d.Match_Result_Paratics! : d.Match_Result_penelti!;
+        host.Engine.Store.SetInt("Player_goals", 1); // coins won, so the offer shows
         panel.SetActive(true);
         host.Step();
         var buttons = panel.GetComponentsInChildren<Button>();

@@ -33,6 +33,52 @@ public class EnemyTests
         Assert.Equal(caught, bed.Manager.playerData.EnemyCaughtEffect!.ActiveSelf);
     }
 
+    // Several nights' enemies walk past the start within seconds of the intro; standing still there was a capture.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void No_night_catches_or_chases_a_player_standing_at_its_start_in_its_first_seconds(int level)
+    {
+        using var bed = new HorrorBed(level, unlocked: 9) { SkipHeadStart = false };
+        bed.Begin();
+        var enemy = bed.Enemy!;
+        for (float t = 0; t < enemy.HeadStart - 0.2f; t += 0.1f)
+        {
+            bed.Host.Step(6);
+            Assert.False(enemy.IsChasing, $"night {level + 1}: chased after {t:0.0} s");
+        }
+        Assert.True(enemy.Owner.ActiveSelf);
+        Assert.True(bed.Player.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_head_start_counts_play_only_and_then_the_enemy_catches_as_before()
+    {
+        using var bed = new HorrorBed { SkipHeadStart = false };
+        bed.Begin();
+        var enemy = bed.Enemy!;
+        enemy.followTrue = false;
+        bed.Engine.Time.Scale = 0f;
+        bed.Host.StepSeconds(enemy.HeadStart + 1f);
+        bed.Engine.Time.Scale = 1f;
+        PlayerBeside(bed, enemy, 0.5f);
+        bed.Host.Step();
+        Assert.True(enemy.InHeadStart);
+        Assert.True(enemy.Owner.ActiveSelf);
+        bed.Host.StepSeconds(enemy.HeadStart);
+        PlayerBeside(bed, enemy, 0.5f);
+        bed.Host.Step();
+        Assert.False(enemy.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void A_capture_happens_once_and_shows_the_lose_panel_three_seconds_later()
     {

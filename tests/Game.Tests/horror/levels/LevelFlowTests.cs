@@ -183,4 +183,25 @@ public class LevelFlowTests
         Assert.Equal(5f, bed.Manager.LD.LoadingTime);
         Assert.True(bed.Host.StepUntil(() => bed.Engine.Scenes.Active.Name == "MainMenu", 8f));
     }
+
+    // The sixth night put the player in the study door's volume: its "It won't budge." greeted them at once.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void No_night_starts_the_player_at_a_door_with_its_hint_or_button_up(int level)
+    {
+        using var bed = new HorrorBed(level, unlocked: 9);
+        bed.Begin();
+        bed.Host.Step(5);
+        Assert.Equal("", bed.Hud.InfoLine);
+        Assert.False(bed.Doors.DoorOpenClose_button!.Owner.ActiveSelf);
+    }
 }

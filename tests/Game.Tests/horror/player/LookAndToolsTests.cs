@@ -1,6 +1,7 @@
 using Trifecta.Game.Horror.Levels;
 using Trifecta.Game.Horror.Player;
 using Trifecta.Platform.Input;
+using Trifecta.Platform.Rendering;
 
 namespace Trifecta.Game.Tests.Horror.Player;
 
@@ -122,6 +123,44 @@ public class LookAndToolsTests
         Assert.True(light.FlashLight!.ActiveSelf);
         Assert.True(light.FlashLightOn!.ActiveSelf);
         Assert.False(light.FlashLightOff!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_beam_starts_inside_the_body_so_a_wall_the_player_stands_against_is_lit()
+    {
+        using var bed = new HorrorBed();
+        bed.Begin();
+        bed.Light.FlashLightPick();
+        bed.Light.IsFlashLightOn = true;
+        bed.Host.Step();
+        var beam = bed.Light.FlashLight!.GetComponentInChildren<Light>()!;
+        var eye = bed.Look.Camera_Ry!.Transform;
+        float ahead = Vector3.Dot(beam.Transform.Position - eye.Position, eye.Forward);
+        Assert.True(ahead < Trifecta.Game.Horror.SceneBuilders.PlayerRig.PlayerBuilder.BodyRadius - 0.05f, $"the light starts {ahead:0.00} m ahead of the eye");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_first_night_begins_with_the_flashlight_on_the_hall_table_in_view(int width, int height)
+    {
+        using var bed = new HorrorBed(width: width, height: height);
+        bed.Begin();
+        var camera = bed.Look.Camera_Ry!.GetComponent<Camera>()!;
+        var v = camera.WorldToViewportPoint(bed.Light.FlashLight_env!.Transform.Position);
+        Assert.True(v.Z > 0 && v.X > 0.05f && v.X < 0.95f && v.Y > 0.05f && v.Y < 0.95f, $"the flashlight shows at {v}");
+    }
+
+    [Fact]
+    public void The_flashlight_on_the_hall_table_glows_until_it_is_taken()
+    {
+        using var bed = new HorrorBed();
+        bed.Begin();
+        var table = bed.Light.FlashLight_env!;
+        var glow = table.GetComponentInChildren<Light>()!;
+        Assert.True(glow.Owner.ActiveInHierarchy);
+        bed.Light.FlashLightPick();
+        Assert.False(glow.Owner.ActiveInHierarchy);
     }
 
     [Fact]

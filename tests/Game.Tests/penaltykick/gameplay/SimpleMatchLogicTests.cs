@@ -86,6 +86,9 @@ public class SimpleMatchLogicTests
         match.Finalize();
         Assert.Equal(text, match.textResult!.Text);
         Assert.True(match.panelResult!.ActiveSelf);
+        host.Step();
+        // The score line names the sides as the scoreboard does.
+        Assert.Equal($"YOU {mine}  -  {its} CPU", host.Engine.Find("FreeKickHud/ResultPanel/Card/FinalScore")!.GetComponent<Trifecta.Platform.UI.Label>()!.Text);
     }
 
     [Theory]

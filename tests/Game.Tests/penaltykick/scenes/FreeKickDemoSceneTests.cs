@@ -59,6 +59,20 @@ public class FreeKickDemoSceneTests
         Assert.True(shots >= 1);
     }
 
+    [Theory]
+    [InlineData(true, false, FreeKickControls.ComputerKickCaption)]
+    [InlineData(false, false, FreeKickControls.KickCaption)]
+    [InlineData(false, true, FreeKickControls.KeepCaption)]
+    public void The_caption_over_the_goal_says_who_kicks_as_the_demo_switches_change(bool computerShoots, bool keeperMode, string caption)
+    {
+        using var host = FreeKickBed.Start(FreeKickDemoScene.Name);
+        host.Step(2);
+        host.Engine.Find("FreeKickHud/DemoButtons/ComputerShoots")!.GetComponent<Trifecta.Platform.UI.Toggle>()!.IsOn = computerShoots;
+        host.Engine.Find("FreeKickHud/DemoButtons/KeeperMode")!.GetComponent<Trifecta.Platform.UI.Toggle>()!.IsOn = keeperMode;
+        host.Step(2);
+        Assert.Equal(caption, host.Engine.FindObjectOfType<FreeKickControls>()!.Role!.Text);
+    }
+
     [Fact]
     public void The_wall_toggle_puts_a_wall_in_front_of_the_ball()
     {

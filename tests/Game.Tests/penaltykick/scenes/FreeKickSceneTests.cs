@@ -231,4 +231,23 @@ public class FreeKickSceneTests
         host.Release();
         Assert.False(host.Shooter()._isShoot);
     }
+
+    [Fact]
+    public void The_replay_buttons_are_greyed_until_a_shot_has_been_judged_and_while_it_replays()
+    {
+        using var host = FreeKickBed.Start();
+        var controls = host.Engine.FindObjectOfType<FreeKickControls>()!;
+        Assert.Equal(2, controls.ReplayButtons.Count);
+        Assert.All(controls.ReplayButtons, b => Assert.False(b.IsInteractable));
+        var finishes = FreeKickBed.RecordFinishes();
+        host.SwipeUp(300);
+        Assert.All(controls.ReplayButtons, b => Assert.False(b.IsInteractable));
+        Assert.True(host.StepUntil(() => finishes.Count == 1, 8f));
+        host.Step();
+        Assert.All(controls.ReplayButtons, b => Assert.True(b.IsInteractable));
+        controls.ReplayButtons[0].Click();
+        host.Step();
+        Assert.True(controls.Replay!.IsReplaying);
+        Assert.All(controls.ReplayButtons, b => Assert.False(b.IsInteractable));
+    }
 }

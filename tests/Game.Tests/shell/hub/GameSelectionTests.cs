@@ -155,4 +155,24 @@ public class GameSelectionTests
         Assert.Equal(1, hub.CurrentSelectedMode);
         Assert.True(hub.NextButton!.Interactable);
     }
+
+    // The dark floor behind the play button runs along the whole bottom edge, also where a wide or tall
+    // window shows more than the laid-out 1280x720 (it once stopped short and left two lighter corners).
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_floor_band_spans_the_window_at_any_shape(int w, int h)
+    {
+        using var host = new HeadlessHost(width: w, height: h);
+        GameSetup.Register(host.Engine, new GameOptions { AdsMode = "none" });
+        host.Load("GameSelection");
+        host.Step(2);
+        var floor = host.Engine.Ui.ScreenRectOf(host.Engine.Find("Hub/Background/Floor")!);
+        var play = host.Engine.Ui.ScreenRectOf(host.Engine.Find("Hub/PlayButton")!);
+        Assert.Equal(0f, floor.X, 0.5f);
+        Assert.Equal(w, floor.XMax, 0.5f);
+        Assert.Equal(0f, floor.Y, 0.5f);
+        Assert.True(floor.YMax > play.YMax, $"the floor {floor} stops under the play button {play}");
+    }
 }

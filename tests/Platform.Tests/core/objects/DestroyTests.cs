@@ -46,7 +46,7 @@ public class DestroyTests
         Assert.True(d.SawTargetAfterDestroy, "the object lives until the end of the frame");
         Assert.Equal(2, m.LateUpdates);
         Assert.True(m.Destroyed && child!.Destroyed);
-        Assert.True(m == null && m.Owner == null && child == null);
+        Assert.True(m == null && m!.Owner == null && child == null);
         Assert.Null(host.Engine.Find("target"));
         Assert.Null(host.Engine.Find("child"));
         Assert.Null(host.Engine.FindObjectOfType<Marker>());

@@ -43,4 +43,33 @@ public class FindingTests
         Assert.Equal(3, e.FindObjectsOfType<Probe>().Length);
         Assert.Equal("under", e.Find("off/under")!.Name);
     }
+
+    [Fact]
+    public void Finding_into_a_list_finds_what_the_array_finds_in_its_order_and_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Scenes.Register("T", s =>
+        {
+            var a = s.CreateObject("a");
+            a.AddComponent<Probe>();
+            var b = s.CreateObject("b", a.Transform);
+            b.AddComponent<Probe>();
+            b.AddComponent<Probe>();
+            var off = s.CreateObject("off");
+            off.AddComponent<Probe>();
+            off.SetActive(false);
+            s.CreateObject("c").AddComponent<Probe>();
+        });
+        host.Load("T");
+        var e = host.Engine;
+        var list = new List<Probe>(8) { null! };
+
+        e.FindObjectsOfType(list);
+        Assert.Equal(e.FindObjectsOfType<Probe>(), list);
+        Assert.Equal(new[] { "a", "b", "b", "c" }, list.Select(p => p.Owner.Name));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) e.FindObjectsOfType(list);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

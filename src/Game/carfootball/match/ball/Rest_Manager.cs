@@ -1,4 +1,3 @@
-using System.Collections;
 using Trifecta.Game.CarFootball.Match.Flow;
 
 namespace Trifecta.Game.CarFootball.Match.Ball;
@@ -15,12 +14,9 @@ public sealed class Rest_Manager : Component
     {
         if (!Is_Goal_true) return;
         Is_Goal_true = false;
-        StartRoutine(ResetAfterGoal());
+        // A timed call waits like a routine and is reused from goal to goal, so a goal makes nothing.
+        Invoke(nameof(ResetAfterGoal), ResetDelay);
     }
 
-    private IEnumerator ResetAfterGoal()
-    {
-        yield return Wait.Seconds(ResetDelay);
-        FindObjectOfType<GamePlayManager>()?.Reset_Camera_Ball_Players_postion_afterGoal();
-    }
+    private void ResetAfterGoal() => FindObjectOfType<GamePlayManager>()?.Reset_Camera_Ball_Players_postion_afterGoal();
 }

@@ -14,7 +14,7 @@ public sealed class ball_Manager : Component
     public bool Player_hit;
     public bool Opponet_hit;
     public bool is_goal;
-    public List<Collider> colliders = new();
+    public List<Collider> colliders = new(64); // as many as the overlap finds at most: a goal makes nothing
     public float radius = 5f;
     public float power = 10f;
 
@@ -34,6 +34,7 @@ public sealed class ball_Manager : Component
     public const float KickCarKeeps = 0.3f;
 
     private bool _scored;
+    private readonly Collider[] _near = new Collider[64];
 
     private static GameManager GM => GameManager.Instance;
 
@@ -137,8 +138,7 @@ public sealed class ball_Manager : Component
         if (gpm is not null)
         {
             if (gpm.Blast_Particle is { } blast) blast.Transform.Position = pos;
-            if (gpm.Goal_hit_fx_template is { } fx) Instantiate(fx, pos, rot);
-            if (gpm.Goal_hit_fx_template1 is { } fx1) Instantiate(fx1, pos, rot);
+            gpm.ShowGoalEffects(pos, rot);
             if (gpm.Blast_Particle is { } b)
             {
                 b.SetActive(true);
@@ -153,7 +153,8 @@ public sealed class ball_Manager : Component
         MatchServices.SetBallCameraTarget(this, null);
 
         colliders.Clear();
-        colliders.AddRange(Physics.OverlapSphere(pos, radius));
+        int near = Physics.OverlapSphereNonAlloc(pos, radius, _near);
+        for (int i = 0; i < near; i++) { colliders.Add(_near[i]); _near[i] = null!; }
         foreach (var c in colliders)
         {
             if (c.AttachedRigidbody is not { } body) continue;
@@ -161,6 +162,13 @@ public sealed class ball_Manager : Component
             Invoke(nameof(stop_force), 1f);
         }
         FindObjectOfType<sound_Manager_vo>()?.Goal_fun?.Play();
+    }
+
+    // Back on the spot after a goal, as a ball just made there.
+    protected override void OnRespawn()
+    {
+        Player_hit = Opponet_hit = is_goal = _scored = false;
+        colliders.Clear();
     }
 
     public void stop_force()
@@ -187,10 +195,8 @@ public sealed class ball_Manager : Component
             gpm?.Car_Controls_Hide_fun();
             gpm?.Goal_Detail_panel?.SetActive(false);
         }
-        else
-        {
-            gpm?.Reset_Camera_Ball_Players_postion_afterGoal();
-            Owner.SetActive(false);
-        }
+        // The reset takes this ball off and puts it back on the spot for the next kick.
+        else if (gpm is not null) gpm.Reset_Camera_Ball_Players_postion_afterGoal();
+        else Owner.SetActive(false);
     }
 }

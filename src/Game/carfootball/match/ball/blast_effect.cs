@@ -1,15 +1,21 @@
 namespace Trifecta.Game.CarFootball.Match.Ball;
 
-/// <summary>Pushes every body near its object away once, when the object is created.</summary>
+/// <summary>Pushes every body near its object away once, each time the object is shown.</summary>
 public sealed class blast_effect : Component
 {
     public float radius = 5f;
     public float power = 10f;
 
-    protected override void Awake()
+    private readonly Collider[] _near = new Collider[64];
+
+    protected override void OnEnable()
     {
         var centre = Transform.Position;
-        foreach (var hit in Physics.OverlapSphere(centre, radius))
-            hit.AttachedRigidbody?.AddExplosionForce(power, centre, radius, 3f);
+        int n = Physics.OverlapSphereNonAlloc(centre, radius, _near);
+        for (int i = 0; i < n; i++)
+        {
+            _near[i].AttachedRigidbody?.AddExplosionForce(power, centre, radius, 3f);
+            _near[i] = null!;
+        }
     }
 }

@@ -1,5 +1,7 @@
 using System.Collections;
+using Trifecta.Game.CarFootball.Match.Ball;
 using Trifecta.Game.CarFootball.Match.Modes;
+using Trifecta.Game.CarFootball.Match.Opponents;
 using Trifecta.Game.CarFootball.Match.Presentation;
 
 namespace Trifecta.Game.CarFootball.Match.Flow;
@@ -47,6 +49,16 @@ public sealed class GamePlayManager : Component
     public List<SceneObject> Car_controles = new();
     public bool isWinTest;
 
+    // Made once and shown again: a goal makes nothing, its effects come from pools and the reset puts
+    // back the ball and the opponents it took off.
+    private ObjectPool? _goalHits, _goalConfetti;
+    private readonly List<AiControls_VO> _opponentsFound = new(8);
+    private readonly List<SceneObject> _carsOff = new(8);
+    private int _carsPutBack;
+
+    /// <summary>Copies of each goal effect: enough for goals in quick succession.</summary>
+    public const int GoalEffectCopies = 2;
+
     private static GameManager GM => GameManager.Instance;
     private int Stadium => GM.Current_stadium;
     private int CarIndex => Store.GetInt("current_Car");
@@ -78,6 +90,8 @@ public sealed class GamePlayManager : Component
 
     protected override void Start()
     {
+        _goalHits = EffectPool(Goal_hit_fx_template);
+        _goalConfetti = EffectPool(Goal_hit_fx_template1);
         OnCurrent_stadium_fun();
         OnCurrent_PlayerCar_fun();
         if (MainCamera?.GetComponent<Camera>() is { } cam) cam.Enabled = false;
@@ -208,6 +222,66 @@ public sealed class GamePlayManager : Component
         Instantiate(template, at.Transform.Position, at.Transform.Rotation);
     }
 
+    private ObjectPool? EffectPool(SceneObject? template)
+    {
+        if (template is null) return null;
+        var pool = new ObjectPool(Engine, template, GoalEffectCopies);
+        foreach (var copy in pool.Copies)
+            if (copy.GetComponent<EffectLifetime>() is { } life) life.Reuse = true;
+        return pool;
+    }
+
+    /// <summary>The goal's burst and confetti at the ball.</summary>
+    public void ShowGoalEffects(Vector3 position, Quaternion rotation)
+    {
+        _goalHits?.Spawn(position, rotation);
+        _goalConfetti?.Spawn(position, rotation);
+    }
+
+    /// <summary>The ball the reset took off, dressed as the picked ball and put back on the spot as new; a new one when it cannot be.</summary>
+    private void PutBall(SceneObject? ball, SceneObject look, Transform at)
+    {
+        if (ball is null || ball.IsDestroyed || !Alike(ball, look)) { Instantiate(look, at.Position, at.Rotation); return; }
+        ball.Name = look.Name;
+        Dress(ball, look);
+        Respawn(ball, at.Position, at.Rotation);
+    }
+
+    /// <summary>Same tree, same kinds of components: one can be dressed as the other.</summary>
+    private static bool Alike(SceneObject a, SceneObject b)
+    {
+        var ca = a.Components; var cb = b.Components;
+        var ka = a.Transform.Children; var kb = b.Transform.Children;
+        if (ca.Count != cb.Count || ka.Count != kb.Count) return false;
+        for (int i = 0; i < ca.Count; i++)
+            if (ca[i].GetType() != cb[i].GetType()) return false;
+        for (int i = 0; i < ka.Count; i++)
+            if (!Alike(ka[i].Object, kb[i].Object)) return false;
+        return true;
+    }
+
+    private static void Dress(SceneObject ball, SceneObject look)
+    {
+        var ca = ball.Components; var cb = look.Components;
+        for (int i = 0; i < ca.Count; i++)
+            if (ca[i] is MeshRenderer r && cb[i] is MeshRenderer l) r.SharedMaterial = l.SharedMaterial;
+        var ka = ball.Transform.Children; var kb = look.Transform.Children;
+        for (int i = 0; i < ka.Count; i++) Dress(ka[i].Object, kb[i].Object);
+    }
+
+    /// <summary>An opponent car at the pose: one the reset took off, put back as new, or else a new one.</summary>
+    public SceneObject? SpawnOpponent(Vector3 position, Quaternion rotation)
+    {
+        while (_carsPutBack < _carsOff.Count)
+        {
+            var car = _carsOff[_carsPutBack++];
+            if (car.IsDestroyed) continue;
+            Respawn(car, position, rotation);
+            return car;
+        }
+        return Opponets_Car_instiates is { } template ? Instantiate(template, position, rotation) : null;
+    }
+
     private void PlaceCar(SceneObject? at)
     {
         if (SelectedCar is not { } car) return;
@@ -271,18 +345,26 @@ public sealed class GamePlayManager : Component
             return;
         }
         int pick = Ball_Templates.Count > 0 ? Random.Range(0, Ball_Templates.Count) : -1;
-        FindWithTag("football")?.SetActive(false);
+        var ball = FindWithTag("football");
+        ball?.SetActive(false);
         sounds?.Match_Start?.Play();
 
         int mode = GM.CurrentLevel;
         if (mode is < 1 or > 4) return;
 
         FindWithTag("Player")?.SetActive(false);
+        _carsOff.Clear();
+        _carsPutBack = 0;
         if (mode is 3 or 4)
         {
-            var opponents = MatchServices.ActiveOpponents(this);
-            if (mode == 3) number_of_Car_remaining = opponents.Length;
-            foreach (var o in opponents) o.SetActive(false);
+            FindObjectsOfType(_opponentsFound);
+            if (mode == 3) number_of_Car_remaining = _opponentsFound.Count;
+            foreach (var o in _opponentsFound)
+            {
+                o.Owner.SetActive(false);
+                _carsOff.Add(o.Owner);
+            }
+            _opponentsFound.Clear();
         }
         Time.Scale = 1f;
         Goals?.SetActive(false);
@@ -290,7 +372,7 @@ public sealed class GamePlayManager : Component
         var spot = mode == 2 ? PenaltySpot(Stadium) : At(Ball_Spawn_points, Stadium);
         // No penalty spot outside stadiums 0–3: no ball, and the car is left where it is; the rest still runs.
         bool place = mode != 2 || spot is not null;
-        if (spot is not null && pick >= 0) Instantiate(Ball_Templates[pick], spot.Transform.Position, spot.Transform.Rotation);
+        if (spot is not null && pick >= 0) PutBall(ball, Ball_Templates[pick], spot.Transform);
 
         if (place && SelectedCar is { } car)
         {
@@ -316,13 +398,16 @@ public sealed class GamePlayManager : Component
         if (mode == 2) Car_Controls_show_fun();
         FindWithTag("Ani_camera")?.SetActive(false);
 
-        if (mode == 3 && Opponets_Car_instiates is { } template)
+        if (mode == 3 && Opponets_Car_instiates is not null)
         {
             var points = OpponentSpawnPoints(Stadium);
             for (int i = 0; i < number_of_Car_remaining && i < points.Count; i++)
-                Instantiate(template, points[i].Transform.Position, points[i].Transform.Rotation);
+                SpawnOpponent(points[i].Transform.Position, points[i].Transform.Rotation);
         }
         else if (mode == 4) MatchServices.SpawnOpponents(this);
+        // Cars not put back stay off, as before.
+        _carsOff.Clear();
+        _carsPutBack = 0;
     }
 
     // --- tournament play buttons --------------------------------------------------------------

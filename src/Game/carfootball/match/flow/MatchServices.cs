@@ -1,6 +1,5 @@
 using Trifecta.Game.Ads;
 using Trifecta.Game.Shell;
-using Trifecta.Game.CarFootball.Match.Opponents;
 using Trifecta.Game.CarFootball.Match.Presentation;
 using Trifecta.Game.Shell.Save;
 using Trifecta.Game.CarFootball.Match.Modes;
@@ -58,15 +57,6 @@ internal static class MatchServices
     public static void SetBallCameraTarget(Component from, SceneObject? target)
     {
         if (from.FindObjectOfType<camer_follow>() is { } cam) cam.Target = target;
-    }
-
-    /// <summary>Active opponent cars: the objects carrying the opponent AI.</summary>
-    public static SceneObject[] ActiveOpponents(Component from)
-    {
-        var ai = from.FindObjectsOfType<AiControls_VO>();
-        var cars = new SceneObject[ai.Length];
-        for (int i = 0; i < ai.Length; i++) cars[i] = ai[i].Owner;
-        return cars;
     }
 
     public static void CountKick(Component from)

@@ -14,6 +14,14 @@ public sealed class AiControls_VO : Component
     protected override void Awake()
     {
         _driver = GetComponent<AiDriver>();
+        TakeAim();
+    }
+
+    // Put back on its spot after a goal: after the ball again, as a car just made there.
+    protected override void OnRespawn() => TakeAim();
+
+    private void TakeAim()
+    {
         Ball = FindWithTag("football");
         Opponets_goal = FindWithTag("OpponetsGoal");
         Chase(Ball);

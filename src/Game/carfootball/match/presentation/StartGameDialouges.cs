@@ -83,7 +83,7 @@ public sealed class StartGameDialouges : Component
                 continue;
             }
             var p = points[i].Transform;
-            Instantiate(gpm.Opponets_Car_instiates, p.Position, p.Rotation);
+            gpm.SpawnOpponent(p.Position, p.Rotation);
         }
     }
 

@@ -16,6 +16,8 @@ public sealed class Match_result_manager_Penelti : Component, Trifecta.Game.Ads.
     public Label? wins_Coins_amount;
     public bool bb { get; set; }
     public int win_Rewards;
+    /// <summary>The offer to double the award with an ad.</summary>
+    public SceneObject? DoubleCoinsButton;
 
     private PanelAward _award;
 
@@ -30,6 +32,8 @@ public sealed class Match_result_manager_Penelti : Component, Trifecta.Game.Ads.
         if (total_Goals_Scord_show_Player1 is not null) total_Goals_Scord_show_Player1.Text = goals.ToString();
         int award = goals * 100;
         if (_award.PayOnOpen(Store, wins_Coins_amount, award, award)) win_Rewards = award;
+        // Nothing won, nothing to double: no ad is offered for zero coins.
+        if (award == 0) DoubleCoinsButton?.SetActive(false);
         if (Name_show_Player2 is not null) Name_show_Player2.Text = FindObjectOfType<Opponets_Name>()?.Current_oppnets_name ?? "";
         if (total_Goals_Scord_show_Player2 is not null) total_Goals_Scord_show_Player2.Text = Store.GetInt("Opponets_goals").ToString();
         FlagLookup.Show(flage_image_placeHolder_Player2, FlagLookup.Flag(gpm, Random.Range(0, 9)));

@@ -14,6 +14,8 @@ public sealed class match_reasult_manager : Component, Trifecta.Game.Ads.Facade.
     public Label? win_Coins_amount;
     public bool bb { get; set; }
     public int win_Rewards;
+    /// <summary>The offer to double the award with an ad.</summary>
+    public SceneObject? DoubleCoinsButton;
 
     private PanelAward _award;
 
@@ -26,6 +28,8 @@ public sealed class match_reasult_manager : Component, Trifecta.Game.Ads.Facade.
         if (total_Goals_Scord_show is not null) total_Goals_Scord_show.Text = goals.ToString();
         int award = goals * 100;
         if (_award.PayOnOpen(Store, win_Coins_amount, award, award)) win_Rewards = award;
+        // Nothing won, nothing to double: no ad is offered for zero coins.
+        if (award == 0) DoubleCoinsButton?.SetActive(false);
         if (win_cmmets_show_text is not null && win_Comments_here.Count > 0) win_cmmets_show_text.Text = win_Comments_here[0];
         show_stars_fun(StarsFor(goals, Stars.Count));
     }

@@ -29,6 +29,8 @@ public sealed class StuckCarRecovery : Component
         _body = GetComponent<Rigidbody>();
     }
 
+    protected override void OnRespawn() => _stuckFor = 0f;
+
     protected override void FixedUpdate()
     {
         if (_car is null || _body is null) return;

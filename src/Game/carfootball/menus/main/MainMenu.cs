@@ -20,6 +20,8 @@ public sealed class MainMenu : Component
     public SceneObject? Setting_panel;
     public int SequenceID;
     public Button? revokeConsent;
+    /// <summary>Tells the player when a link could not be opened.</summary>
+    public MenuNotice? Notice;
 
     protected override void Awake() => AdsManagerWrapper.Instance?.ShowSmartBanner();
 
@@ -49,12 +51,12 @@ public sealed class MainMenu : Component
         Scenes.Load(NextScene.ToString());
     }
 
-    /// <summary>(setting name, default) of the addresses Rate us and More games open.</summary>
     /// <summary>The free-kick duel, reached from the main menu.</summary>
     public const string FreeKickScene = "GamePlay_fun_f";
 
     public void FreeKick_fun() => Scenes.Load(FreeKickScene);
 
+    /// <summary>(setting name, default) of the addresses Rate us and More games open.</summary>
     public static readonly (string Name, string Default) RateUsUrl = ("rateUsUrl", "https://trifecta.example/rate");
     public static readonly (string Name, string Default) MoreGamesUrl = ("moreGamesUrl", "https://trifecta.example/games");
 
@@ -89,6 +91,7 @@ public sealed class MainMenu : Component
     {
         var options = Engine.Services.Get<GameOptions>();
         var address = options?.Get(setting, fallback) ?? fallback;
-        Engine.Device.OpenUrl(address);
+        // Without a browser the button would seem dead: say so, and where the page is.
+        if (!Engine.Device.OpenUrl(address)) Notice?.Show("No browser could be opened. The page is at\n" + address);
     }
 }

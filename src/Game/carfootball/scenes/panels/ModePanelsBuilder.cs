@@ -69,6 +69,7 @@ public static class ModePanelsBuilder
         result.win_Comments_here = new List<string>(PracticeComments);
         result.win_Coins_amount = CoinLine(scene, card, -130, "COINS");
         var (dbl, retry, menu) = ResultButtons(scene, card, -232);
+        result.DoubleCoinsButton = dbl.Owner;
         return new ResultPanels<match_reasult_manager>(result, dbl, retry, menu);
     }
 
@@ -87,6 +88,7 @@ public static class ModePanelsBuilder
         result.total_Goals_Scord_show_Player2 = Text(scene, "OpponentGoals", card, "0", 70, 80, 120, 120, 96, Color.White);
         result.wins_Coins_amount = CoinLine(scene, card, -80, "COINS");
         var (dbl, retry, menu) = ResultButtons(scene, card, -200);
+        result.DoubleCoinsButton = dbl.Owner;
         return new ResultPanels<Match_result_manager_Penelti>(result, dbl, retry, menu);
     }
 

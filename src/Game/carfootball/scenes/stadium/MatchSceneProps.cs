@@ -30,9 +30,10 @@ public static class MatchSceneProps
             mr.Mesh = Mesh.Sphere;
             mr.SharedMaterial = Mat(look.Main);
             ball.Transform.LocalScale = new Vector3(2 * BallRadius);
-            // Two thin discs through the centre show as bands, so the roll can be seen.
-            Shape(scene, ball.Transform, "Band", Mesh.Cylinder, Vector3.Zero, new Vector3(1.01f, 0.1f, 1.01f), Mat(look.Band));
-            Shape(scene, ball.Transform, "Band 2", Mesh.Cylinder, Vector3.Zero, new Vector3(1.01f, 0.1f, 1.01f), Mat(look.Band2),
+            // Two thin discs through the centre show as bands, so the roll can be seen (wide enough to
+            // cover the sphere between the disc's facets).
+            Shape(scene, ball.Transform, "Band", Mesh.Cylinder, Vector3.Zero, new Vector3(1.05f, 0.1f, 1.05f), Mat(look.Band));
+            Shape(scene, ball.Transform, "Band 2", Mesh.Cylinder, Vector3.Zero, new Vector3(1.05f, 0.1f, 1.05f), Mat(look.Band2),
                 MathUtil.Euler(90, 0, 0));
             var col = ball.AddComponent<SphereCollider>();
             col.Radius = 0.5f; // scaled with the object

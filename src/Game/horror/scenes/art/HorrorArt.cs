@@ -179,11 +179,20 @@ internal static class HorrorArt
 
     public static Texture Torch(bool on) => Draw(on ? "GlyphTorchOn" : "GlyphTorchOff", 64, p =>
     {
-        var c = Color.White;
-        if (on) p.Poly(new Color(1f, 0.95f, 0.7f, 0.5f), 40, 22, 62, 8, 62, 56, 40, 42);
-        p.Rect(8, 26, 24, 12, c, 3);
-        p.Poly(c, 30, 22, 42, 18, 42, 46, 30, 42);
-        if (!on) p.Line(8, 52, 54, 12, 4, new Color(1f, 0.3f, 0.25f));
+        // A long body and a small head, so it never reads as a loudspeaker; off has no rays and a dark lens.
+        var c = on ? Color.White : new Color(1f, 1f, 1f, 0.7f);
+        var ray = new Color(1f, 0.9f, 0.55f);
+        if (on)
+        {
+            p.Poly(new Color(1f, 0.95f, 0.7f, 0.22f), 46, 24, 63, 12, 63, 52, 46, 40);
+            p.Line(49, 32, 62, 32, 3, ray);
+            p.Line(49, 26, 60, 17, 3, ray);
+            p.Line(49, 38, 60, 47, 3, ray);
+        }
+        p.Rect(4, 27, 32, 10, c, 3);
+        p.Rect(16, 23, 8, 5, c, 1.5f);
+        p.Poly(c, 35, 26, 45, 22, 45, 42, 35, 38);
+        p.Rect(45, 22, 3, 20, on ? ray : new Color(0.25f, 0.25f, 0.28f), 1);
     });
 
     public static Texture Door() => Draw("GlyphDoor", 64, p =>

@@ -11,6 +11,8 @@ namespace Trifecta.Game.Horror.SceneBuilders.EnemyFigure;
 internal static class EnemyBuilder
 {
     public const float Radius = 0.35f;
+    /// <summary>Seconds a night gives the player to get going before its enemy may chase.</summary>
+    public const float HeadStartSeconds = 10f;
 
     public static HumanoidFigure Figure()
     {
@@ -79,6 +81,7 @@ internal static class EnemyBuilder
         ai.Waypoints = waypoints;
         ai.PlayerChaseDistance = plan.ChaseDistance;
         ai.PlayerHitDistance = plan.HitDistance;
+        ai.HeadStart = HeadStartSeconds;
         ai.CurrentPlayerPoint = 0;
         agent.Target = waypoints[0].Transform;
         for (int i = 1; i < waypoints.Count; i++) waypoints[i].SetActive(false);

@@ -148,11 +148,11 @@ internal static class HudBuilder
         ui.GameAllTaskComplete_panal = complete;
 
         // The start card: time stands still until the player begins.
-        var (objective, objectiveCard) = Dialog(canvas.Transform, "ObjectiveCard", "NIGHT 1", 760, 380, startShown: true);
-        var objectiveText = Text(objectiveCard, "Task", "", 30, Bone, 0, 10, 660, 110);
+        var (objective, objectiveCard) = Dialog(canvas.Transform, "ObjectiveCard", "NIGHT 1", 760, 400, startShown: true);
+        var objectiveText = Text(objectiveCard, "Task", "", 30, Bone, 0, 20, 660, 110);
         objectiveText.Wrap = true;
-        Text(objectiveCard, "Keys", "W A S D walk  ·  mouse looks  ·  E take / open  ·  F light  ·  I inventory", 20, Ash, 0, 110, 700, 30, TextAnchor.MiddleCenter, 0.5f, 0f);
-        var begin = Button(objectiveCard, "Begin", "BEGIN", 0, 36, 260, 64, tick, 0.5f, 0f, 34, new Color(0.32f, 0.05f, 0.05f));
+        Text(objectiveCard, "Keys", "W A S D walk  ·  mouse looks  ·  E take / open  ·  F light  ·  I inventory", 20, Ash, 0, 116, 700, 30, TextAnchor.MiddleCenter, 0.5f, 0f);
+        var begin = Button(objectiveCard, "Begin", "BEGIN", 0, 32, 260, 64, tick, 0.5f, 0f, 34, new Color(0.32f, 0.05f, 0.05f));
 
         var fade = Fill(canvas.Transform, "Fade", new Color(0, 0, 0, 0), blocks: false);
         ui.Fadin_out_img = fade;

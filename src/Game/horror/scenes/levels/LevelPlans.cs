@@ -53,8 +53,9 @@ internal static class LevelPlans
     [SharedAcrossRuns("The ten nights' plans: a constant table the builder reads.")]
     public static readonly LevelPlan[] All =
     {
+        // Turned towards the living-room door with the hall table, and the flashlight on it, in view on the left.
         new("Take the flashlight from the hall table, then find the diary in the living room.",
-            HallStart, 0, new Vector3(-9.1f, 0, -5.2f),
+            HallStart, -55, new Vector3(-9.1f, 0, -5.2f),
             Doors(Free(Props.DoorStateName.LivingHall)),
             new[] { new ItemPlace(2, Spot: "CoffeeTable") },
             new EnemyPlan(East, new[] { East, StairFoot, West, StairFoot }, 1.1f, 2.3f, 6f, 1f)),
@@ -100,7 +101,7 @@ internal static class LevelPlans
         },
 
         new("Get into the nursery and find the bullets.",
-            new Vector3(5f, 0, 0), -90, new Vector3(8.6f, Upper, -5f),
+            new Vector3(6f, 0, 0), -90, new Vector3(8.6f, Upper, -5f),
             Doors(Free(Props.DoorStateName.Dining), Free(Props.DoorStateName.LivingHall), Free(Props.DoorStateName.Bedroom),
                 Lock(Props.DoorStateName.Nursery, 11, "Locked. It wants a heavy key.")),
             new[] { new ItemPlace(11, Storage: "DiningDrawer1") },

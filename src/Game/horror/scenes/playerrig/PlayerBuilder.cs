@@ -74,8 +74,10 @@ internal static class PlayerBuilder
         var kit = new Kit(scene, p);
         kit.Cylinder(torch, p.Iron, new Vector3(0, 0, 0), 0.045f, 0.2f, new Vector3(90, 0, 0));
         kit.Cylinder(torch, p.Steel, new Vector3(0, 0, 0.11f), 0.06f, 0.03f, new Vector3(90, 0, 0));
+        // The light starts inside the body's radius, not at the lens: held at arm's length, the lens is past a
+        // wall the player stands against, and the wall in front of them would stay dark.
         var beam = scene.CreateObject("FlashLight", torch.Transform);
-        beam.Transform.LocalPosition = new Vector3(0.12f, 0.16f, 0.05f);
+        beam.Transform.LocalPosition = new Vector3(0.18f, 0.18f, -0.3f);
         FlashlightBeam.Add(beam);
         torch.SetActive(false);
 

@@ -17,6 +17,6 @@ public sealed class FinalScoreText : Component
     protected override void OnEnable()
     {
         if (_match is null || _text is null) return;
-        _text.Text = $"You {_match.CountGoalMe}  -  {_match.CountGoalAi} Computer";
+        _text.Text = $"YOU {_match.CountGoalMe}  -  {_match.CountGoalAi} CPU";
     }
 }

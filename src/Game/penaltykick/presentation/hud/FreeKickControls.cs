@@ -1,4 +1,6 @@
+using Trifecta.Game.PenaltyKick.Gameplay.Judge;
 using Trifecta.Game.PenaltyKick.Gameplay.Keeper;
+using Trifecta.Game.PenaltyKick.Gameplay.Shot;
 using Trifecta.Game.PenaltyKick.Presentation.Cameras;
 using Trifecta.Game.PenaltyKick.Presentation.Replay;
 
@@ -19,8 +21,14 @@ public sealed class FreeKickControls : Component
     public SceneObject? PausePanel;
     public Label? Role;
     public ReplayControl? Replay;
+    /// <summary>Greyed while there is no finished shot to replay (before the first, while one flies or replays).</summary>
+    public List<Button> ReplayButtons = new();
+
+    public const string KickCaption = "YOUR KICK", KeepCaption = "YOU KEEP GOAL", ComputerKickCaption = "CPU KICK";
 
     private bool _shownAsKeeper = true;
+    private bool _shownWatching;
+    private bool _replayOffered = true;
 
     protected override void Awake() => FreeKickActions.DefineActions(Input.Bindings);
 
@@ -38,13 +46,17 @@ public sealed class FreeKickControls : Component
             BackToMenu();
             return;
         }
+        OfferReplay();
         var fly = GoalKeeperHorizontalFly.share;
         bool keeping = fly != null && !fly.IsAIControl;
-        if (keeping != _shownAsKeeper)
+        // With the computer on both sides (the demo's computer shots) the player only watches.
+        bool watching = !keeping && Shoot.share is ShootAI { willBeShootByUser: false };
+        if (keeping != _shownAsKeeper || watching != _shownWatching)
         {
+            if (keeping != _shownAsKeeper) StepButtons?.SetActive(keeping);
             _shownAsKeeper = keeping;
-            StepButtons?.SetActive(keeping);
-            if (Role is not null) Role.Text = keeping ? "YOU KEEP GOAL" : "YOUR KICK";
+            _shownWatching = watching;
+            if (Role is not null) Role.Text = keeping ? KeepCaption : watching ? ComputerKickCaption : KickCaption;
         }
         if (keeping && fly != null)
         {
@@ -58,6 +70,15 @@ public sealed class FreeKickControls : Component
             SwitchCamera.share.IsFront = !SwitchCamera.share.IsFront;
         if (bindings.GetActionDown(FreeKickActions.Replay) && Replay != null) Replay.OnClick_Replay();
         if (bindings.GetActionDown(FreeKickActions.PauseGame)) TogglePause();
+    }
+
+    private void OfferReplay()
+    {
+        bool offered = ShootRecord.share is { HasRecording: true } && GoalDetermine.share is not { _goalCheck: true }
+            && (Replay == null || !Replay.IsReplaying);
+        if (offered == _replayOffered) return;
+        _replayOffered = offered;
+        foreach (var button in ReplayButtons) button.Interactable = offered;
     }
 
     public void TogglePause()

@@ -3,12 +3,13 @@ using Trifecta.Game.PenaltyKick.Presentation.Cameras;
 using Trifecta.Game.PenaltyKick.Presentation.Hud;
 using Trifecta.Game.PenaltyKick.Presentation.Replay;
 using Trifecta.Game.PenaltyKick.Presentation.Tuning;
+using Trifecta.Game.Settings.Screen;
 using Ui = Trifecta.Game.UI.MatchSceneUi;
 
 namespace Trifecta.Game.PenaltyKick.SceneBuilders.Play;
 
 /// <summary>
-/// The on-screen parts both free-kick scenes share: back and replay buttons, the two camera switches, the
+/// The on-screen parts both free-kick scenes share: back, settings, pause and replay buttons, the two camera switches, the
 /// keeper's step buttons, the first-play hint, the pause card and the tuning panel.
 /// </summary>
 public static class FreeKickHudBuilder
@@ -17,6 +18,8 @@ public static class FreeKickHudBuilder
     public static readonly Color Accent = new(1f, 0.8f, 0.18f);
     public static readonly Color Blue = new(0.16f, 0.45f, 0.9f);
     public static readonly Color Green = new(0.18f, 0.7f, 0.32f);
+    private static readonly Color RowPlate = new(0.2f, 0.26f, 0.4f, 0.92f);
+    private const float RowLeft = 20, RowTop = -18, RowHeight = 56, RowGap = 14, BackWidth = 150;
 
     public static SceneObject Canvas(Scene scene) => Ui.Canvas(scene, "FreeKickHud", 5);
 
@@ -24,10 +27,14 @@ public static class FreeKickHudBuilder
     {
         var controls = canvas.AddComponent<FreeKickControls>();
         controls.Replay = replay;
-        Ui.Button(canvas, "Back", "< MENU", 0f, 1f, 20, -18, 150, 56, controls.BackToMenu, new Color(0.2f, 0.26f, 0.4f, 0.92f), 24);
+        // The top-left row: back, settings and pause side by side, an even gap apart.
+        Ui.Button(canvas, "Back", "< MENU", 0f, 1f, RowLeft, RowTop, BackWidth, RowHeight, controls.BackToMenu, RowPlate, 24);
+        GearButton.Add(canvas, "Settings", 0f, 1f, RowLeft + BackWidth + RowGap, RowTop, RowHeight, RowPlate);
 
         var right = Ui.Group(canvas, "Views", 1f, 1f, -20, -18, 230, 200);
-        Prompt(Ui.Button(right, "Replay", "REPLAY", 1f, 1f, 0, 0, 230, 54, replay.OnClick_Replay, Blue, 22), "REPLAY  ({Replay:1})");
+        var replayButton = Ui.Button(right, "Replay", "REPLAY", 1f, 1f, 0, 0, 230, 54, replay.OnClick_Replay, Blue, 22);
+        Prompt(replayButton, "REPLAY  ({Replay:1})");
+        controls.ReplayButtons.Add(replayButton);
         var front = Switch(right, "FrontCamera", "BEHIND BALL", 1f, 1f, 0, -64);
         var keeper = Switch(right, "KeeperCamera", "KEEPER VIEW", 1f, 1f, 0, -120);
         front.OnValueChanged.AddListener(cameras.onValueChange_FrontCamera);
@@ -43,7 +50,13 @@ public static class FreeKickHudBuilder
         controls.StepButtons = steps;
         steps.SetActive(false);
 
-        var role = Ui.Text(canvas, "Role", "YOUR KICK", 0.5f, 1f, 0, -142, 400, 36, 24, TextAnchor.MiddleCenter, Accent);
+        // A dark plate under the caption: it sits over the crowd, whose colours would swallow it.
+        var rolePlate = Ui.Group(canvas, "RolePlate", 0.5f, 1f, 0, -140, 240, 40);
+        var plate = rolePlate.AddComponent<Image>();
+        plate.Color = Panel;
+        plate.CornerRadius = 20f;
+        plate.RaycastTarget = false;
+        var role = Ui.Text(rolePlate, "Role", "YOUR KICK", 0.5f, 0.5f, 0, 0, 240, 36, 24, TextAnchor.MiddleCenter, Accent);
         controls.Role = role;
 
         var hint = BuildHint(scene, canvas);
@@ -57,11 +70,11 @@ public static class FreeKickHudBuilder
         // Portrait: the views go under the top row on the right, the caption on the left, the hint above the ball.
         var turn = canvas.AddComponent<HudOrientation>();
         turn.Add(right, new Vector2(1, 1), new Vector2(-20, -200));
-        turn.Add(role.Owner, new Vector2(0, 1), new Vector2(20, -205));
+        turn.Add(rolePlate, new Vector2(0, 1), new Vector2(20, -205));
         turn.Add(hint, new Vector2(0.5f, 0), new Vector2(0, 420));
         turn.Add(steps, new Vector2(0.5f, 0), new Vector2(0, 150));
         controls.PausePanel = BuildPause(canvas, controls);
-        BuildTuning(scene, canvas, replay, targetMarker);
+        controls.ReplayButtons.Add(BuildTuning(scene, canvas, replay, targetMarker));
         return controls;
     }
 
@@ -89,7 +102,8 @@ public static class FreeKickHudBuilder
 
     private static SceneObject BuildHint(Scene scene, SceneObject canvas)
     {
-        var hint = Ui.Group(canvas, "Hint", 0.5f, 0f, 0, 170, 700, 96);
+        // High enough to clear the ball in a 4:3 window too, where the canvas is taller than the picture's framing.
+        var hint = Ui.Group(canvas, "Hint", 0.5f, 0f, 0, 205, 700, 96);
         var back = hint.AddComponent<Image>();
         back.Color = Panel;
         back.CornerRadius = 16f;
@@ -107,34 +121,36 @@ public static class FreeKickHudBuilder
         Ui.Text(pause, "Paused", "PAUSED", 0.5f, 0.5f, 0, 60, 500, 80, 56, TextAnchor.MiddleCenter, Accent);
         Prompt(Ui.Button(pause, "Resume", "RESUME", 0.5f, 0.5f, 0, -30, 300, 64, controls.TogglePause, Green, 26), "RESUME  ({PauseFreeKick:1})");
         Ui.Button(pause, "Menu", "MENU", 0.5f, 0.5f, 0, -110, 300, 56, controls.BackToMenu, new Color(0.2f, 0.26f, 0.4f, 1f), 24);
-        Ui.Button(canvas, "Pause", "II", 0f, 1f, 180, -18, 56, 56, controls.TogglePause, new Color(0.2f, 0.26f, 0.4f, 0.92f), 24);
+        Ui.Button(canvas, "Pause", "II", 0f, 1f, RowLeft + BackWidth + RowHeight + 2 * RowGap, RowTop, RowHeight, RowHeight, controls.TogglePause, RowPlate, 24);
         pause.Transform.SetAsLastSibling();
         return pause;
     }
 
-    private static void BuildTuning(Scene scene, SceneObject canvas, ReplayControl replay, SceneObject targetMarker)
+    /// <summary>Builds the tuning panel; returns its replay button.</summary>
+    private static Button BuildTuning(Scene scene, SceneObject canvas, ReplayControl replay, SceneObject targetMarker)
     {
-        var panel = Ui.Group(canvas, "TuningPanel", 0f, 0.5f, 20, -20, 470, 600);
+        // Under the scoreboard's bottom, above the shooter-level panel and left of the keeper's step buttons.
+        var panel = Ui.Group(canvas, "TuningPanel", 0f, 1f, 20, -122, 400, 490);
         var back = panel.AddComponent<Image>();
         back.Color = new Color(0.02f, 0.04f, 0.1f, 0.9f);
         back.CornerRadius = 14f;
-        Ui.Text(panel, "Title", "TUNING", 0.5f, 1f, 0, -10, 440, 36, 24, TextAnchor.MiddleCenter, Accent).Owner.AddComponent<KeyPromptLabel>().Template = "TUNING  ({TuningPanel:1})";
+        Ui.Text(panel, "Title", "TUNING", 0.5f, 1f, 0, -6, 380, 36, 24, TextAnchor.MiddleCenter, Accent).Owner.AddComponent<KeyPromptLabel>().Template = "TUNING  ({TuningPanel:1})";
         var tuning = canvas.AddComponent<TuningPanel>();
         tuning.Panel = panel;
         tuning.Replay = replay;
         tuning.TargetMarker = targetMarker;
-        float y = -56;
+        float y = -50;
         (Slider, Label) Row(string caption, float min, float max, bool whole)
         {
-            var row = Ui.Group(panel, caption, 0.5f, 1f, 0, y, 440, 50);
-            y -= 54;
-            Ui.Text(row, "Caption", caption, 0f, 1f, 0, 0, 260, 22, 17, TextAnchor.MiddleLeft);
+            var row = Ui.Group(panel, caption, 0.5f, 1f, 0, y, 380, 46);
+            y -= 48;
+            Ui.Text(row, "Caption", caption, 0f, 1f, 0, 0, 220, 22, 17, TextAnchor.MiddleLeft);
             var value = Ui.Text(row, "Value", "", 1f, 1f, 0, 0, 200, 22, 17, TextAnchor.MiddleRight, Accent);
-            var track = Ui.Group(row, "Track", 0.5f, 0f, 0, 2, 440, 20);
+            var track = Ui.Group(row, "Track", 0.5f, 0f, 0, 2, 380, 20);
             var bar = track.AddComponent<Image>();
             bar.Color = new Color(1, 1, 1, 0.15f);
             bar.CornerRadius = 10f;
-            var fill = Ui.Box(track, "Fill", 0.5f, 0.5f, 0, 0, 440, 20, Blue, 10f);
+            var fill = Ui.Box(track, "Fill", 0.5f, 0.5f, 0, 0, 380, 20, Blue, 10f);
             var slider = track.AddComponent<Slider>();
             slider.MinValue = min;
             slider.MaxValue = max;
@@ -152,7 +168,7 @@ public static class FreeKickHudBuilder
         (tuning.Curve, tuning.CurveText) = Row("Computer curl", 0, 1, false);
         (tuning.Difficulty, tuning.DifficultyText) = Row("Computer aim difficulty", 0, 1, false);
         tuning.PlayAsKeeper = Switch(panel, "PlayAsKeeper", "PLAY AS KEEPER", 0f, 1f, 10, y - 4);
-        Ui.Button(panel, "TuningReplay", "REPLAY", 1f, 1f, -10, y - 4, 180, 48, tuning.OnClick_Replay, Blue, 20);
+        return Ui.Button(panel, "TuningReplay", "REPLAY", 1f, 1f, -10, y - 4, 140, 48, tuning.OnClick_Replay, Blue, 20);
     }
 
     /// <summary>The duel's scoreboard, shooter-level slider and result panel, wired into the match logic.</summary>

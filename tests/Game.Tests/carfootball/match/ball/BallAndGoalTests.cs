@@ -97,10 +97,11 @@ public class BallAndGoalTests
 
         host.StepSeconds(0.4f, 0.02f);
         Assert.Equal(1f, host.Engine.Time.Scale);
-        Assert.False(oldBall.Owner.ActiveSelf);
         Assert.False(host.Setup().Goals!.ActiveSelf);
+        // The ball is put back on its spot as new, not made again.
         var newBall = host.Ball();
-        Assert.NotSame(oldBall, newBall);
+        Assert.Same(oldBall, newBall);
+        Assert.Single(host.Engine.FindObjectsOfTypeAll<Trifecta.Game.CarFootball.Match.Ball.ball_Manager>());
         Assert.False(newBall.Player_hit || newBall.Opponet_hit);
         var setup = host.Setup();
         AssertOnSpot(setup.Ball_Spawn_points[0], newBall.Owner);
@@ -120,11 +121,12 @@ public class BallAndGoalTests
 
         var ball = host.Ball();
         ball.Entered(GoalVolume(host, false));
-        // The reset replaces the opponent; look right then, before the new one drives off.
-        Assert.True(host.StepUntil(() => !before.ActiveSelf, 6f, 0.02f));
+        // The reset puts the opponent back on the first spot; look right then, before it drives off.
+        Assert.True(host.StepUntil(() => host.Engine.Time.Scale == 1f, 6f, 0.02f));
 
         var opponents = host.Engine.FindObjectsOfType<AiControls_VO>();
         Assert.Single(opponents);
+        Assert.Same(before, opponents[0].Owner);
         AssertOnSpot(spots[0], opponents[0].Owner);
         Assert.Equal(1, setup.number_of_Car_remaining);
     }

@@ -30,9 +30,12 @@ public class PenaltyKickTests
 
         host.StepSeconds(4.9f, 0.02f);
         Assert.True(ball.Owner.ActiveSelf);
+        Assert.True(ball.Player_hit);
         host.StepSeconds(0.2f, 0.02f);
-        Assert.False(ball.Owner.ActiveSelf);
+        // The same ball, back on the spot as new for the next kick.
         var next = host.Ball();
+        Assert.Same(ball, next);
+        Assert.False(next.Player_hit);
         var spot = host.Setup().Stadium1_Penelti_ball_spawn!.Transform.Position;
         Assert.True(Vector3.Distance(spot, next.Transform.Position) < 0.5f);
         Assert.True(car.GetComponent<CarController>()!.ControlsEnabled);

@@ -55,6 +55,9 @@ public class MainMenuTests
 
         if (opened is null) Assert.Empty(bed.Host.Device.OpenedUrls);
         else Assert.Equal(new[] { opened }, bed.Host.Device.OpenedUrls);
+        // A link that did not open says so on screen, with the address; one that opened says nothing.
+        Assert.Equal(opened is null, menu.Notice!.Owner.ActiveSelf);
+        if (opened is null) Assert.Contains(value!, menu.Notice.Text!.Text);
     }
 
     [Fact]
