@@ -20,6 +20,8 @@ internal struct BatchChunk
     public float Radius;
     public BatchPiece[] Pieces;
     public int PieceCount;
+    /// <summary>The smallest and largest piece radius, to settle the level of detail of a whole chunk at once.</summary>
+    public float MinPieceRadius, MaxPieceRadius;
     /// <summary>The CPU's copy of the built indices.</summary>
     public ushort[] Indices;
 }

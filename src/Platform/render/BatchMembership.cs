@@ -3,6 +3,10 @@ namespace Trifecta.Platform.Rendering;
 /// <summary>A renderer's standing with the combined geometry: the batches it is drawn in, and what it looked like when it joined.</summary>
 internal struct BatchMembership
 {
+    /// <summary>Enabled on an active object: in the render world's list.</summary>
+    public bool Enabled;
+    /// <summary>The batcher's update that last looked at it (to look once per update).</summary>
+    public int LookedAt;
     /// <summary>Drawn from its batches, not on its own.</summary>
     public bool Joined;
     /// <summary>Changes on every join and leave, so batches can tell their stale members.</summary>

@@ -27,7 +27,7 @@ public sealed class MeshRenderer : Component
     public Mesh Mesh
     {
         get => _mesh;
-        set { _mesh = value; MaterialsVersion++; }
+        set { _mesh = value; MaterialsChanged(); }
     }
 
     /// <summary>
@@ -46,7 +46,7 @@ public sealed class MeshRenderer : Component
     public Material SharedMaterial
     {
         get => _shared;
-        set { _shared = value; _ownCopy = false; MaterialsVersion++; }
+        set { _shared = value; _ownCopy = false; MaterialsChanged(); }
     }
 
     /// <summary>This renderer's own material; the first read copies the shared one.</summary>
@@ -54,10 +54,10 @@ public sealed class MeshRenderer : Component
     {
         get
         {
-            if (!_ownCopy) { _shared = _shared.Copy(); _ownCopy = true; MaterialsVersion++; }
+            if (!_ownCopy) { _shared = _shared.Copy(); _ownCopy = true; MaterialsChanged(); }
             return _shared;
         }
-        set { _shared = value; _ownCopy = true; MaterialsVersion++; }
+        set { _shared = value; _ownCopy = true; MaterialsChanged(); }
     }
 
     /// <summary>One material per sub-mesh (the first is <see cref="SharedMaterial"/>); a sub-mesh past the end uses the last one.</summary>
@@ -72,11 +72,21 @@ public sealed class MeshRenderer : Component
         }
         set
         {
-            if (value is null || value.Length == 0) { _subMaterials = null; MaterialsVersion++; return; }
+            if (value is null || value.Length == 0) { _subMaterials = null; MaterialsChanged(); return; }
             SharedMaterial = value[0];
             _subMaterials = value.Length > 1 ? value[1..] : null;
         }
     }
+
+    private void MaterialsChanged()
+    {
+        MaterialsVersion++;
+        if (Batching.Joined) Engine.Rendering.Batcher.NoteChanged(this);
+    }
+
+    private Action? _moved;
+    /// <summary>Handed to the transform while combined: a move takes the renderer out at the next frame.</summary>
+    internal Action Moved => _moved ??= () => Engine.Rendering.Batcher.NoteChanged(this);
 
     /// <summary>The material that draws a sub-mesh.</summary>
     internal Material MaterialOf(int subMesh)
@@ -106,14 +116,21 @@ public sealed class MeshRenderer : Component
     protected internal override void OnCopied()
     {
         _ownCopy = false;
+        _moved = null; // the copy's own
         Batching = default;
     }
 
-    protected internal override void OnEnable() => RenderWorld.Join(Engine.Rendering.Renderers, this);
+    protected internal override void OnEnable()
+    {
+        RenderWorld.Join(Engine.Rendering.Renderers, this);
+        Batching.Enabled = true;
+        Engine.Rendering.Batcher.NoteChanged(this);
+    }
 
     protected internal override void OnDisable()
     {
         RenderWorld.Leave(Engine.Rendering.Renderers, this);
+        Batching.Enabled = false;
         // Out of the combined geometry at once: its batch is rebuilt without it before the next frame is drawn.
         StaticBatcher.Leave(this, backOff: false);
     }

@@ -47,7 +47,7 @@ internal sealed partial class RaylibSceneRenderer
         var batch = _batch!;
         DrawStaticBatches(cam, f);
 
-        var list = _engine.Rendering.Renderers;
+        var list = _engine.Rendering.Batcher.Loose; // the rest is drawn from the batches
         int n = list.Count, k = 0;
         for (int i = 0; i < n; i++)
         {
@@ -109,7 +109,9 @@ internal sealed partial class RaylibSceneRenderer
                 ref var chunk = ref b.Chunks[c];
                 if (!Camera.SphereInView(f, chunk.Centre, chunk.Radius)) continue;
                 LastDrawnChunks++;
-                if (chunk.Level < 0 && Camera.SphereWhollyInView(f, chunk.Centre, chunk.Radius))
+                var all = WholeChunk(chunk, f);
+                if (all == ChunkPick.None) continue;
+                if (all == ChunkPick.All)
                 {
                     batch.DrawResident(chunk, tex, 0, chunk.IndexCount);
                     continue;
@@ -122,8 +124,32 @@ internal sealed partial class RaylibSceneRenderer
         }
     }
 
+    internal enum ChunkPick { Some, All, None }
+
+    /// <summary>
+    /// Settles a chunk in view at once where it can: every piece drawn (wholly in view, and for round
+    /// shapes every piece at this chunk's level) or none (round shapes all at other levels, or all tiny);
+    /// otherwise its pieces are picked one by one. Agrees with <see cref="PickPieces"/> piece for piece.
+    /// </summary>
+    internal static ChunkPick WholeChunk(in BatchChunk c, in CameraFrame f)
+    {
+        if (c.Level < 0) return Camera.SphereWhollyInView(f, c.Centre, c.Radius) ? ChunkPick.All : ChunkPick.Some;
+        // Round shapes are centred on their pieces' positions, inside the chunk's sphere: their depths lie
+        // within the sphere's, so their sizes on screen lie between these two.
+        float depth = Vector3.Dot(c.Centre - f.Position, f.Forward);
+        float largest = c.MaxPieceRadius / f.WorldPerPixel(depth - c.Radius);
+        float smallest = c.MinPieceRadius / f.WorldPerPixel(depth + c.Radius);
+        if (largest < TinyPixels) return ChunkPick.None;
+        int nearest = LevelAt(largest), farthest = LevelAt(smallest);
+        if (c.Level < nearest || c.Level > farthest) return ChunkPick.None;
+        if (nearest == farthest && smallest >= TinyPixels && Camera.SphereWhollyInView(f, c.Centre, c.Radius)) return ChunkPick.All;
+        return ChunkPick.Some;
+    }
+
+    private static int LevelAt(float px) => px < LodFarPixels ? 2 : px < LodMidPixels ? 1 : 0;
+
     /// <summary>Copies the indices of a chunk's pieces that are drawn this frame into <paramref name="picks"/>.</summary>
-    private static int PickPieces(in BatchChunk c, in CameraFrame f, ushort[] picks)
+    internal static int PickPieces(in BatchChunk c, in CameraFrame f, ushort[] picks)
     {
         int k = 0;
         var src = c.Indices;
@@ -134,7 +160,7 @@ internal sealed partial class RaylibSceneRenderer
             if (!Camera.SphereInView(f, p.Centre, p.Radius)) continue;
             float px = p.Radius / f.WorldPerPixel(Vector3.Dot(p.Centre - f.Position, f.Forward));
             if (px < TinyPixels) continue;
-            if (c.Level >= 0 && c.Level != (px < LodFarPixels ? 2 : px < LodMidPixels ? 1 : 0)) continue;
+            if (c.Level >= 0 && c.Level != LevelAt(px)) continue;
             Array.Copy(src, p.Start, picks, k, p.Count);
             k += p.Count;
         }
@@ -175,7 +201,7 @@ internal sealed partial class RaylibSceneRenderer
     {
         var world = _engine.Rendering;
         int n = 0;
-        var renderers = world.Renderers;
+        var renderers = world.Batcher.Loose; // blended ones are never combined
         int cap = renderers.Count + world.Particles.Count + world.Trails.Count + world.Billboards.Count;
         Grow(ref _blended, cap); Grow(ref _blendedMeshes, cap); Grow(ref _centres, cap); Grow(ref _sortKeys, cap); Grow(ref _order, cap);
         for (int i = 0; i < renderers.Count; i++)

@@ -24,6 +24,14 @@ internal sealed class StaticBatcher
     /// <summary>Batches in drawing order.</summary>
     public readonly List<RenderBatch> Batches = new();
 
+    /// <summary>The renderers not in any batch after the last <see cref="Update"/>: what a frame draws one by one.</summary>
+    public List<MeshRenderer> Loose { get; private set; } = new(256);
+    private List<MeshRenderer> _looseBefore = new(256);
+    /// <summary>Renderers enabled, moved or given other materials since the last update (combined ones are only looked at then).</summary>
+    private readonly List<MeshRenderer> _changed = new(64);
+    private bool _running;
+    private int _updates, _layerChanges;
+
     /// <summary>The graphics card side; null headless.</summary>
     public IBatchUploader? Uploader { get; set; }
 
@@ -37,6 +45,7 @@ internal sealed class StaticBatcher
         if (m.Joined)
         {
             m.Joined = false;
+            r.Transform.WorldPoseChanged -= r.Moved;
             m.Epoch++;
             m.First!.Dirty = true;
             if (m.Others is { } others) foreach (var b in others) b.Dirty = true;
@@ -48,31 +57,38 @@ internal sealed class StaticBatcher
         m.RestFrames = 0;
     }
 
-    /// <summary>Once per drawn frame, before drawing: membership, then rebuilds. Allocates nothing unless something joins.</summary>
+    /// <summary>Notes a renderer to look at in the next update (it was enabled, or changed while combined).</summary>
+    public void NoteChanged(MeshRenderer r)
+    {
+        if (_running) _changed.Add(r); // headless nothing updates: keep nothing
+    }
+
+    /// <summary>
+    /// Once per drawn frame, before drawing: membership, then rebuilds. Combined renderers cost nothing
+    /// here unless they changed (they tell through <see cref="NoteChanged"/>); only the loose ones and
+    /// the changed ones are looked at, or all of them after a change of layers. Allocates nothing unless
+    /// something joins.
+    /// </summary>
     public void Update(List<MeshRenderer> renderers)
     {
-        for (int i = 0; i < renderers.Count; i++)
+        _updates++;
+        (Loose, _looseBefore) = (_looseBefore, Loose);
+        Loose.Clear();
+        int layers = SceneObject.LayerChanges;
+        if (!_running || layers != _layerChanges)
         {
-            var r = renderers[i];
-            ref var m = ref r.Batching;
-            int version = r.Transform.Version, materials = r.MaterialsVersion, layer = r.Owner.Layer;
-            var mesh = r.Mesh;
-            bool same = m.Seen && version == m.Version && materials == m.MaterialsVersion && layer == m.Layer && ReferenceEquals(mesh, m.Mesh);
-            if (m.Joined)
-            {
-                if (same) continue;
-                Leave(r, backOff: true);
-            }
-            if (!same)
-            {
-                m.Seen = true;
-                m.Version = version; m.MaterialsVersion = materials; m.Layer = layer; m.Mesh = mesh;
-                m.RestFrames = 0;
-            }
-            else if (m.RestFrames < int.MaxValue) m.RestFrames++;
-            int need = r.IsStatic && m.BackOff == 0 ? 0 : Math.Max(RestFramesToJoin, m.BackOff);
-            if (m.RestFrames >= need && CanJoin(r)) Join(r);
+            _running = true;
+            _layerChanges = layers;
+            _changed.Clear();
+            for (int i = 0; i < renderers.Count; i++) Look(renderers[i]);
         }
+        else
+        {
+            for (int i = 0; i < _looseBefore.Count; i++) Look(_looseBefore[i]);
+            for (int i = 0; i < _changed.Count; i++) Look(_changed[i]);
+            _changed.Clear();
+        }
+        _looseBefore.Clear();
 
         for (int i = 0; i < Batches.Count; i++)
         {
@@ -97,10 +113,35 @@ internal sealed class StaticBatcher
                 // Its members are drawn on their own instead; the batch is freed at the next build.
                 if (_buildFailures++ < 3) Log.Error($"Combining resting renderers failed: {e}");
                 foreach (var (r, epoch) in b.Members)
-                    if (RenderBatch.IsLive(r, epoch)) { Leave(r, backOff: true); r.Batching.BackOff = MaxBackOff; }
+                    if (RenderBatch.IsLive(r, epoch)) { Leave(r, backOff: true); r.Batching.BackOff = MaxBackOff; Loose.Add(r); }
                 b.Dirty = true;
             }
         }
+    }
+
+    private void Look(MeshRenderer r)
+    {
+        ref var m = ref r.Batching;
+        if (!m.Enabled || m.LookedAt == _updates) return; // gone, or seen already in this update
+        m.LookedAt = _updates;
+        int version = r.Transform.Version, materials = r.MaterialsVersion, layer = r.Owner.Layer;
+        var mesh = r.Mesh;
+        bool same = m.Seen && version == m.Version && materials == m.MaterialsVersion && layer == m.Layer && ReferenceEquals(mesh, m.Mesh);
+        if (m.Joined)
+        {
+            if (same) return;
+            Leave(r, backOff: true);
+        }
+        if (!same)
+        {
+            m.Seen = true;
+            m.Version = version; m.MaterialsVersion = materials; m.Layer = layer; m.Mesh = mesh;
+            m.RestFrames = 0;
+        }
+        else if (m.RestFrames < int.MaxValue) m.RestFrames++;
+        int need = r.IsStatic && m.BackOff == 0 ? 0 : Math.Max(RestFramesToJoin, m.BackOff);
+        if (m.RestFrames >= need && CanJoin(r)) Join(r);
+        if (!m.Joined) Loose.Add(r);
     }
 
     private int _buildFailures;
@@ -119,6 +160,7 @@ internal sealed class StaticBatcher
         int layer = r.Owner.Layer;
         ref var m = ref r.Batching;
         m.Joined = true;
+        r.Transform.WorldPoseChanged += r.Moved; // the pose was just read: the next change calls
         m.Epoch++;
         int subs = r.Mesh.SubMeshCount;
         for (int s = 0; s < subs; s++)
@@ -141,13 +183,13 @@ internal sealed class StaticBatcher
         }
     }
 
-    private static void TakeOutUsersOf(RenderBatch b, Material mat)
+    private void TakeOutUsersOf(RenderBatch b, Material mat)
     {
         foreach (var (r, epoch) in b.Members)
         {
             if (!RenderBatch.IsLive(r, epoch)) continue;
             for (int s = 0; s < r.Mesh.SubMeshCount; s++)
-                if (ReferenceEquals(r.MaterialOf(s), mat)) { Leave(r, backOff: true); break; }
+                if (ReferenceEquals(r.MaterialOf(s), mat)) { Leave(r, backOff: true); Loose.Add(r); break; }
         }
         b.Dirty = true;
     }
@@ -255,6 +297,13 @@ internal sealed class StaticBatcher
         if (c.Pieces is null || c.Pieces.Length < _pieces.Count) c.Pieces = new BatchPiece[_pieces.Count];
         _pieces.CopyTo(c.Pieces);
         c.PieceCount = _pieces.Count;
+        c.MinPieceRadius = float.MaxValue;
+        c.MaxPieceRadius = 0f;
+        for (int i = 0; i < _pieces.Count; i++)
+        {
+            c.MinPieceRadius = MathF.Min(c.MinPieceRadius, _pieces[i].Radius);
+            c.MaxPieceRadius = MathF.Max(c.MaxPieceRadius, _pieces[i].Radius);
+        }
         // The CPU keeps the indices to pick pieces from each frame; the card gets them plus room for the picks.
         if (c.Indices is null || c.Indices.Length < total) c.Indices = new ushort[total];
         Array.Copy(idx, c.Indices, total);

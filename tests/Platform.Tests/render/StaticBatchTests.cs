@@ -171,4 +171,87 @@ public class StaticBatchTests
         Assert.Single(batches, b => b.Texture == picture);
         Assert.Equal(3, batches.Single(b => b.Texture == picture).VertexCount); // only that sub-mesh's vertices
     }
+
+    /// <summary>Every enabled renderer is drawn exactly one way: from a batch, or on its own.</summary>
+    private static void AssertEachDrawnOnce(Hosting.HeadlessHost host)
+    {
+        var batcher = host.Engine.Rendering.Batcher;
+        foreach (var r in host.Engine.Rendering.Renderers)
+            Assert.True(r.Batching.Joined != batcher.Loose.Contains(r), $"{r.Owner.Name}: joined {r.Batching.Joined}, loose {batcher.Loose.Contains(r)}");
+        Assert.Equal(batcher.Loose.Count, batcher.Loose.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("grandparent turned")]
+    [InlineData("reparented")]
+    [InlineData("new material")]
+    [InlineData("new mesh")]
+    [InlineData("layer")]
+    [InlineData("material changed")]
+    public void A_combined_renderer_that_changes_any_way_is_drawn_on_its_own_in_that_same_frame(string change)
+    {
+        using var host = RenderFixture.Host();
+        var town = host.Engine.CreateObject("Town");
+        var house = House(host, 12);
+        house.Transform.SetParent(town.Transform);
+        var lamp = new Material("Diffuse", Color.White);
+        var r = house.Transform.GetChild(2).Object.GetComponent<MeshRenderer>()!;
+        r.SharedMaterial = lamp;
+        var other = host.Engine.CreateObject("Other");
+        Frame(host, 3);
+        Assert.True(r.Batching.Joined);
+        AssertEachDrawnOnce(host);
+
+        switch (change)
+        {
+            case "parent moved": house.Transform.Position += Vector3.UnitX; break;
+            case "grandparent turned": town.Transform.EulerAngles = new Vector3(0, 30, 0); break;
+            case "reparented": r.Transform.SetParent(other.Transform, keepWorldPose: false); break;
+            case "new material": r.SharedMaterial = new Material("Diffuse", Color.Red); break;
+            case "new mesh": r.Mesh = Mesh.Sphere; break;
+            case "layer": r.Owner.Layer = 5; break;
+            case "material changed": lamp.Color = Color.Red; break;
+        }
+        Frame(host);
+        Assert.False(r.Batching.Joined);
+        Assert.Contains(r, host.Engine.Rendering.Batcher.Loose);
+        AssertEachDrawnOnce(host);
+        Assert.DoesNotContain(host.Engine.Rendering.Batcher.Batches, b => b.Contains(r));
+    }
+
+    [Fact]
+    public void Renderers_made_enabled_or_switched_on_after_the_first_frame_are_drawn_and_combined_as_at_the_start()
+    {
+        using var host = RenderFixture.Host();
+        var house = House(host, 8);
+        Frame(host);
+        var late = host.Engine.CreateObject("Late").AddComponent<MeshRenderer>();
+        late.IsStatic = true;
+        var mover = host.Engine.CreateObject("Mover").AddComponent<MeshRenderer>();
+        var brick = house.Transform.GetChild(1).Object;
+        brick.SetActive(false);
+        Frame(host);
+        Assert.True(late.Batching.Joined);
+        Assert.Contains(mover, host.Engine.Rendering.Batcher.Loose);
+        Assert.DoesNotContain(brick.GetComponent<MeshRenderer>()!, host.Engine.Rendering.Batcher.Loose);
+        AssertEachDrawnOnce(host);
+
+        // Off and on again between two frames; a copy of a combined object is its own renderer.
+        brick.SetActive(true);
+        late.Owner.SetActive(false);
+        late.Owner.SetActive(true);
+        var copy = host.Engine.Instantiate(house);
+        copy.Transform.Position += Vector3.UnitZ * 3;
+        Frame(host);
+        Assert.True(brick.GetComponent<MeshRenderer>()!.Batching.Joined);
+        Assert.True(late.Batching.Joined);
+        AssertEachDrawnOnce(host);
+        var copied = copy.Transform.GetChild(0).Object.GetComponent<MeshRenderer>()!;
+        copy.Transform.Position += Vector3.UnitX;
+        Frame(host);
+        Assert.False(copied.Batching.Joined);
+        Assert.True(house.Transform.GetChild(0).Object.GetComponent<MeshRenderer>()!.Batching.Joined);
+        AssertEachDrawnOnce(host);
+    }
 }

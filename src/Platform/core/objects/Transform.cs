@@ -49,6 +49,12 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Called when the world pose stops being current (a change of this transform, an ancestor or the
+    /// parent), once until the pose is read again: what keeps something built from the pose listens here.
+    /// </summary>
+    internal Action? WorldPoseChanged;
+
     public Transform? Parent => _parent;
     public Transform Root => _parent is null ? this : _parent.Root;
     public int ChildCount => ChildList.Count;
@@ -293,6 +299,7 @@ public sealed class Transform
         _parent?.ChildList.Remove(this);
         _parent = null;
         KeepVersionGrowing(versionBefore);
+        WorldPoseChanged?.Invoke();
         Object.StructureChanged();
     }
 
@@ -324,6 +331,7 @@ public sealed class Transform
     {
         if (_worldDirty) return; // its descendants are dirty already
         _worldDirty = true;
+        WorldPoseChanged?.Invoke();
         var children = ChildList;
         for (int i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
     }
