@@ -133,7 +133,8 @@ public static class AppRunner
         var size = launch.Window ?? (AppCommandLine.TryParseSize(settings.Window, out var s) ? s : (1280, 720));
         var frameTimes = launch.Bench ? new List<double>(1024) : null;
         double firstFrameSeconds = -1, previous = 0;
-        var startedAt = Process.GetCurrentProcess().StartTime;
+        // Only --bench reports it; reading it loads the process classes, kept for the run.
+        var startedAt = launch.Bench ? ProcessStart() : default;
         WindowHost? host = null;
         var hostOptions = new WindowHostOptions
         {
@@ -151,7 +152,7 @@ public static class AppRunner
             UncappedFrameRate = launch.Bench,
             FrameDrawn = (frame, elapsed) =>
             {
-                if (frame == 1) firstFrameSeconds = (DateTime.Now - startedAt).TotalSeconds;
+                if (frame == 1 && launch.Bench) firstFrameSeconds = (DateTime.Now - startedAt).TotalSeconds;
                 if (launch.UiReport is { } report && frame == launch.Frames && host is not null) UiReport.Write(host.Engine, report);
                 frameTimes?.Add(elapsed - previous);
                 previous = elapsed;
@@ -163,6 +164,8 @@ public static class AppRunner
         if (frameTimes is not null) PrintBench(firstFrameSeconds, frameTimes);
         return 0;
     }
+
+    private static DateTime ProcessStart() => Process.GetCurrentProcess().StartTime;
 
     private static void PrintBench(double firstFrameSeconds, List<double> frameTimes)
     {

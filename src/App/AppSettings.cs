@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
 using Trifecta.Platform;
 using Trifecta.Platform.Storage;
 
@@ -82,16 +81,7 @@ public sealed class AppSettings
         ["SideFlipRight"] = "FlipRight", ["ForwardFlip"] = "FlipForward", ["Back"] = "Pause", ["FullScreen"] = null,
     };
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
-        Converters = { new KeyNamesConverter() },
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
-    };
+    private static JsonSerializerOptions Json => AppSettingsJson.Default.Options;
 
     /// <summary>
     /// Reads the settings of a data directory. A missing file gives the defaults (<see cref="IsNew"/>).
@@ -174,7 +164,7 @@ public sealed class AppSettings
         var path = Path.Combine(dataDirectory, FileName);
         try
         {
-            SafeFile.WriteAtomic(path, JsonSerializer.SerializeToUtf8Bytes(this, Json));
+            SafeFile.WriteAtomic(path, JsonSerializer.SerializeToUtf8Bytes(this, AppSettingsJson.Default.AppSettings));
             IsNew = false;
             WasDamaged = false;
         }

@@ -26,6 +26,6 @@ internal sealed class KeyNamesConverter : JsonConverter<string[]>
     {
         if (value.Length == 1) { writer.WriteStringValue(value[0]); return; }
         // A list on one line reads better in the file than one key per line.
-        writer.WriteRawValue("[" + string.Join(", ", value.Select(n => JsonSerializer.Serialize(n))) + "]");
+        writer.WriteRawValue("[" + string.Join(", ", value.Select(n => "\"" + JsonEncodedText.Encode(n) + "\"")) + "]");
     }
 }

@@ -68,6 +68,8 @@ public sealed class WindowHost : IDisposable
     public int FramesDrawn { get; private set; }
 
     private int _frameFailures;
+    /// <summary>The scene whose load has been cleaned up after (<see cref="ReturnLoadGarbage"/>).</summary>
+    private Scene? _settled;
 
     /// <summary>Runs frames until the game quits, the window closes or the frame limit is reached.</summary>
     public void Run()
@@ -97,6 +99,11 @@ public sealed class WindowHost : IDisposable
             DrawFrame(renderer, painter, last ? _options.ScreenshotPath : null);
             if (last) screenshotSaved = true;
             _options.FrameDrawn?.Invoke(FramesDrawn, clock.Elapsed.TotalSeconds);
+            if (!ReferenceEquals(_settled, Engine.Scenes.Active))
+            {
+                _settled = Engine.Scenes.Active;
+                ReturnLoadGarbage(_settled.Name);
+            }
             if (last) Engine.Quit();
             if (Engine.IsPaused && Raylib.IsWindowMinimized()) Raylib.WaitTime(0.05);
         }
@@ -104,6 +111,19 @@ public sealed class WindowHost : IDisposable
         if (!screenshotSaved && _options.ScreenshotPath is not null && !Raylib.WindowShouldClose())
             DrawFrame(renderer, painter, _options.ScreenshotPath);
         Log.Info($"Window closed after {FramesDrawn} drawn frames ({Engine.Time.FrameCount} game frames).");
+    }
+
+    /// <summary>
+    /// Once a scene has drawn its first frame (its load, the first frame's set-up and the scene before it
+    /// are done), one full collection that also gives the freed memory back to the system: left to itself
+    /// the heap keeps what the load used, and a scene that then allocates nothing never collects again.
+    /// </summary>
+    private static void ReturnLoadGarbage(string scene)
+    {
+        long before = GC.GetTotalMemory(false);
+        var watch = Stopwatch.StartNew();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Debug($"After loading '{scene}': heap {before / 1e6:0.0} MB -> {GC.GetTotalMemory(false) / 1e6:0.0} MB in {watch.Elapsed.TotalMilliseconds:0.0} ms.");
     }
 
     private void UpdateBackground()

@@ -116,6 +116,7 @@ internal sealed partial class RaylibSceneRenderer
                     batch.DrawResident(chunk, tex, 0, chunk.IndexCount);
                     continue;
                 }
+                batch.Scratch.EnsureIndices(chunk.IndexCount);
                 int k = PickPieces(chunk, f, batch.Indices);
                 batch.UploadPicks(chunk, batch.Indices, k);
                 batch.DrawResident(chunk, tex, chunk.IndexCount, k);

@@ -77,7 +77,7 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         _shaders = new SceneShaders();
         _shaders.Get(1, false, false); // fails here, once, when no shader builds at all
         var batcher = _engine.Rendering.Batcher;
-        _batch = new SceneBatch(batcher.ScratchVertices, batcher.ScratchIndices);
+        _batch = new SceneBatch(batcher.Scratch);
         batcher.Uploader = _batch;
         _softDot = SoftDot();
         _engine.Device.Vibrated += OnVibrated;
@@ -311,14 +311,19 @@ internal sealed partial class RaylibSceneRenderer : IDisposable
         {
             if (t.Pixels is { } px && t.Width > 0 && t.Height > 0)
             {
-                var bytes = new byte[t.Width * t.Height * 4];
-                for (int i = 0; i < px.Length && i * 4 < bytes.Length; i++)
+                // Native and freed at once: a managed copy would stay resident as garbage until a full collection.
+                int length = t.Width * t.Height * 4;
+                var bytes = (byte*)System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)length);
+                try
                 {
-                    bytes[i * 4] = ToByte(px[i].R); bytes[i * 4 + 1] = ToByte(px[i].G);
-                    bytes[i * 4 + 2] = ToByte(px[i].B); bytes[i * 4 + 3] = ToByte(px[i].A);
+                    for (int i = 0; i < px.Length && i * 4 < length; i++)
+                    {
+                        bytes[i * 4] = ToByte(px[i].R); bytes[i * 4 + 1] = ToByte(px[i].G);
+                        bytes[i * 4 + 2] = ToByte(px[i].B); bytes[i * 4 + 3] = ToByte(px[i].A);
+                    }
+                    tex = new Texture2D { Id = Rlgl.LoadTexture(bytes, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1), Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 }
-                fixed (byte* p = bytes)
-                    tex = new Texture2D { Id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1), Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                finally { System.Runtime.InteropServices.NativeMemory.Free(bytes); }
             }
             else if (t.Path is not null) tex = Raylib.LoadTexture(t.Path);
         }

@@ -4,8 +4,9 @@ using Color = Trifecta.Platform.Maths.Color;
 namespace Trifecta.Platform.Rendering;
 
 /// <summary>
-/// A big vertex and index buffer filled on the CPU and drawn in one call per texture change. Several GPU
-/// buffers are used in turn so that filling the next one never waits for the last draw. It also makes,
+/// A vertex and index buffer filled on the CPU and drawn in one call per texture change (or when a chunk's
+/// worth is gathered). Several GPU buffers are used in turn so that filling the next one never waits for
+/// the last draw; they and the arrays behind them grow to what the scenes draw at once, not a chunk each. It also makes,
 /// fills and draws the buffers of combined geometry that stay on the graphics card.
 /// </summary>
 internal sealed unsafe class SceneBatch : IDisposable, IBatchUploader
@@ -15,11 +16,14 @@ internal sealed unsafe class SceneBatch : IDisposable, IBatchUploader
     private const int RingSize = 2; // two are enough not to wait on the last draw, and each one held costs its size
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
-    public readonly BatchVertex[] Vertices;
-    public readonly ushort[] Indices;
+    /// <summary>The arrays the frame's geometry is written into (grown by <see cref="Reserve"/>).</summary>
+    public readonly BatchScratch Scratch;
+    public BatchVertex[] Vertices => Scratch.Vertices;
+    public ushort[] Indices => Scratch.Indices;
     public int VertexCount, IndexCount;
 
-    private readonly (uint Vao, uint Vbo, uint Ebo)[] _ring = new (uint, uint, uint)[RingSize];
+    /// <summary>GPU buffers used in turn, each as large as the most one flush has needed so far.</summary>
+    private readonly (uint Vao, uint Vbo, uint Ebo, int Vertices, int Indices)[] _ring = new (uint, uint, uint, int, int)[RingSize];
     private readonly bool _useVao;
     private int _next;
     private uint _texture;
@@ -27,23 +31,33 @@ internal sealed unsafe class SceneBatch : IDisposable, IBatchUploader
     /// <summary>Draw calls made since the counter was last reset.</summary>
     public int DrawCalls;
 
-    /// <param name="vertices">Scratch of <see cref="MaxVertices"/> vertices (shared with the batcher, which builds before drawing).</param>
-    /// <param name="indices">Scratch of <see cref="MaxIndices"/> indices.</param>
-    public SceneBatch(BatchVertex[] vertices, ushort[] indices)
+    /// <param name="scratch">Shared with the batcher, which builds before drawing.</param>
+    public SceneBatch(BatchScratch scratch)
     {
-        Vertices = vertices;
-        Indices = indices;
-        for (int i = 0; i < RingSize; i++)
-        {
-            uint vao = Rlgl.LoadVertexArray();
-            bool bound = vao != 0 && Rlgl.EnableVertexArray(vao);
-            uint vbo = Rlgl.LoadVertexBuffer(null, MaxVertices * BatchVertex.Stride, true);
-            if (bound) SetAttributes();
-            uint ebo = Rlgl.LoadVertexBufferElement(null, MaxIndices * sizeof(ushort), true);
-            if (bound) Rlgl.DisableVertexArray();
-            _ring[i] = (bound ? vao : 0u, vbo, ebo);
-            _useVao = bound;
-        }
+        Scratch = scratch;
+        uint probe = Rlgl.LoadVertexArray();
+        _useVao = probe != 0 && Rlgl.EnableVertexArray(probe);
+        if (_useVao) Rlgl.DisableVertexArray();
+        if (probe != 0) Rlgl.UnloadVertexArray(probe);
+    }
+
+    /// <summary>Makes (again) a ring slot's buffers big enough for what is to be drawn from it.</summary>
+    private void Fit(int slot)
+    {
+        var r = _ring[slot];
+        if (r.Vbo != 0 && r.Vertices >= VertexCount && r.Indices >= IndexCount) return;
+        if (r.Vao != 0) Rlgl.UnloadVertexArray(r.Vao);
+        if (r.Vbo != 0) Rlgl.UnloadVertexBuffer(r.Vbo);
+        if (r.Ebo != 0) Rlgl.UnloadVertexBuffer(r.Ebo);
+        int vertices = Vertices.Length, indices = Indices.Length;
+        uint vao = _useVao ? Rlgl.LoadVertexArray() : 0u;
+        bool bound = vao != 0 && Rlgl.EnableVertexArray(vao);
+        uint vbo = Rlgl.LoadVertexBuffer(null, vertices * BatchVertex.Stride, true);
+        if (bound) SetAttributes();
+        uint ebo = Rlgl.LoadVertexBufferElement(null, indices * sizeof(ushort), true);
+        if (bound) Rlgl.DisableVertexArray();
+        else if (vao != 0) { Rlgl.UnloadVertexArray(vao); vao = 0; }
+        _ring[slot] = (bound ? vao : 0u, vbo, ebo, vertices, indices);
     }
 
     private static void SetAttributes()
@@ -74,13 +88,16 @@ internal sealed unsafe class SceneBatch : IDisposable, IBatchUploader
     {
         if (vertices > MaxVertices || indices > MaxIndices) return false;
         if (VertexCount + vertices > MaxVertices || IndexCount + indices > MaxIndices) Flush();
+        Scratch.EnsureVertices(VertexCount + vertices);
+        Scratch.EnsureIndices(IndexCount + indices);
         return true;
     }
 
     public void Flush()
     {
         if (IndexCount == 0) { VertexCount = 0; return; }
-        var (vao, vbo, ebo) = _ring[_next];
+        Fit(_next);
+        var (vao, vbo, ebo, _, _) = _ring[_next];
         _next = (_next + 1) % RingSize;
         if (_useVao) Rlgl.EnableVertexArray(vao);
         fixed (BatchVertex* v = Vertices) Rlgl.UpdateVertexBuffer(vbo, v, VertexCount * BatchVertex.Stride, 0);
@@ -171,11 +188,11 @@ internal sealed unsafe class SceneBatch : IDisposable, IBatchUploader
 
     public void Dispose()
     {
-        foreach (var (vao, vbo, ebo) in _ring)
+        foreach (var (vao, vbo, ebo, _, _) in _ring)
         {
             if (vao != 0) Rlgl.UnloadVertexArray(vao);
-            Rlgl.UnloadVertexBuffer(vbo);
-            Rlgl.UnloadVertexBuffer(ebo);
+            if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
+            if (ebo != 0) Rlgl.UnloadVertexBuffer(ebo);
         }
     }
 }

@@ -20,8 +20,6 @@ internal sealed class StaticBatcher
     public const int ChunkVertices = MeshData.MaxPartVertices, ChunkIndices = ChunkVertices * 6;
 
     private readonly Dictionary<(Texture?, int, (int, int, int)), RenderBatch> _byKey = new();
-    private BatchVertex[]? _vertices;
-    private ushort[]? _indices;
 
     /// <summary>Batches in drawing order.</summary>
     public readonly List<RenderBatch> Batches = new();
@@ -37,9 +35,8 @@ internal sealed class StaticBatcher
     /// <summary>The graphics card side; null headless.</summary>
     public IBatchUploader? Uploader { get; set; }
 
-    /// <summary>Chunk-sized scratch arrays, shared with the per-frame drawing batch (building happens before drawing).</summary>
-    public BatchVertex[] ScratchVertices => _vertices ??= new BatchVertex[ChunkVertices];
-    public ushort[] ScratchIndices => _indices ??= new ushort[ChunkIndices];
+    /// <summary>Scratch arrays growing up to a chunk, shared with the per-frame drawing batch (building happens before drawing).</summary>
+    public readonly BatchScratch Scratch = new();
 
     /// <summary>Takes a renderer out of its batches (they are rebuilt without it); with <paramref name="backOff"/> it must rest longer before joining again.</summary>
     public static void Leave(MeshRenderer r, bool backOff)
@@ -226,8 +223,6 @@ internal sealed class StaticBatcher
     /// <summary>Writes the members' meshes of one level (-1: those without levels) into chunks from <paramref name="chunks"/> on.</summary>
     private int Fill(RenderBatch b, int chunks, int level)
     {
-        var verts = ScratchVertices;
-        var idx = ScratchIndices;
         _vn = _iN = 0;
         _pieces.Clear();
         foreach (var (r, _) in b.Members)
@@ -256,16 +251,18 @@ internal sealed class StaticBatcher
                     if (_vn > 0 && (_vn + needV > ChunkVertices || 2 * (_iN + needI) > ChunkIndices))
                     {
                         ClosePiece(ref piece);
-                        Finish(b, chunks++, level, verts, idx);
+                        Finish(b, chunks++, level);
                         piece.Start = 0;
                     }
-                    var (wv, wi) = MeshEmitter.Emit(r, part, s, mat, 1f, default, 0f, verts, _vn, idx, _iN);
+                    Scratch.EnsureVertices(_vn + needV);
+                    Scratch.EnsureIndices(_iN + needI);
+                    var (wv, wi) = MeshEmitter.Emit(r, part, s, mat, 1f, default, 0f, Scratch.Vertices, _vn, Scratch.Indices, _iN);
                     _vn += wv; _iN += wi;
                 }
             }
             ClosePiece(ref piece);
         }
-        if (_iN > 0) Finish(b, chunks++, level, verts, idx);
+        if (_iN > 0) Finish(b, chunks++, level);
         return chunks;
     }
 
@@ -281,8 +278,10 @@ internal sealed class StaticBatcher
         b.Materials.Add((mat, mat.Version));
     }
 
-    private void Finish(RenderBatch b, int chunk, int level, BatchVertex[] verts, ushort[] idx)
+    private void Finish(RenderBatch b, int chunk, int level)
     {
+        var verts = Scratch.Vertices;
+        var idx = Scratch.Indices;
         if (b.Chunks.Length <= chunk) Array.Resize(ref b.Chunks, Math.Max(4, chunk * 2));
         ref var c = ref b.Chunks[chunk];
         int vn = _vn, total = _iN;

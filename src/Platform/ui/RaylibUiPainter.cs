@@ -196,17 +196,20 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         if (texture.Path is not null) return File.Exists(texture.Path) ? Raylib.LoadTexture(texture.Path) : default;
         var pixels = texture.Pixels;
         if (pixels is null || texture.Width <= 0 || texture.Height <= 0 || pixels.Length < texture.Width * texture.Height) return default;
-        var bytes = new byte[texture.Width * texture.Height * 4];
-        for (int i = 0; i < texture.Width * texture.Height; i++)
+        // Native and freed at once: a managed copy would stay resident as garbage until a full collection.
+        int n = texture.Width * texture.Height;
+        var bytes = (byte*)NativeMemory.Alloc((nuint)(n * 4));
+        try
         {
-            var c = ToRaylib(pixels[i]);
-            bytes[i * 4] = c.R; bytes[i * 4 + 1] = c.G; bytes[i * 4 + 2] = c.B; bytes[i * 4 + 3] = c.A;
-        }
-        fixed (byte* p = bytes)
-        {
-            var image = new Raylib_cs.Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            for (int i = 0; i < n; i++)
+            {
+                var c = ToRaylib(pixels[i]);
+                bytes[i * 4] = c.R; bytes[i * 4 + 1] = c.G; bytes[i * 4 + 2] = c.B; bytes[i * 4 + 3] = c.A;
+            }
+            var image = new Raylib_cs.Image { Data = bytes, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             return Raylib.LoadTextureFromImage(image);
         }
+        finally { NativeMemory.Free(bytes); }
     }
 
     private void LoadFont()
@@ -228,8 +231,8 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         var path = FindFontFile(_assets?.Root);
         if (path is not null)
         {
-            var codepoints = Codepoints();
-            _font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+            try { _font = PackedFont.Load(path, FontBaseSize, Codepoints()); }
+            catch (IOException e) { Log.Debug($"Could not read the font {path}: {e.Message}"); _font = default; }
             if (Raylib.IsFontValid(_font) && _font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);

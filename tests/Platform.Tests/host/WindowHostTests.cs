@@ -49,6 +49,23 @@ public sealed class WindowHostTests : IDisposable
         Assert.Equal(42, new Storage.PersistedStore(Path.Combine(_dir, "store.json")).GetInt("Saved"));
     }
 
+    [WindowFact]
+    public void Each_scene_load_is_cleaned_up_after_once_its_first_frame_is_drawn()
+    {
+        var options = new WindowHostOptions { Width = 320, Height = 240, DataDirectory = _dir, QuitAfterFrames = 12 };
+        using var log = Log.Capture();
+        using (var host = new WindowHost(options))
+        {
+            host.Engine.Scenes.Register("First", s => s.CreateObject("a"));
+            host.Engine.Scenes.Register("Second", s => s.CreateObject("b"));
+            host.Engine.Scenes.LoadNow("First");
+            options.FrameDrawn = (frame, _) => { if (frame == 5) host.Engine.Scenes.LoadNow("Second"); };
+            host.Run();
+        }
+        Assert.Equal(1, log.Count("After loading 'First'"));
+        Assert.Equal(1, log.Count("After loading 'Second'"));
+    }
+
     private static void Box(Scene s, SceneObject canvas, float ax, float ay, Color color, Texture? texture)
     {
         var o = s.CreateObject("box", canvas.Transform);

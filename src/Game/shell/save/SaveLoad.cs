@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -44,7 +43,7 @@ public static class SaveLoad
     public static string SaveObjectJSON() => JsonSerializer.Serialize(SaveObjectCreator(), SaveDataJson.Default.SaveData);
 
     /// <summary>Lower-case hex SHA-256 of the UTF-8 bytes of <paramref name="text"/>.</summary>
-    public static string HashGenerator(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    public static string HashGenerator(string text) => Sha256.HexOf(text);
 
     public static void SaveProgress()
     {

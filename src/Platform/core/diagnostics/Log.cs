@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using System.Text;
 
 namespace Trifecta.Platform.Diagnostics;
 
@@ -6,7 +6,7 @@ namespace Trifecta.Platform.Diagnostics;
 /// The process-wide log. Lines keep their colour markup for the in-game console; the terminal and
 /// log-file sinks get it stripped. Tests capture lines with <see cref="Capture"/>.
 /// </summary>
-public static partial class Log
+public static class Log
 {
     private static readonly object Gate = new();
     [SharedAcrossRuns("The process's own outputs (log file, terminal), added and removed by their owners.")]
@@ -62,11 +62,52 @@ public static partial class Log
     /// <summary>Collects every line written until the returned capture is disposed.</summary>
     public static LogCapture Capture() => new();
 
-    public static string StripMarkup(string text) =>
-        text.IndexOf('<') < 0 ? text : MarkupPattern().Replace(text, "");
+    /// <summary>
+    /// The text without the colour, bold, italic and size tags (any case; a colour or size may carry a
+    /// value up to the next '&gt;'). Written out by hand: a regular expression would load its library
+    /// into every run for this.
+    /// </summary>
+    public static string StripMarkup(string text)
+    {
+        int at = text.IndexOf('<');
+        if (at < 0) return text;
+        StringBuilder? kept = null;
+        int copied = 0;
+        for (int i = at; i < text.Length; i++)
+        {
+            if (text[i] != '<') continue;
+            int end = TagEnd(text, i);
+            if (end < 0) continue;
+            kept ??= new StringBuilder(text.Length);
+            kept.Append(text, copied, i - copied);
+            copied = end;
+            i = end - 1;
+        }
+        if (kept is null) return text;
+        return kept.Append(text, copied, text.Length - copied).ToString();
+    }
 
-    [GeneratedRegex("</?color(=[^>]*)?>|</?b>|</?i>|</?size(=[^>]*)?>", RegexOptions.IgnoreCase)]
-    private static partial Regex MarkupPattern();
+    /// <summary>Where the markup tag starting at <paramref name="lt"/> ends (just past its '&gt;'), or -1 when there is none.</summary>
+    private static int TagEnd(string text, int lt)
+    {
+        int p = lt + 1;
+        if (p < text.Length && text[p] == '/') p++;
+        foreach (var (name, valued) in Tags)
+        {
+            if (string.Compare(text, p, name, 0, name.Length, StringComparison.OrdinalIgnoreCase) != 0 || p + name.Length > text.Length) continue;
+            int q = p + name.Length;
+            if (q < text.Length && text[q] == '>') return q + 1;
+            if (valued && q < text.Length && text[q] == '=')
+            {
+                int close = text.IndexOf('>', q);
+                if (close >= 0) return close + 1;
+            }
+        }
+        return -1;
+    }
+
+    [SharedAcrossRuns("Constant list of tag names.")]
+    private static readonly (string Name, bool Valued)[] Tags = { ("color", true), ("b", false), ("i", false), ("size", true) };
 
     private sealed class Removal(Action<LogLine> sink) : IDisposable
     {
