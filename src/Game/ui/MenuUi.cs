@@ -48,21 +48,11 @@ internal static class MenuUi
     }
 
     /// <summary>An empty UI object anchored at (ax, ay) of its parent.</summary>
-    public static SceneObject Group(Transform parent, string name, float x, float y, float w, float h, float ax = 0.5f, float ay = 0.5f)
-    {
-        var o = parent.Object.Scene.CreateObject(name, parent);
-        o.AddComponent<RectLayout>().Anchor(ax, ay, x, y, w, h);
-        return o;
-    }
+    public static SceneObject Group(Transform parent, string name, float x, float y, float w, float h, float ax = 0.5f, float ay = 0.5f) =>
+        UiParts.Group(parent, name, ax, ay, x, y, w, h);
 
-    public static SceneObject Box(Transform parent, string name, float x, float y, float w, float h, Color color, float radius = 0, float ax = 0.5f, float ay = 0.5f)
-    {
-        var o = Group(parent, name, x, y, w, h, ax, ay);
-        var img = o.AddComponent<Image>();
-        img.Color = color;
-        img.CornerRadius = radius;
-        return o;
-    }
+    public static SceneObject Box(Transform parent, string name, float x, float y, float w, float h, Color color, float radius = 0, float ax = 0.5f, float ay = 0.5f) =>
+        UiParts.Box(parent, name, ax, ay, x, y, w, h, color, radius).Owner;
 
     /// <summary>A rounded card with a lighter rim.</summary>
     public static SceneObject Card(Transform parent, string name, float x, float y, float w, float h, Color? color = null, float ax = 0.5f, float ay = 0.5f)
@@ -74,17 +64,8 @@ internal static class MenuUi
     }
 
     public static Label Text(Transform parent, string name, string text, float size, Color color, float x, float y, float w, float h,
-        TextAnchor align = TextAnchor.MiddleCenter, float ax = 0.5f, float ay = 0.5f, bool shadow = false)
-    {
-        var o = Group(parent, name, x, y, w, h, ax, ay);
-        var l = o.AddComponent<Label>();
-        l.Text = text;
-        l.FontSize = size;
-        l.Color = color;
-        l.Alignment = align;
-        l.Shadow = shadow;
-        return l;
-    }
+        TextAnchor align = TextAnchor.MiddleCenter, float ax = 0.5f, float ay = 0.5f, bool shadow = false) =>
+        UiParts.Text(parent, name, text, size, color, ax, ay, x, y, w, h, align, shadow);
 
     public static Button Button(Transform parent, string name, string text, Color color, float x, float y, float w, float h, Action onClick,
         float ax = 0.5f, float ay = 0.5f, float fontSize = 30)

@@ -1,3 +1,5 @@
+using Trifecta.Game.UI;
+
 namespace Trifecta.Game.Horror.SceneBuilders;
 
 /// <summary>The look of the horror screens: colours, boxes, texts, buttons and dialogue cards.</summary>
@@ -24,12 +26,8 @@ internal static class HorrorUi
     }
 
     /// <summary>An empty UI object anchored at (ax, ay) of its parent.</summary>
-    public static SceneObject Group(Transform parent, string name, float x, float y, float w, float h, float ax = 0.5f, float ay = 0.5f)
-    {
-        var o = parent.Object.Scene.CreateObject(name, parent);
-        o.AddComponent<RectLayout>().Anchor(ax, ay, x, y, w, h);
-        return o;
-    }
+    public static SceneObject Group(Transform parent, string name, float x, float y, float w, float h, float ax = 0.5f, float ay = 0.5f) =>
+        UiParts.Group(parent, name, ax, ay, x, y, w, h);
 
     /// <summary>An empty UI object filling its parent.</summary>
     public static SceneObject Layer(Transform parent, string name)
@@ -51,10 +49,7 @@ internal static class HorrorUi
     public static Image Box(Transform parent, string name, float x, float y, float w, float h, Color color, float radius = 0,
         float ax = 0.5f, float ay = 0.5f, bool blocks = false)
     {
-        var o = Group(parent, name, x, y, w, h, ax, ay);
-        var img = o.AddComponent<Image>();
-        img.Color = color;
-        img.CornerRadius = radius;
+        var img = UiParts.Box(parent, name, ax, ay, x, y, w, h, color, radius);
         img.RaycastTarget = blocks;
         return img;
     }
@@ -68,17 +63,8 @@ internal static class HorrorUi
     }
 
     public static Label Text(Transform parent, string name, string text, float size, Color color, float x, float y, float w, float h,
-        TextAnchor align = TextAnchor.MiddleCenter, float ax = 0.5f, float ay = 0.5f, bool shadow = true)
-    {
-        var o = Group(parent, name, x, y, w, h, ax, ay);
-        var l = o.AddComponent<Label>();
-        l.Text = text;
-        l.FontSize = size;
-        l.Color = color;
-        l.Alignment = align;
-        l.Shadow = shadow;
-        return l;
-    }
+        TextAnchor align = TextAnchor.MiddleCenter, float ax = 0.5f, float ay = 0.5f, bool shadow = true) =>
+        UiParts.Text(parent, name, text, size, color, ax, ay, x, y, w, h, align, shadow);
 
     /// <summary>A worn button: a dark face with a blood-red rim and bone-white capitals.</summary>
     public static Button Button(Transform parent, string name, string text, float x, float y, float w, float h, Action onClick,

@@ -1,3 +1,5 @@
+using Trifecta.Game.UI;
+
 namespace Trifecta.Game.Settings.Screen;
 
 /// <summary>The settings screen's look: colours and the few pieces its pages are made of.</summary>
@@ -15,35 +17,20 @@ internal static class SettingsUi
     public static readonly Color Track = new(0.04f, 0.05f, 0.08f, 1f);
 
     /// <summary>An empty UI object anchored at (ax, ay) of its parent.</summary>
-    public static SceneObject Group(SceneObject parent, string name, float ax, float ay, float x, float y, float w, float h)
-    {
-        var o = parent.Scene.CreateObject(name, parent.Transform);
-        o.AddComponent<RectLayout>().Anchor(ax, ay, x, y, w, h);
-        return o;
-    }
+    public static SceneObject Group(SceneObject parent, string name, float ax, float ay, float x, float y, float w, float h) =>
+        UiParts.Group(parent.Transform, name, ax, ay, x, y, w, h);
 
     public static SceneObject Box(SceneObject parent, string name, float ax, float ay, float x, float y, float w, float h, Color color,
         float radius = 0, bool raycast = false)
     {
-        var o = Group(parent, name, ax, ay, x, y, w, h);
-        var img = o.AddComponent<Image>();
-        img.Color = color;
-        img.CornerRadius = radius;
+        var img = UiParts.Box(parent.Transform, name, ax, ay, x, y, w, h, color, radius);
         img.RaycastTarget = raycast;
-        return o;
+        return img.Owner;
     }
 
     public static Label Label(SceneObject parent, string name, string text, float ax, float ay, float x, float y, float w, float h,
-        float size, Color color, TextAnchor align = TextAnchor.MiddleLeft)
-    {
-        var o = Group(parent, name, ax, ay, x, y, w, h);
-        var l = o.AddComponent<Label>();
-        l.Text = text;
-        l.FontSize = size;
-        l.Color = color;
-        l.Alignment = align;
-        return l;
-    }
+        float size, Color color, TextAnchor align = TextAnchor.MiddleLeft) =>
+        UiParts.Text(parent.Transform, name, text, size, color, ax, ay, x, y, w, h, align, shadow: false);
 
     /// <summary>A flat rounded button with a centred caption; returns the button (its caption is the "Text" child).</summary>
     public static Button Button(SceneObject parent, string name, string caption, float ax, float ay, float x, float y, float w, float h,
