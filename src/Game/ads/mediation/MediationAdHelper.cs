@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Trifecta.Platform.Storage.Json;
 using System.Text.RegularExpressions;
 using Trifecta.Game.Ads.Facade;
 
@@ -67,7 +67,21 @@ public static class MediationAdHelper
         if (!Regex.IsMatch(value, pattern)) Log.Warning($"The ad setting '{setting}' does not have the form the ad account uses.");
     }
 
-    private static string Json(IReadOnlyDictionary<string, string> info) => JsonSerializer.Serialize(info);
+    private static string Json(IReadOnlyDictionary<string, string> info)
+    {
+        var json = new JsonWriter(indented: false, capacity: 256);
+        json.WriteStartObject();
+        foreach (var (key, value) in info) json.WriteString(key, value);
+        json.WriteEndObject();
+        return json.ToString();
+    }
+
+    private static string Json(string message)
+    {
+        var json = new JsonWriter(indented: false, capacity: 64);
+        json.WriteStringValue(message);
+        return json.ToString();
+    }
 
     /// <summary>The rewarded-video placement: its eight handlers and the placement.</summary>
     public sealed class RewardedAutoVideo
@@ -106,7 +120,7 @@ public static class MediationAdHelper
             Log.Debug("Developer onAdVideoEndEvent------->" + Json(callbackInfo));
 
         public void onAdVideoFailEvent(string placementId, int code, string message) =>
-            Log.Debug("Developer onAdVideoClosedEvent------->" + JsonSerializer.Serialize(message));
+            Log.Debug("Developer onAdVideoClosedEvent------->" + Json(message));
 
         public void onAdClick(string placementId) => Log.Debug("Developer callback onAdClick :" + placementId);
 
