@@ -275,8 +275,8 @@ public ref struct JsonReader
             if (_pos < _text.Length && _text[_pos] is (byte)'+' or (byte)'-') _pos++;
             if (!Digits()) throw Fault("expected a digit in the exponent");
         }
-        if (_pos < _text.Length && (IsDigit(_text[_pos]) || _text[_pos] is (byte)'.' or (byte)'e' or (byte)'E' or (byte)'-' or (byte)'+'))
-            throw Fault("a number is malformed (a leading zero, or a second sign or point)");
+        if (_pos < _text.Length && _text[_pos] is not ((byte)' ' or (byte)'\t' or (byte)'\n' or (byte)'\r' or (byte)',' or (byte)']' or (byte)'}' or (byte)'/'))
+            throw Fault("a number is malformed");
         _valueStart = start;
         _valueLength = _pos - start;
     }
