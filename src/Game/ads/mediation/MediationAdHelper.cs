@@ -1,5 +1,4 @@
 using Trifecta.Platform.Storage.Json;
-using System.Text.RegularExpressions;
 using Trifecta.Game.Ads.Facade;
 
 namespace Trifecta.Game.Ads.Mediation;
@@ -37,10 +36,10 @@ public static class MediationAdHelper
         appId = AdSettings.Read(engine, AdSettings.AppId);
         rewardedId = AdSettings.Read(engine, AdSettings.RewardedId);
         interstitialId = AdSettings.Read(engine, AdSettings.InterstitialId);
-        CheckForm(AdSettings.AppKey.Name, appKey, "^[0-9a-f]{32}$");
-        CheckForm(AdSettings.AppId.Name, appId, PlacementForm);
-        CheckForm(AdSettings.RewardedId.Name, rewardedId, PlacementForm);
-        CheckForm(AdSettings.InterstitialId.Name, interstitialId, PlacementForm);
+        CheckForm(AdSettings.AppKey.Name, appKey, leadingLetter: false, hexDigits: 32);
+        CheckForm(AdSettings.AppId.Name, appId, leadingLetter: true, hexDigits: 13);
+        CheckForm(AdSettings.RewardedId.Name, rewardedId, leadingLetter: true, hexDigits: 13);
+        CheckForm(AdSettings.InterstitialId.Name, interstitialId, leadingLetter: true, hexDigits: 13);
         _sdk = AdServices.Mediation(engine);
         _sdk.Initialize(appId, appKey);
         rewardedAutoVideo = new RewardedAutoVideo(rewardedId);
@@ -59,12 +58,15 @@ public static class MediationAdHelper
         if (interstitialAutoAd is { } ad && ad.isReady()) ad.showAutoAd();
     }
 
-    private const string PlacementForm = "^[a-z][0-9a-f]{13}$";
 
     // The values are account settings: a wrong one is named, never printed (the key is a secret).
-    private static void CheckForm(string setting, string value, string pattern)
+    // Placements are a lower-case letter and 13 lower-case hex digits, the app key 32 of them.
+    private static void CheckForm(string setting, string value, bool leadingLetter, int hexDigits)
     {
-        if (!Regex.IsMatch(value, pattern)) Log.Warning($"The ad setting '{setting}' does not have the form the ad account uses.");
+        int lead = leadingLetter ? 1 : 0;
+        bool fits = value.Length == lead + hexDigits && (!leadingLetter || value[0] is >= 'a' and <= 'z');
+        for (int i = lead; fits && i < value.Length; i++) fits = char.IsAsciiHexDigitLower(value[i]);
+        if (!fits) Log.Warning($"The ad setting '{setting}' does not have the form the ad account uses.");
     }
 
     private static string Json(IReadOnlyDictionary<string, string> info)
