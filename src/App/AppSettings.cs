@@ -1,7 +1,6 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Trifecta.Platform;
 using Trifecta.Platform.Storage;
+using Trifecta.Platform.Storage.Json;
 
 namespace Trifecta.App;
 
@@ -9,7 +8,8 @@ namespace Trifecta.App;
 /// The settings file (settings.json in the data directory): the command line's values plus the
 /// volumes, the window, frame pacing, key bindings and named values for the game; the settings screen
 /// writes it whole. The command line wins over it for one run and is never written into it.
-/// A new setting is a property here with its default: it is read and written by its camel-case name.
+/// A new setting is a property here with its default, and a line in <see cref="SettingsReader"/> and in
+/// <see cref="SettingsWriter"/> under its camel-case name.
 /// </summary>
 public sealed class AppSettings
 {
@@ -20,12 +20,11 @@ public sealed class AppSettings
     public string Window { get; set; } = "1280x720";
     /// <summary>"windowed", "fullscreen" (the display's own mode) or "borderless".</summary>
     public string WindowMode { get; set; } = "windowed";
-    /// <summary>Older files: true meant borderless full screen; read, never written.</summary>
-    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    /// <summary>Older files: true meant borderless full screen; read, and written only while true.</summary>
     public bool Fullscreen { get; set; }
     /// <summary>Most frames a second: 30, 60, 120, or 0 for no cap.</summary>
     public int FrameCap { get; set; } = 60;
-    [JsonPropertyName("vsync")]
+    /// <summary>"vsync" in the file.</summary>
     public bool VSync { get; set; } = true;
     public int? Seed { get; set; }
     /// <summary>"ready", "delayed" or "none".</summary>
@@ -48,7 +47,6 @@ public sealed class AppSettings
     public Dictionary<string, string> Values { get; set; } = new();
 
     /// <summary>The window mode the file asks for (an older file's "fullscreen": true is borderless).</summary>
-    [JsonIgnore]
     public Platform.WindowMode Mode => WindowMode.Trim().ToLowerInvariant() switch
     {
         "fullscreen" => Platform.WindowMode.Fullscreen,
@@ -57,14 +55,12 @@ public sealed class AppSettings
     };
 
     /// <summary>True when there was no settings file: the app writes one once it knows the default keys.</summary>
-    [JsonIgnore]
     public bool IsNew { get; private set; }
 
     /// <summary>
     /// True when the file could not be read whole: it has been kept aside, and the app writes it anew
     /// (what was read, defaults for the rest) once it knows the default keys.
     /// </summary>
-    [JsonIgnore]
     public bool WasDamaged { get; private set; }
 
     /// <summary>Largest settings file read; anything bigger is not a settings file of this game.</summary>
@@ -80,8 +76,6 @@ public sealed class AppSettings
         ["SteerLeftAlt"] = "SteerLeft", ["SteerRightAlt"] = "SteerRight", ["SideFlipLeft"] = "FlipLeft",
         ["SideFlipRight"] = "FlipRight", ["ForwardFlip"] = "FlipForward", ["Back"] = "Pause", ["FullScreen"] = null,
     };
-
-    private static JsonSerializerOptions Json => AppSettingsJson.Default.Options;
 
     /// <summary>
     /// Reads the settings of a data directory. A missing file gives the defaults (<see cref="IsNew"/>).
@@ -99,9 +93,9 @@ public sealed class AppSettings
         if (!read.IsRead) whole = read.Problem;
         try
         {
-            problems = whole is null ? SettingsReader.Fill(settings, Utf8Of(read.Bytes!), Json) : new();
+            problems = whole is null ? SettingsReader.Fill(settings, SafeFile.Utf8Body(read.Bytes, out _)) : new();
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        catch (JsonReadException e)
         {
             settings = new AppSettings();
             problems = new();
@@ -152,19 +146,13 @@ public sealed class AppSettings
         return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
     }
 
-    private static byte[] Utf8Of(byte[] file)
-    {
-        var body = SafeFile.Utf8Body(file, out var converted);
-        return converted ?? body.ToArray();
-    }
-
     /// <summary>Writes the settings file whole and atomically; a failure logs one line.</summary>
     public void Save(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, FileName);
         try
         {
-            SafeFile.WriteAtomic(path, JsonSerializer.SerializeToUtf8Bytes(this, AppSettingsJson.Default.AppSettings));
+            SafeFile.WriteAtomic(path, SettingsWriter.Write(this));
             IsNew = false;
             WasDamaged = false;
         }

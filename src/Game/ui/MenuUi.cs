@@ -163,6 +163,13 @@ internal static class MenuUi
         return notice;
     }
 
+    /// <summary>Moves a notice's plate (and its text with it) to a place of the screen's own.</summary>
+    public static void PlaceNotice(MenuNotice notice, float ax, float ay, float x, float y, float w, float h)
+    {
+        notice.Owner.GetComponent<RectLayout>()!.Anchor(ax, ay, x, y, w, h);
+        notice.Text?.Owner.GetComponent<RectLayout>()!.Place(0, 0, w - 40, h - 6);
+    }
+
     /// <summary>The confirm dialogue and the notice of a purchase desk; build them last so they draw over the screen.</summary>
     public static void DeskDialogs(Transform canvas, PurchaseDesk desk)
     {

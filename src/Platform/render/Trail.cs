@@ -23,6 +23,15 @@ public sealed partial class Trail : Component
 
     public void Clear() { _head = 0; _count = 0; }
 
+    /// <summary>
+    /// Makes room for <paramref name="points"/> points up front (a ribbon keeps about its length over the
+    /// 5 cm between kept points), so a long, fast ribbon allocates nothing while it grows.
+    /// </summary>
+    public void Reserve(int points)
+    {
+        while (Points.Length < points) Grow();
+    }
+
     internal Vector3 PointAt(int i) => Points[(_head + i) % Points.Length];
     internal float TimeAt(int i) => Times[(_head + i) % Times.Length];
 

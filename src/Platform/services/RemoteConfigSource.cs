@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.RegularExpressions;
 using Trifecta.Platform.Storage;
 
 namespace Trifecta.Platform.Services;
@@ -9,12 +8,13 @@ namespace Trifecta.Platform.Services;
 /// gives up after <see cref="Timeout"/>, refuses anything longer than <see cref="MaxBytes"/> and never
 /// throws: a failure is logged and yields null. Addresses of any other scheme are refused.
 /// </summary>
-public sealed partial class RemoteConfigSource
+public sealed class RemoteConfigSource
 {
     public const int DefaultMaxBytes = 64 * 1024;
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
 
-    private readonly HttpMessageHandler? _handler;
+    // Typed as object so that a run reading a file never loads the networking assembly.
+    private readonly object? _handler;
 
     /// <param name="location">A file path or an http(s) address; null or empty for no source.</param>
     /// <param name="handler">Replaces the network for tests.</param>
@@ -40,15 +40,22 @@ public sealed partial class RemoteConfigSource
     {
         if (string.IsNullOrWhiteSpace(location)) return "it is empty";
         var text = location.Trim();
-        var scheme = SchemePattern().Match(text);
-        if (!scheme.Success) return null;
-        if (!scheme.Groups[1].Value.Equals("http", StringComparison.OrdinalIgnoreCase) && !scheme.Groups[1].Value.Equals("https", StringComparison.OrdinalIgnoreCase))
-            return $"only files and http or https addresses are read, not '{LogText.Excerpt(scheme.Groups[1].Value, 20)}:' addresses";
+        var scheme = Scheme(text);
+        if (scheme is null) return null;
+        if (!scheme.Equals("http", StringComparison.OrdinalIgnoreCase) && !scheme.Equals("https", StringComparison.OrdinalIgnoreCase))
+            return $"only files and http or https addresses are read, not '{LogText.Excerpt(scheme, 20)}:' addresses";
         return WebAddress.IsAllowed(text) ? null : "it is not a whole http or https address";
     }
 
-    [GeneratedRegex("^([A-Za-z][A-Za-z0-9+.-]+):")]
-    private static partial Regex SchemePattern();
+    /// <summary>The scheme before the first ':' (a letter, then letters, digits, '+', '.' or '-'), or null.</summary>
+    private static string? Scheme(string text)
+    {
+        if (text.Length == 0 || !char.IsAsciiLetter(text[0])) return null;
+        int i = 1;
+        while (i < text.Length && (char.IsAsciiLetterOrDigit(text[i]) || text[i] is '+' or '.' or '-')) i++;
+        // One letter before ':' is a Windows drive, not a scheme.
+        return i >= 2 && i < text.Length && text[i] == ':' ? text[..i] : null;
+    }
 
     /// <summary>Starts the fetch on the thread pool; the task ends with the text, or null when there is none.</summary>
     public Task<string?> FetchAsync() => Location is null ? Task.FromResult<string?>(null) : Task.Run(() => FetchCore(Location));
@@ -92,7 +99,7 @@ public sealed partial class RemoteConfigSource
 
     private async Task<byte[]?> ReadAddress(Uri uri, CancellationToken token)
     {
-        using var client = _handler is null ? new HttpClient() : new HttpClient(_handler, disposeHandler: false);
+        using var client = _handler is HttpMessageHandler handler ? new HttpClient(handler, disposeHandler: false) : new HttpClient();
         client.Timeout = System.Threading.Timeout.InfiniteTimeSpan; // the token carries the time-out
         using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)

@@ -1,5 +1,4 @@
-using System.Buffers;
-using System.Text.Json;
+using Trifecta.Platform.Storage.Json;
 
 namespace Trifecta.Platform.Storage;
 
@@ -41,8 +40,7 @@ public sealed class PersistedStore : IThreadPoolWorkItem
     private readonly object _fileLock = new();
     private long _writtenVersion;
     // The values as written out, made again for every write into the same buffer.
-    private readonly ArrayBufferWriter<byte> _json = new(16 * 1024);
-    private readonly Utf8JsonWriter _jsonWriter;
+    private readonly JsonWriter _json = new(indented: true, capacity: 16 * 1024);
     private long _version;
     // The autosave's hand-over to the pool thread: the latest values written out, not yet taken.
     private readonly object _handoff = new();
@@ -57,7 +55,6 @@ public sealed class PersistedStore : IThreadPoolWorkItem
     public PersistedStore(string? path)
     {
         _path = path;
-        _jsonWriter = new Utf8JsonWriter(_json, new JsonWriterOptions { Indented = true });
         if (path is not null) Load();
     }
 
@@ -147,20 +144,18 @@ public sealed class PersistedStore : IThreadPoolWorkItem
     /// <summary>The values in the file's format, in a buffer reused from write to write.</summary>
     private ReadOnlySpan<byte> WriteOut()
     {
-        _json.ResetWrittenCount();
-        _jsonWriter.Reset(_json);
-        _jsonWriter.WriteStartObject();
-        _jsonWriter.WriteStartObject(nameof(StoreDocument.Ints));
-        foreach (var (k, v) in _ints) _jsonWriter.WriteNumber(k, v);
-        _jsonWriter.WriteEndObject();
-        _jsonWriter.WriteStartObject(nameof(StoreDocument.Strings));
-        foreach (var (k, v) in _strings) _jsonWriter.WriteString(k, v);
-        _jsonWriter.WriteEndObject();
-        _jsonWriter.WriteEndObject();
-        _jsonWriter.Flush();
-        if (_json.WrittenCount > MaxFileBytes)
-            throw new IOException($"the store would be {_json.WrittenCount / 1024} KB, more than the {MaxFileBytes / 1024} KB it may be");
-        return _json.WrittenSpan;
+        _json.Clear();
+        _json.WriteStartObject();
+        _json.WriteStartObject("Ints");
+        foreach (var (k, v) in _ints) _json.WriteNumber(k, v);
+        _json.WriteEndObject();
+        _json.WriteStartObject("Strings");
+        foreach (var (k, v) in _strings) _json.WriteString(k, v);
+        _json.WriteEndObject();
+        _json.WriteEndObject();
+        if (_json.Length > MaxFileBytes)
+            throw new IOException($"the store would be {_json.Length / 1024} KB, more than the {MaxFileBytes / 1024} KB it may be");
+        return _json.Written;
     }
 
     /// <summary>Writes the file (and the backup, from the file it replaces) unless a newer write got there first. Under the file lock.</summary>

@@ -1,5 +1,4 @@
-using System.Text.Json;
-using System.Text.RegularExpressions;
+using Trifecta.Platform.Storage.Json;
 using Trifecta.Game.Ads.Facade;
 
 namespace Trifecta.Game.Ads.Mediation;
@@ -37,10 +36,10 @@ public static class MediationAdHelper
         appId = AdSettings.Read(engine, AdSettings.AppId);
         rewardedId = AdSettings.Read(engine, AdSettings.RewardedId);
         interstitialId = AdSettings.Read(engine, AdSettings.InterstitialId);
-        CheckForm(AdSettings.AppKey.Name, appKey, "^[0-9a-f]{32}$");
-        CheckForm(AdSettings.AppId.Name, appId, PlacementForm);
-        CheckForm(AdSettings.RewardedId.Name, rewardedId, PlacementForm);
-        CheckForm(AdSettings.InterstitialId.Name, interstitialId, PlacementForm);
+        CheckForm(AdSettings.AppKey.Name, appKey, leadingLetter: false, hexDigits: 32);
+        CheckForm(AdSettings.AppId.Name, appId, leadingLetter: true, hexDigits: 13);
+        CheckForm(AdSettings.RewardedId.Name, rewardedId, leadingLetter: true, hexDigits: 13);
+        CheckForm(AdSettings.InterstitialId.Name, interstitialId, leadingLetter: true, hexDigits: 13);
         _sdk = AdServices.Mediation(engine);
         _sdk.Initialize(appId, appKey);
         rewardedAutoVideo = new RewardedAutoVideo(rewardedId);
@@ -59,15 +58,32 @@ public static class MediationAdHelper
         if (interstitialAutoAd is { } ad && ad.isReady()) ad.showAutoAd();
     }
 
-    private const string PlacementForm = "^[a-z][0-9a-f]{13}$";
 
     // The values are account settings: a wrong one is named, never printed (the key is a secret).
-    private static void CheckForm(string setting, string value, string pattern)
+    // Placements are a lower-case letter and 13 lower-case hex digits, the app key 32 of them.
+    private static void CheckForm(string setting, string value, bool leadingLetter, int hexDigits)
     {
-        if (!Regex.IsMatch(value, pattern)) Log.Warning($"The ad setting '{setting}' does not have the form the ad account uses.");
+        int lead = leadingLetter ? 1 : 0;
+        bool fits = value.Length == lead + hexDigits && (!leadingLetter || value[0] is >= 'a' and <= 'z');
+        for (int i = lead; fits && i < value.Length; i++) fits = char.IsAsciiHexDigitLower(value[i]);
+        if (!fits) Log.Warning($"The ad setting '{setting}' does not have the form the ad account uses.");
     }
 
-    private static string Json(IReadOnlyDictionary<string, string> info) => JsonSerializer.Serialize(info);
+    private static string Json(IReadOnlyDictionary<string, string> info)
+    {
+        var json = new JsonWriter(indented: false, capacity: 256);
+        json.WriteStartObject();
+        foreach (var (key, value) in info) json.WriteString(key, value);
+        json.WriteEndObject();
+        return json.ToString();
+    }
+
+    private static string Json(string message)
+    {
+        var json = new JsonWriter(indented: false, capacity: 64);
+        json.WriteStringValue(message);
+        return json.ToString();
+    }
 
     /// <summary>The rewarded-video placement: its eight handlers and the placement.</summary>
     public sealed class RewardedAutoVideo
@@ -106,7 +122,7 @@ public static class MediationAdHelper
             Log.Debug("Developer onAdVideoEndEvent------->" + Json(callbackInfo));
 
         public void onAdVideoFailEvent(string placementId, int code, string message) =>
-            Log.Debug("Developer onAdVideoClosedEvent------->" + JsonSerializer.Serialize(message));
+            Log.Debug("Developer onAdVideoClosedEvent------->" + Json(message));
 
         public void onAdClick(string placementId) => Log.Debug("Developer callback onAdClick :" + placementId);
 

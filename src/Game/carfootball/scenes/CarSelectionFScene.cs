@@ -115,6 +115,9 @@ public static class CarSelectionFScene
         leftThumb.Color = rightThumb.Color = new Color(1, 1, 1, 0.6f);
 
         MenuUi.DeskDialogs(canvas, desk);
+        // Over the showroom's back wall, under the header and the badge and left of the ratings card: the
+        // ratings, the price, the balance and the thumbnails stay in view while it shows.
+        MenuUi.PlaceNotice(desk.Notice!, 0f, 1f, 24, -180, 800, 88);
 
         stats.Locks_img = locked;
         stats.Unlocked_img = owned;

@@ -142,6 +142,10 @@ public static class GamePlayFScene
         swing.GoalMouthHalfWidth = StadiumBuilder.GoalHalfWidth + 1f;
         swing.EndHeight = StadiumBuilder.GoalHeight + 2.5f;
         swing.Obstacles = MatchSceneLayers.CameraObstacles;
+        swing.KeepDistance = 7f;
+        // Over the boards: well above the side stands' crowd (about 5.5 m), no further out than their back.
+        swing.OverBoardsHeight = 9f;
+        swing.OverBoardsBounds = new Vector2(StadiumBuilder.HalfWidth + 6f, StadiumBuilder.HalfLength + StadiumBuilder.GoalDepth + 6f);
         gpm.MainCamera = mainCam;
 
         var pitchCentre = scene.CreateObject("Pitch centre");

@@ -100,8 +100,10 @@ public sealed class InventoryManager : Component
         var quests = QuestHandler.instance;
         if (id == 1 && !defaultAdd) quests?.TaskUp_fun();
         if (id == 2) quests?.TaskUp_fun();
-        if (IsPicked(5) && IsPicked(6) && IsPicked(7) && IsPicked(8)) quests?.TaskUp_fun();
-        if (IsPicked(9)) quests?.TaskUp_fun();
+        // The set and item 9 finish a task when this take completes them. The inventory stays from night
+        // to night, so held pieces or a held item 9 would otherwise finish every later night at its first take.
+        if (id is >= 5 and <= 8 && IsPicked(5) && IsPicked(6) && IsPicked(7) && IsPicked(8)) quests?.TaskUp_fun();
+        if (id == 9) quests?.TaskUp_fun();
 
         if (defaultAdd) manager!.isDefaultItemAdd = false;
         else Open_inventory_panal();

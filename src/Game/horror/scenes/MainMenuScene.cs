@@ -131,7 +131,9 @@ public static class MainMenuScene
         // The moon stands clear of the title, over the roofline.
         Box(back.Transform, "MoonGlow", 200, -50, 200, 200, new Color(0.9f, 0.88f, 0.75f, 0.05f), 100, 0.5f, 1f);
         Box(back.Transform, "Moon", 200, -85, 130, 130, new Color(0.8f, 0.79f, 0.68f), 65, 0.5f, 1f);
-        Box(back.Transform, "Cloud", 240, -150, 240, 24, new Color(0.03f, 0.025f, 0.04f, 0.85f), 12, 0.5f, 1f);
+        // Two soft bars of different lengths read as a drifting cloud, not a stripe painted on the disc.
+        Box(back.Transform, "Cloud", 215, -146, 150, 22, new Color(0.06f, 0.055f, 0.075f, 0.8f), 11, 0.5f, 1f);
+        Box(back.Transform, "CloudTail", 245, -166, 100, 16, new Color(0.06f, 0.055f, 0.075f, 0.6f), 8, 0.5f, 1f);
         var black = new Color(0.012f, 0.01f, 0.014f);
         float hx = 70;
         Box(back.Transform, "Ground", 0, 0, 1600, 70, black, 0, 0.5f, 0f);

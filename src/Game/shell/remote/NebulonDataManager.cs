@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text.Json;
 using Trifecta.Game.Ads;
 using Trifecta.Game.Shell.Hub;
 using Trifecta.Game.Ads.Consent;
@@ -14,8 +13,6 @@ namespace Trifecta.Game.Shell.Remote;
 /// </summary>
 public class NebulonDataManager : Component
 {
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-
     static NebulonDataManager() => StaticReset.Register(() => Instance = null);
 
     public static NebulonDataManager? Instance { get; private set; }
@@ -69,12 +66,7 @@ public class NebulonDataManager : Component
     /// </summary>
     public void SetDataFromServer(string DataString)
     {
-        ServerGameData? parsed = null;
-        if (!string.IsNullOrWhiteSpace(DataString))
-        {
-            try { parsed = JsonSerializer.Deserialize<ServerGameData>(DataString, Json); }
-            catch (JsonException) { parsed = null; }
-        }
+        ServerGameData? parsed = string.IsNullOrWhiteSpace(DataString) ? null : ServerGameDataJson.Read(DataString);
         if (parsed is null)
         {
             Log.Warning("Remote configuration ignored: the text is empty or not valid configuration JSON.");
@@ -83,7 +75,7 @@ public class NebulonDataManager : Component
         parsed.modesConfigData ??= new List<modesConfigData>();
         parsed.modesConfigData.RemoveAll(m => m is null);
         _ServerGameData = parsed;
-        Log.Info(LogText.Excerpt(JsonSerializer.Serialize(parsed, Json), 400));
+        Log.Info(LogText.Excerpt(ServerGameDataJson.Write(parsed), 400));
     }
 
     /// <summary>The delivered text: kept, the analytics service marked ready, then fetched into the record.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Trifecta.Game.Shell.Remote;
 
 /// <summary>
@@ -8,13 +6,13 @@ namespace Trifecta.Game.Shell.Remote;
 /// </summary>
 public sealed class ServerGameData
 {
-    [JsonInclude, JsonPropertyOrder(0)] public bool Isappopner = true;
-    [JsonInclude, JsonPropertyOrder(1)] public bool ModeSelectionNextAd;
-    [JsonInclude, JsonPropertyOrder(2)] public bool MainMenuAd;
-    [JsonInclude, JsonPropertyOrder(3)] public bool VehicalSelectionAd;
-    [JsonInclude, JsonPropertyOrder(4)] public bool LevelSelectionAd;
-    [JsonInclude, JsonPropertyOrder(5)] public bool GP_PasueAd;
-    [JsonInclude, JsonPropertyOrder(6)] public List<modesConfigData> modesConfigData = new();
+    public bool Isappopner = true;
+    public bool ModeSelectionNextAd;
+    public bool MainMenuAd;
+    public bool VehicalSelectionAd;
+    public bool LevelSelectionAd;
+    public bool GP_PasueAd;
+    public List<modesConfigData> modesConfigData = new();
 
     /// <summary>The record the first scene starts from: the horror game behind two rewarded ads, car football free.</summary>
     public static ServerGameData LayoutDefault() => new()

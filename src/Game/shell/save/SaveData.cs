@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Trifecta.Game.Shell.Save;
 
 /// <summary>The save file's record: level-framework progress and coins, with an integrity hash of both.</summary>
@@ -10,7 +8,7 @@ public sealed class SaveData
     /// <summary>The shared record the level framework reads and writes.</summary>
     public static SaveData? Instance { get; set; }
 
-    [JsonInclude, JsonPropertyOrder(0)] public int Level = 1;
-    [JsonInclude, JsonPropertyOrder(1)] public int Coins;
-    [JsonInclude, JsonPropertyOrder(2)] public string hashOfSaveData = "";
+    public int Level = 1;
+    public int Coins;
+    public string hashOfSaveData = "";
 }

@@ -1,5 +1,4 @@
-using System.Text;
-using System.Text.Json;
+using Trifecta.Platform.Storage.Json;
 
 namespace Trifecta.Game.Shell.Save;
 
@@ -40,7 +39,22 @@ public static class SaveLoad
 
     public static SaveData SaveObjectCreator() => new() { Level = Shared.Level, Coins = Shared.Coins, hashOfSaveData = "" };
 
-    public static string SaveObjectJSON() => JsonSerializer.Serialize(SaveObjectCreator(), SaveDataJson.Default.SaveData);
+    public static string SaveObjectJSON() => WriteRecord(SaveObjectCreator()).ToString();
+
+    /// <summary>
+    /// The record as the file holds it: indented, "\n" line ends, the members in this order. The hash is
+    /// taken over this text, so files written before only match while it stays the same to the byte.
+    /// </summary>
+    internal static JsonWriter WriteRecord(SaveData record)
+    {
+        var json = new JsonWriter(indented: true, newLine: "\n", capacity: 256);
+        json.WriteStartObject();
+        json.WriteNumber(nameof(SaveData.Level), record.Level);
+        json.WriteNumber(nameof(SaveData.Coins), record.Coins);
+        json.WriteString(nameof(SaveData.hashOfSaveData), record.hashOfSaveData);
+        json.WriteEndObject();
+        return json;
+    }
 
     /// <summary>Lower-case hex SHA-256 of the UTF-8 bytes of <paramref name="text"/>.</summary>
     public static string HashGenerator(string text) => Sha256.HexOf(text);
@@ -59,7 +73,7 @@ public static class SaveLoad
         try
         {
             // Written beside the file and moved over it, so a failed write never leaves half a save.
-            SafeFile.WriteAtomic(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(shared, SaveDataJson.Default.SaveData)));
+            SafeFile.WriteAtomic(path, WriteRecord(shared).Written);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -85,7 +99,7 @@ public static class SaveLoad
             _unreadableAtLoad = path;
             return;
         }
-        bool intact = TryOverwrite(Shared, SafeFile.DecodeText(read.Bytes)) && HashGenerator(SaveObjectJSON()) == Shared.hashOfSaveData;
+        bool intact = TryOverwrite(Shared, SafeFile.Utf8Body(read.Bytes, out _)) && HashGenerator(SaveObjectJSON()) == Shared.hashOfSaveData;
         if (!intact)
         {
             SaveData.Instance = new SaveData();
@@ -125,33 +139,41 @@ public static class SaveLoad
         return true;
     }
 
-    /// <summary>Copies the members present in <paramref name="text"/> onto <paramref name="target"/>; false when it is not the record's JSON.</summary>
-    private static bool TryOverwrite(SaveData target, string text)
+    /// <summary>Copies the members present in <paramref name="utf8"/> onto <paramref name="target"/>; false when it is not the record's JSON.</summary>
+    private static bool TryOverwrite(SaveData target, ReadOnlySpan<byte> utf8)
     {
         try
         {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
+            var reader = new JsonReader(utf8);
+            reader.Read();
+            if (reader.Token != JsonToken.StartObject) return false;
             int level = target.Level, coins = target.Coins;
             string hash = target.hashOfSaveData;
-            foreach (var member in doc.RootElement.EnumerateObject())
+            while (reader.Read() && reader.Token == JsonToken.PropertyName)
             {
-                switch (member.Name)
+                // Broken characters read as U+FFFD, as the text of the file does; the hash then tells.
+                var name = reader.GetString(out _);
+                reader.Read();
+                switch (name)
                 {
-                    case nameof(SaveData.Level) when !member.Value.TryGetInt32(out level): return false;
-                    case nameof(SaveData.Coins) when !member.Value.TryGetInt32(out coins): return false;
+                    case nameof(SaveData.Level) when !reader.TryGetInt32(out level): return false;
+                    case nameof(SaveData.Coins) when !reader.TryGetInt32(out coins): return false;
                     case nameof(SaveData.hashOfSaveData):
-                        if (member.Value.ValueKind != JsonValueKind.String) return false;
-                        hash = member.Value.GetString()!;
+                        if (reader.Token != JsonToken.String) return false;
+                        hash = reader.GetString(out _);
+                        break;
+                    default:
+                        reader.Skip();
                         break;
                 }
             }
+            reader.ReadToEnd();
             target.Level = level;
             target.Coins = coins;
             target.hashOfSaveData = hash;
             return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (JsonReadException)
         {
             return false;
         }

@@ -72,6 +72,8 @@ public sealed partial class Animator
                 for (int k = 0; k < tracks.Count; k++)
                 {
                     var track = tracks[k];
+                    // Tables built now are not built by the first pass that plays the clip.
+                    track.PrepareSampling();
                     var bone = FindBone(track.Path);
                     if (bone is null)
                     {

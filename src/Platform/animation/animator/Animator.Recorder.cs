@@ -26,6 +26,20 @@ public sealed partial class Animator
 
     public void StopRecording() => _isRecording = false;
 
+    /// <summary>
+    /// Makes room for recordings of up to <paramref name="frames"/> passes (at most
+    /// <see cref="MaxRecordedFrames"/>), so recording that long allocates nothing while it runs.
+    /// </summary>
+    public void ReserveRecording(int frames)
+    {
+        if (!_bonesBound) BindBones();
+        _recording ??= new PoseRecording();
+        _recording.Reserve(_slots.Length + 1, frames);
+    }
+
+    /// <summary>Passes one recording keeps; later ones are dropped.</summary>
+    public const int MaxRecordedFrames = PoseRecording.MaxFrames;
+
     /// <summary>Recorder time of the first recorded frame (0; also 0 when nothing is recorded).</summary>
     public float RecordedStartTime => _recording is { FrameCount: > 0 } r ? r.TimeAt(0) : 0f;
 

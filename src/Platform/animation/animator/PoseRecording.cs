@@ -34,6 +34,18 @@ internal sealed class PoseRecording
         Full = false;
     }
 
+    /// <summary>Room for <paramref name="frames"/> frames of <paramref name="slotCount"/> slots; what is recorded stays.</summary>
+    public void Reserve(int slotCount, int frames)
+    {
+        if (slotCount != SlotCount) Reset(slotCount);
+        frames = Math.Min(MaxFrames, frames);
+        if (_times.Length >= frames) return;
+        Array.Resize(ref _times, frames);
+        Array.Resize(ref _positions, frames * SlotCount);
+        Array.Resize(ref _rotations, frames * SlotCount);
+        Array.Resize(ref _scales, frames * SlotCount);
+    }
+
     public float TimeAt(int frame) => _times[frame];
 
     /// <summary>Starts a frame; -1 once the recording is full.</summary>

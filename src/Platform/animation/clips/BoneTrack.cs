@@ -56,6 +56,16 @@ public sealed class BoneTrack
         return this;
     }
 
+    /// <summary>Builds the sampling tables of every channel for the clip's current length and looping.</summary>
+    internal void PrepareSampling()
+    {
+        bool loop = _clip.Loop;
+        float length = _clip.Length;
+        Positions.Prepare(loop, length, rotation: false);
+        Rotations.Prepare(loop, length, rotation: true);
+        Scales.Prepare(loop, length, rotation: false);
+    }
+
     /// <summary>The position at a clip time (looped or held like the clip); only meaningful with position keys.</summary>
     public Vector3 PositionAt(float time) => AsVector3(Positions.Sample(time, _clip.Loop, _clip.Length, Interpolation, rotation: false));
 

@@ -28,6 +28,8 @@ public sealed class Curve
     public Curve Add(float time, float value)
     {
         _keys.Add(time, new Vector4(value, 0, 0, 0));
+        // Built here, so the first evaluation in play allocates nothing.
+        _keys.Prepare(loop: false, 0f, rotation: false);
         return this;
     }
 

@@ -101,6 +101,17 @@ internal sealed class KeyList
     }
 
     /// <summary>
+    /// Builds the segment table a <see cref="Sample"/> with these settings would build, so the first sample
+    /// in play finds it made.
+    /// </summary>
+    public void Prepare(bool loop, float length, bool rotation)
+    {
+        bool looped = loop && length > 1e-6f;
+        if (_count == 0 || (_count == 1 && !looped)) return;
+        Build(looped, length, rotation);
+    }
+
+    /// <summary>
     /// How much a looped position moves per pass: a closing key (one length after the first) minus the
     /// first; zero without one. A looped sample plus passes times this is the unbroken path.
     /// </summary>

@@ -80,7 +80,7 @@ public class InventoryTests
     }
 
     [Fact]
-    public void The_fourth_piece_of_the_set_reports_once_and_every_later_add_reports_again()
+    public void The_fourth_piece_of_the_set_reports_once_and_a_later_add_of_another_item_does_not()
     {
         using var bed = new HorrorBed(level: 7, unlocked: 7, mode: 0);
         bed.Begin();
@@ -89,7 +89,7 @@ public class InventoryTests
         Take(bed, 6);
         Assert.Equal(1, Reports);
         Take(bed, 14);
-        Assert.Equal(2, Reports);
+        Assert.Equal(1, Reports);
     }
 
     [Fact]

@@ -47,6 +47,20 @@ public class RemoteConfigSourceTests : IDisposable
     }
 
     [Theory]
+    [InlineData("C:\\config.json", false)] // a drive letter, not a scheme
+    [InlineData("configs/c.json", false)]
+    [InlineData("1ab:c.json", false)] // a scheme starts with a letter
+    [InlineData("my config:c.json", false)]
+    [InlineData("git+ssh://host/c", true)]
+    [InlineData("x-y.z://host/c", true)]
+    [InlineData("HTTPS://example.org/c.json", false)]
+    [InlineData("http:c.json", true)]
+    public void Only_a_scheme_of_two_or_more_characters_before_a_colon_is_refused_as_one(string location, bool refused)
+    {
+        Assert.Equal(refused, RemoteConfigSource.Refusal(location) is not null);
+    }
+
+    [Theory]
     [InlineData("ftp://example.org/c.json")]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript://x")]

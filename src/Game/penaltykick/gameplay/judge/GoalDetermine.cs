@@ -38,6 +38,10 @@ public sealed class GoalDetermine : Component
 
     private const float FlashAlpha = 0.19607843f;
     private Tween? _fade, _flash;
+    // Made once: a method group handed to a tween is a new delegate each time.
+    private Action? _onScaled, _onFaded, _onFlashed;
+    private Action<float>? _onColor, _onFlashing;
+    private MeshRenderer?[] _effects = Array.Empty<MeshRenderer?>();
 
     protected override void Awake()
     {
@@ -171,9 +175,9 @@ public sealed class GoalDetermine : Component
         _fade?.Kill();
         _flash?.Kill();
         icon.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        Engine.Tweens.Scale(icon.Transform, new Vector3(0.9f, 0.9f, 1f), 1f).SetEase(Ease.Linear).OnComplete(animationFinished);
+        Engine.Tweens.Scale(icon.Transform, new Vector3(0.9f, 0.9f, 1f), 1f).SetEase(Ease.Linear).OnComplete(_onScaled ??= animationFinished);
         onUpdateColor(0.5f);
-        _fade = Engine.Tweens.Value(0.5f, 1f, 0.5f, onUpdateColor).SetEase(Ease.InCubic).OnComplete(complete1);
+        _fade = Engine.Tweens.Value(0.5f, 1f, 0.5f, _onColor ??= onUpdateColor).SetEase(Ease.InCubic).OnComplete(_onFaded ??= complete1);
         flashingHighScoreAreas();
     }
 
@@ -181,7 +185,7 @@ public sealed class GoalDetermine : Component
 
     public void complete1()
     {
-        _fade = Engine.Tweens.Value(1f, 0f, 0.5f, onUpdateColor).SetEase(Ease.OutCubic);
+        _fade = Engine.Tweens.Value(1f, 0f, 0.5f, _onColor ??= onUpdateColor).SetEase(Ease.OutCubic);
     }
 
     public void animationFinished() => _templateGoalSuccess?.SetActive(false);
@@ -191,7 +195,7 @@ public sealed class GoalDetermine : Component
         SetHighlights(true);
         SetAlpha(_effectTop?.SharedMaterial, FlashAlpha);
         SetAlpha(_effectCornerLeft?.SharedMaterial, FlashAlpha);
-        _flash = Engine.Tweens.Value(FlashAlpha, 0f, 1.5f, onUpdateFlashing).SetEase(Ease.Linear).SetDelay(0.5f).OnComplete(completeFlashing);
+        _flash = Engine.Tweens.Value(FlashAlpha, 0f, 1.5f, _onFlashing ??= onUpdateFlashing).SetEase(Ease.Linear).SetDelay(0.5f).OnComplete(_onFlashed ??= completeFlashing);
     }
 
     public void onUpdateFlashing(float val)
@@ -204,7 +208,8 @@ public sealed class GoalDetermine : Component
 
     private void SetHighlights(bool on)
     {
-        foreach (var r in new[] { _effectTop, _effectLeft, _effectRight, _effectCornerLeft, _effectCornerRight })
+        if (_effects.Length == 0) _effects = new[] { _effectTop, _effectLeft, _effectRight, _effectCornerLeft, _effectCornerRight };
+        foreach (var r in _effects)
             if (r is not null) r.Enabled = on;
     }
 

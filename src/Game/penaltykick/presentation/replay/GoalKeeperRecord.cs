@@ -19,10 +19,10 @@ public sealed class GoalKeeperRecord : Component
     public Animator? _animatorGK;
     public Transform? _transGK;
     public ArmSystem? armLeft, armRight;
-    public List<Vector3> positionGK = new(600);
-    public List<BoneData> boneLeftRecord = new(600);
-    public List<BoneData> boneRightRecord = new(600);
-    public List<float> _deltaTimeRecord = new(600);
+    public List<Vector3> positionGK = new(ShootRecord.ReservedFrames);
+    public List<BoneData> boneLeftRecord = new(ShootRecord.ReservedFrames);
+    public List<BoneData> boneRightRecord = new(ShootRecord.ReservedFrames);
+    public List<float> _deltaTimeRecord = new(ShootRecord.ReservedFrames);
     public int _currentState;
     public float _timer;
     public int _index;
@@ -35,6 +35,7 @@ public sealed class GoalKeeperRecord : Component
         if (keeper != null)
         {
             _animatorGK = keeper.GetComponent<Animator>();
+            _animatorGK?.ReserveRecording(ShootRecord.ReservedFrames);
             _transGK = keeper.Transform;
             armLeft = keeper.armLeft;
             armRight = keeper.armRight;

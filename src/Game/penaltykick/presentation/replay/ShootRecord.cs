@@ -16,12 +16,18 @@ public sealed class ShootRecord : Component
     /// <summary>Frames kept before recording stops by itself (a minute at 60 frames a second).</summary>
     public const int MaxFrames = 3600;
 
+    /// <summary>
+    /// Frames the records have room for from the start: a turn with its slow motion at 60 frames a second
+    /// stays well inside, so recording a shot allocates nothing.
+    /// </summary>
+    public const int ReservedFrames = 1024;
+
     public bool shouldCapture;
     public bool shouldReplay;
     public bool fullRecord;
     public float ballNearLimit = 1f;
-    public List<BallDataRecord> ballRecordPosRot = new(600);
-    public List<BallDataRecord> ballRecordSpeed = new(600);
+    public List<BallDataRecord> ballRecordPosRot = new(ReservedFrames);
+    public List<BallDataRecord> ballRecordSpeed = new(ReservedFrames);
     public Vector3 posBallReplay;
     public int _index;
 

@@ -43,6 +43,11 @@ public sealed class SoundManager : Component
     {
         _backUpStateSFX = isSFXOn;
         _backUpStateBG = isBGMusicOn;
+        // Each effect's source is made now, silent, so the first save, post or goal of a visit plays it
+        // without building an object in the middle of a shot.
+        for (var type = SOUND_NAME.Shoot; type < SOUND_NAME.BG_Crowd; type++)
+            if (!soundSFX.ContainsKey(type)) soundSFX[type] = MakeSoundObject(type, loop: false);
+        recheckAllSound();
     }
 
     /// <summary>The resource path of a sound's clip; empty for <see cref="SOUND_NAME.None"/>.</summary>

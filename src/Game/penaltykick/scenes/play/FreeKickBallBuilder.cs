@@ -35,6 +35,8 @@ public static class FreeKickBallBuilder
 
         var trail = ball.AddComponent<Trail>();
         trail.Duration = 1f;
+        // A second of the fastest shot, a point every 5 cm: no growing in flight.
+        trail.Reserve(1024);
         trail.StartWidth = 0.22f;
         trail.EndWidth = 0f;
         trail.Color = new Color(1f, 0.95f, 0.7f, 0.55f);
