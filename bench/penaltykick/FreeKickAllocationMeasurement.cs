@@ -1,8 +1,4 @@
-using Trifecta.Game;
 using Trifecta.Game.PenaltyKick.Gameplay.Judge;
-using Trifecta.Game.PenaltyKick.Gameplay.Match;
-using Trifecta.Game.PenaltyKick.Gameplay.Shot;
-using Trifecta.Game.PenaltyKick.SceneBuilders;
 using Trifecta.Platform.Hosting;
 
 namespace Trifecta.Bench.PenaltyKick;
@@ -22,20 +18,9 @@ public sealed class FreeKickAllocationMeasurement : IPlainMeasurement
 
     public double? Measure(out string? note)
     {
-        Log.ToConsole = false;
         using var host = new HeadlessHost(seed: ++_seed);
-        GameSetup.Register(host.Engine, new GameOptions());
-        host.Load(GamePlayFunFScene.Name);
-        var match = host.Engine.FindObjectOfType<SimpleMatchLogic>()!;
-        var shooter = ShootAI.shareAI!;
-        shooter.willBeShootByUser = false;
         int finished = 0;
-        GoalDetermine.EventFinishShoot += (_, _) => finished++;
-        Shoot.EventDidPrepareNewTurn += () =>
-        {
-            if (!match.ComputerShoots) shooter.Invoke(() => shooter.shoot(Direction.Both, 0.5f, 0.5f), 1f);
-        };
-        match.OnClick_RestartGame();
+        var match = FreeKickDuelRun.Start(host, () => finished++);
         var judge = GoalDetermine.share!;
         long flightBytes = 0, verdictBytes = 0;
         int frames = 0;
