@@ -55,8 +55,11 @@ public static class ModeSelectionFScene
         }
 
         MenuUi.Button(canvas, "Next", "NEXT  >", MenuUi.Play, -24, 20, 300, 74, screen.Next_fun, 1f, 0f, 38);
-        MenuUi.Text(canvas, "Hint", "Unlock modes with the coins you win in matches", 24, MenuUi.Dim, 24, 44, 760, 40, TextAnchor.MiddleLeft, 0f, 0f);
+        var hint = MenuUi.Text(canvas, "Hint", "Unlock modes with the coins you win in matches", 24, MenuUi.Dim, 24, 44, 760, 40, TextAnchor.MiddleLeft, 0f, 0f);
         MenuUi.DeskDialogs(canvas, desk);
+        // In the bottom row, over the hint and beside the next button, clear of the cards.
+        MenuUi.PlaceNotice(desk.Notice!, 0f, 0f, 24, 14, 900, 86);
+        desk.Notice!.Replaces = hint.Owner;
         var (loading, bar) = MenuUi.LoadingScreen(canvas);
 
         screen.Select_Boder = cards.Frames;

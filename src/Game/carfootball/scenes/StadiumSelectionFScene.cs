@@ -63,8 +63,11 @@ public static class StadiumSelectionFScene
         var left = MenuUi.Button(canvas, "PagePrev", "<", MenuUi.Neutral, 2, -10, 60, 120, screen.Left_arrow_fun, 0f, 0.5f, 56);
         var right = MenuUi.Button(canvas, "PageNext", ">", MenuUi.Neutral, -2, -10, 60, 120, screen.Right_arrow_fun, 1f, 0.5f, 56);
         MenuUi.Button(canvas, "Play", "PLAY  >", MenuUi.Play, -24, 20, 300, 74, screen.Next_fun, 1f, 0f, 38);
-        MenuUi.Text(canvas, "Hint", "Pick an unlocked stadium, then press PLAY", 24, MenuUi.Dim, 24, 44, 700, 40, TextAnchor.MiddleLeft, 0f, 0f);
+        var hint = MenuUi.Text(canvas, "Hint", "Pick an unlocked stadium, then press PLAY", 24, MenuUi.Dim, 24, 44, 700, 40, TextAnchor.MiddleLeft, 0f, 0f);
         MenuUi.DeskDialogs(canvas, desk);
+        // In the bottom row, over the hint and beside the next button, clear of the cards.
+        MenuUi.PlaceNotice(desk.Notice!, 0f, 0f, 24, 14, 900, 86);
+        desk.Notice!.Replaces = hint.Owner;
         var (loading, bar) = MenuUi.LoadingScreen(canvas);
 
         screen.Left_Arrows = left;

@@ -6,6 +6,8 @@ public sealed class MenuNotice : Component
     public Label? Text;
     /// <summary>Real seconds the message stays.</summary>
     public float Seconds = 3f;
+    /// <summary>A line of the screen that gives its place to the message while it shows (a hint).</summary>
+    public SceneObject? Replaces;
 
     private double _hideAt;
 
@@ -14,10 +16,13 @@ public sealed class MenuNotice : Component
         if (Text is not null) Text.Text = message;
         _hideAt = Time.UnscaledNow + Seconds;
         Owner.SetActive(true);
+        Replaces?.SetActive(false);
     }
 
     protected override void Update()
     {
         if (Time.UnscaledNow >= _hideAt) Owner.SetActive(false);
     }
+
+    protected override void OnDisable() => Replaces?.SetActive(true);
 }
