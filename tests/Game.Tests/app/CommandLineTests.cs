@@ -118,7 +118,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Without_a_display_the_window_reports_and_exits_with_one()
+    public async Task Without_a_display_the_window_reports_and_exits_with_one()
     {
         if (!OperatingSystem.IsLinux()) return;
         var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
@@ -131,7 +131,7 @@ public class CommandLineTests
         p.StandardOutput.ReadToEnd();
         Assert.True(p.WaitForExit(60_000));
         Assert.Equal(1, p.ExitCode);
-        Assert.Contains("Cannot open a window", error.Result);
+        Assert.Contains("Cannot open a window", await error);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class DisplayProbeTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_probe_returns_once_the_server_has_closed_its_side_and_does_not_wait_long_for_one_that_never_does(bool serverHangsUp)
+    public async Task The_probe_returns_once_the_server_has_closed_its_side_and_does_not_wait_long_for_one_that_never_does(bool serverHangsUp)
     {
         if (!OperatingSystem.IsLinux()) return;
         var path = Path.Combine(_dir, "x") + ":8";
@@ -54,7 +54,7 @@ public sealed class DisplayProbeTests : IDisposable
         Assert.True(DisplayProbe.Reachable(path));
         if (serverHangsUp) Assert.True(Volatile.Read(ref closed));
         else Assert.True(watch.ElapsedMilliseconds < 2000, $"waited {watch.ElapsedMilliseconds} ms");
-        serving.Wait(TimeSpan.FromSeconds(5));
+        await Task.WhenAny(serving, Task.Delay(TimeSpan.FromSeconds(5)));
         held?.Dispose();
     }
 

@@ -106,7 +106,7 @@ public sealed class StoreDamageTests : IDisposable
     [InlineData("endless device")]
     [InlineData("huge file")]
     [InlineData("folder")]
-    public void Anything_but_a_small_regular_file_is_refused_at_once(string kind)
+    public async Task Anything_but_a_small_regular_file_is_refused_at_once(string kind)
     {
         if (OperatingSystem.IsWindows() && kind != "huge file" && kind != "folder") return; // no pipes or device links there
         File.WriteAllText(BackupPath, GoodBackup);
@@ -120,12 +120,13 @@ public sealed class StoreDamageTests : IDisposable
         using var log = Log.Capture();
 
         var load = Task.Run(() => new PersistedStore(StorePath));
-        Assert.True(load.Wait(TimeSpan.FromSeconds(20)), "loading the store hung");
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))) == load, "loading the store hung");
+        var store = await load;
 
-        Assert.Equal(2000, load.Result.GetInt("Coins"));
+        Assert.Equal(2000, store.GetInt("Coins"));
         Assert.Contains("using its backup", Assert.Single(log.Lines).Text);
         Assert.Single(Aside());
-        load.Result.Save();
+        store.Save();
         Assert.Equal(2000, new PersistedStore(StorePath).GetInt("Coins"));
     }
 

@@ -28,21 +28,21 @@ public class RemoteConfigSourceTests : IDisposable
     [InlineData("{\"a\": 1}", "{\"a\": 1}")]
     [InlineData("\uFEFF{\"b\": \"\u00e9\"}", "{\"b\": \"\u00e9\"}")] // the byte-order mark is not part of the text
     [InlineData("", "")]
-    public void A_file_is_read_as_utf8(string content, string expected)
+    public async Task A_file_is_read_as_utf8(string content, string expected)
     {
         var path = Path.Combine(_dir, "c.json");
         File.WriteAllBytes(path, Encoding.UTF8.GetBytes(content));
-        Assert.Equal(expected, new RemoteConfigSource(path).FetchAsync().Result);
+        Assert.Equal(expected, await new RemoteConfigSource(path).FetchAsync());
     }
 
     [Theory]
     [InlineData(64 * 1024, true)]
     [InlineData(64 * 1024 + 1, false)]
-    public void Texts_over_64_KiB_are_refused(int size, bool accepted)
+    public async Task Texts_over_64_KiB_are_refused(int size, bool accepted)
     {
         var path = Path.Combine(_dir, "big.json");
         File.WriteAllText(path, new string('x', size));
-        var text = new RemoteConfigSource(path).FetchAsync().Result;
+        var text = await new RemoteConfigSource(path).FetchAsync();
         Assert.Equal(accepted, text is not null);
     }
 
@@ -67,53 +67,54 @@ public class RemoteConfigSourceTests : IDisposable
     [InlineData("javascript:alert(1)")]
     [InlineData("data:application/json,{}")]
     [InlineData("FILE:c.json")]
-    public void Addresses_other_than_http_and_https_are_refused(string address)
+    public async Task Addresses_other_than_http_and_https_are_refused(string address)
     {
         var stub = Answer(HttpStatusCode.OK, "{}");
-        Assert.Null(new RemoteConfigSource(address, handler: stub).FetchAsync().Result);
+        Assert.Null(await new RemoteConfigSource(address, handler: stub).FetchAsync());
         Assert.Equal(0, stub.Requests);
     }
 
     [Fact]
-    public void A_pipe_in_place_of_the_file_gives_no_text_at_once()
+    public async Task A_pipe_in_place_of_the_file_gives_no_text_at_once()
     {
         if (OperatingSystem.IsWindows()) return; // no named pipes in the file system there
         var path = Path.Combine(_dir, "pipe.json");
         Assert.Equal(0, MakeFifo(path, Convert.ToUInt32("644", 8)));
         var fetch = new RemoteConfigSource(path, timeout: TimeSpan.FromSeconds(30)).FetchAsync();
-        Assert.True(fetch.Wait(TimeSpan.FromSeconds(10)), "the read waited on the pipe");
-        Assert.Null(fetch.Result);
+        var done = await Task.WhenAny(fetch, Task.Delay(TimeSpan.FromSeconds(10)));
+        Assert.True(done == fetch, "the read waited on the pipe");
+        Assert.Null(await fetch);
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo")]
     private static extern int MakeFifo(string path, uint mode);
 
     [Fact]
-    public void Missing_files_and_no_source_give_no_text()
+    public async Task Missing_files_and_no_source_give_no_text()
     {
-        Assert.Null(new RemoteConfigSource(Path.Combine(_dir, "none.json")).FetchAsync().Result);
+        Assert.Null(await new RemoteConfigSource(Path.Combine(_dir, "none.json")).FetchAsync());
         Assert.False(new RemoteConfigSource("  ").IsConfigured);
-        Assert.Null(new RemoteConfigSource(null).FetchAsync().Result);
+        Assert.Null(await new RemoteConfigSource(null).FetchAsync());
     }
 
     [Theory]
     [InlineData(HttpStatusCode.OK, 10, "ok")]
     [InlineData(HttpStatusCode.NotFound, 10, null)]
     [InlineData(HttpStatusCode.OK, 64 * 1024 + 1, null)]
-    public void An_address_is_fetched_within_the_limits(HttpStatusCode status, int size, string? expected)
+    public async Task An_address_is_fetched_within_the_limits(HttpStatusCode status, int size, string? expected)
     {
         var body = size == 10 ? "ok" : new string('y', size);
         var stub = Answer(status, body);
-        Assert.Equal(expected, new RemoteConfigSource("https://config.invalid/c.json", handler: stub).FetchAsync().Result);
+        Assert.Equal(expected, await new RemoteConfigSource("https://config.invalid/c.json", handler: stub).FetchAsync());
         Assert.Equal(1, stub.Requests);
     }
 
     [Fact]
-    public void A_server_that_never_answers_runs_into_the_time_out()
+    public async Task A_server_that_never_answers_runs_into_the_time_out()
     {
         var stub = new Stub(async token => { await Task.Delay(Timeout.Infinite, token); return new HttpResponseMessage(); });
         var source = new RemoteConfigSource("http://config.invalid/c.json", TimeSpan.FromMilliseconds(50), handler: stub);
-        Assert.Null(source.FetchAsync().Result);
+        Assert.Null(await source.FetchAsync());
         Assert.Equal(TimeSpan.FromSeconds(5), new RemoteConfigSource("x").Timeout);
     }
 }
